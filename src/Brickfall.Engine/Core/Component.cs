@@ -1,0 +1,142 @@
+using System.Collections;
+using Brickfall.Engine.Physics;
+using Brickfall.Engine.Routines;
+using Brickfall.Engine.UI;
+
+namespace Brickfall.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a scene object. Override the lifecycle hooks that matter; the world calls only
+/// the hooks a type overrides.
+/// </summary>
+public abstract class Component
+{
+    bool enabled = true;
+    bool created;
+    bool enabledCalled;
+
+    public SceneObject Object { get; internal set; } = null!;
+    public Transform Transform => Object.Transform;
+    public string Name => Object.Name;
+    public string Tag => Object.Tag;
+    public bool IsRemoved { get; internal set; }
+    internal bool Started { get; set; }
+    internal bool IsRunning => enabledCalled;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (Object?.Scene is { IsLive: true }) Refresh(Object.ActiveInHierarchy);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabledCalled;
+
+    protected static World World => World.Current;
+
+    /// <summary>Called when this component joins its object, before any lifecycle hook.</summary>
+    internal virtual void Attached() { }
+
+    internal void Refresh(bool objectActive)
+    {
+        if (IsRemoved) return;
+        if (objectActive && !created)
+        {
+            created = true;
+            OnCreated();
+        }
+        var shouldRun = objectActive && enabled && !IsRemoved;
+        if (shouldRun && !enabledCalled)
+        {
+            enabledCalled = true;
+            World.Current.Register(this);
+            OnEnabled();
+        }
+        else if (!shouldRun && enabledCalled)
+        {
+            enabledCalled = false;
+            World.Current.Unregister(this);
+            if (!objectActive) World.Current.Routines.StopAll(this);
+            OnDisabled();
+        }
+    }
+
+    internal void Remove()
+    {
+        if (IsRemoved) return;
+        if (enabledCalled)
+        {
+            enabledCalled = false;
+            World.Current.Unregister(this);
+            OnDisabled();
+        }
+        World.Current.Routines.StopAll(this);
+        World.Current.Timers.CancelAll(this);
+        IsRemoved = true;
+        if (created) OnDestroyed();
+    }
+
+    internal bool WasCreated => created;
+
+    internal Component CloneRaw()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.Object = null!;
+        copy.created = false;
+        copy.enabledCalled = false;
+        copy.Started = false;
+        copy.IsRemoved = false;
+        return copy;
+    }
+
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnStarted() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnStep() { }
+    protected internal virtual void OnAfterFrame() { }
+    protected internal virtual void OnGui(Gui gui) { }
+    protected internal virtual void OnDisabled() { }
+    protected internal virtual void OnDestroyed() { }
+    protected internal virtual void OnFocusChanged(bool focused) { }
+    protected internal virtual void OnQuit() { }
+
+    protected internal virtual void OnContactBegin(Contact contact) { }
+    protected internal virtual void OnContactEnd(Contact contact) { }
+    protected internal virtual void OnTriggerBegin(Collider other) { }
+    protected internal virtual void OnTriggerEnd(Collider other) { }
+    protected internal virtual void OnParticleHit(SceneObject other) { }
+
+    /// <summary>A copy made for a cloned object; engine components reset their runtime state here.</summary>
+    protected internal virtual void OnCopied() { }
+
+    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentInChildren<T>(includeInactive);
+    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentsInChildren<T>(includeInactive);
+
+    public Routine? StartRoutine(IEnumerator routine) => World.Current.Routines.Start(this, routine, null);
+
+    /// <summary>Starts the parameterless routine method of this component with the given name.</summary>
+    public Routine? StartRoutine(string methodName) => World.Current.Routines.StartByName(this, methodName);
+
+    public void StopRoutine(Routine? routine) => World.Current.Routines.Stop(routine);
+    public void StopRoutine(string methodName) => World.Current.Routines.StopByName(this, methodName);
+    public void StopAllRoutines() => World.Current.Routines.StopAll(this);
+
+    /// <summary>Calls the named method after <paramref name="first"/> seconds, then every <paramref name="period"/> (scaled time).</summary>
+    public void Repeat(string methodName, float first, float period) => World.Current.Timers.Add(this, methodName, first, period);
+
+    /// <summary>Calls the named method once after <paramref name="delay"/> scaled seconds.</summary>
+    public void CallLater(string methodName, float delay) => World.Current.Timers.Add(this, methodName, delay, 0f);
+
+    public void CancelTimers() => World.Current.Timers.CancelAll(this);
+    public void CancelTimer(string methodName) => World.Current.Timers.Cancel(this, methodName);
+    public bool HasTimer(string methodName) => World.Current.Timers.Has(this, methodName);
+
+    public static void Destroy(SceneObject? target, float delay = 0f) => World.Current.Destroy(target, delay);
+    public static void Destroy(Component? target) => World.Current.Destroy(target);
+}

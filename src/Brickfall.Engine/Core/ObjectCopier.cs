@@ -1,0 +1,107 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Brickfall.Engine.Core;
+
+/// <summary>
+/// Deep copies an object tree. References that point inside the copied tree are redirected to the copies;
+/// references outside it are kept. Lists and arrays are copied so copies never share them.
+/// </summary>
+internal static class ObjectCopier
+{
+    static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static SceneObject Copy(SceneObject source)
+    {
+        var objects = new Dictionary<SceneObject, SceneObject>();
+        var components = new Dictionary<Component, Component>();
+        var root = CopyTree(source, null, objects, components);
+        root.Name = source.Name + "(Clone)";
+        foreach (var (original, copy) in components) Remap(original, copy, objects, components);
+        foreach (var copy in components.Values) copy.OnCopied();
+        return root;
+    }
+
+    static SceneObject CopyTree(SceneObject source, Transform? parent, Dictionary<SceneObject, SceneObject> objects,
+        Dictionary<Component, Component> components)
+    {
+        var copy = new SceneObject(source.Name) { Tag = source.Tag, Layer = source.Layer };
+        if (!source.ActiveSelf) copy.SetActive(false);
+        var t = copy.Transform;
+        t.LocalPosition = source.Transform.LocalPosition;
+        t.LocalRotation = source.Transform.LocalRotation;
+        t.LocalEuler = source.Transform.LocalEuler;
+        t.LocalScale = source.Transform.LocalScale;
+        if (parent is not null) t.SetParent(parent, keepWorld: false);
+        objects[source] = copy;
+        foreach (var c in source.Components)
+        {
+            if (c.IsRemoved) continue;
+            var clone = c.CloneRaw();
+            components[c] = clone;
+            copy.AttachCopied(clone);
+        }
+        foreach (var child in source.Transform.Children) CopyTree(child.Object, t, objects, components);
+        return copy;
+    }
+
+    static void Remap(Component original, Component copy, Dictionary<SceneObject, SceneObject> objects,
+        Dictionary<Component, Component> components)
+    {
+        foreach (var field in FieldsOf(original.GetType()))
+        {
+            var value = field.GetValue(original);
+            if (value is null) continue;
+            var mapped = MapValue(value, objects, components);
+            if (!ReferenceEquals(mapped, value)) field.SetValue(copy, mapped);
+        }
+    }
+
+    static object MapValue(object value, Dictionary<SceneObject, SceneObject> objects, Dictionary<Component, Component> components)
+    {
+        switch (value)
+        {
+            case SceneObject o:
+                return objects.TryGetValue(o, out var mo) ? mo : o;
+            case Transform tr:
+                return objects.TryGetValue(tr.Object, out var mt) ? mt.Transform : tr;
+            case Component c:
+                return components.TryGetValue(c, out var mc) ? mc : c;
+            case ICopyOnClone copyable:
+                return copyable.CopyForClone(v => MapValue(v, objects, components));
+            case string:
+                return value;
+            case Array array:
+            {
+                var result = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                for (var i = 0; i < array.Length; i++)
+                {
+                    var item = array.GetValue(i);
+                    result.SetValue(item is null ? null : MapValue(item, objects, components), i);
+                }
+                return result;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var result = (IList)Activator.CreateInstance(value.GetType())!;
+                foreach (var item in list) result.Add(item is null ? null : MapValue(item, objects, components));
+                return result;
+            }
+            default:
+                return value;
+        }
+    }
+
+    static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (FieldCache)
+        {
+            if (FieldCache.TryGetValue(type, out var cached)) return cached;
+            var fields = new List<FieldInfo>();
+            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                    .Where(f => !f.FieldType.IsValueType));
+            return FieldCache[type] = fields.ToArray();
+        }
+    }
+}

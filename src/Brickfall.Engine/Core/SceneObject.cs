@@ -1,0 +1,130 @@
+namespace Brickfall.Engine.Core;
+
+/// <summary>
+/// A named, tagged node of a scene with a transform and components. An object that belongs to no scene
+/// is a template: it receives no callbacks until a copy of it is placed in a scene.
+/// </summary>
+public sealed class SceneObject
+{
+    readonly List<Component> components = new();
+    bool activeSelf = true;
+
+    public SceneObject(string name, Transform? parent = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        if (parent is not null) Transform.SetParent(parent, keepWorld: false);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public Scene? Scene { get; private set; }
+    public bool IsDestroyed { get; internal set; }
+    public bool IsAlive => !IsDestroyed;
+    internal long Order { get; set; }
+    public IReadOnlyList<Component> Components => components;
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself, every ancestor active, and placed in a running scene.</summary>
+    public bool ActiveInHierarchy =>
+        activeSelf && !IsDestroyed && Scene is { IsLive: true } && (Transform.Parent?.Object.ActiveInHierarchy ?? true);
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        RefreshActivation();
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (component.Object is not null) throw new InvalidOperationException("Component already belongs to an object.");
+        component.Object = this;
+        components.Add(component);
+        component.Attached();
+        if (Scene is { IsLive: true }) component.Refresh(ActiveInHierarchy);
+        return component;
+    }
+
+    internal void AttachCopied(Component component)
+    {
+        component.Object = this;
+        components.Add(component);
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T match && !c.IsRemoved) return match;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class =>
+        components.Where(c => !c.IsRemoved).OfType<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        GetComponentsInChildren<T>(includeInactive).FirstOrDefault();
+
+    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in SelfAndDescendants())
+        {
+            if (!includeInactive && Scene is not null && !o.ActiveInHierarchy) continue;
+            foreach (var c in o.GetComponents<T>()) yield return c;
+        }
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.Object.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+
+    /// <summary>This object, then its descendants depth first in sibling order.</summary>
+    public IEnumerable<SceneObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in Transform.Children.ToArray())
+            foreach (var o in child.Object.SelfAndDescendants())
+                yield return o;
+    }
+
+    internal void MoveToScene(Scene? scene)
+    {
+        foreach (var o in SelfAndDescendants())
+        {
+            o.Scene?.Forget(o);
+            o.Scene = scene;
+            scene?.Register(o);
+        }
+    }
+
+    /// <summary>Brings every component's created/enabled/disabled state in line with the hierarchy.</summary>
+    internal void RefreshActivation()
+    {
+        if (Scene is not { IsLive: true }) return;
+        foreach (var o in SelfAndDescendants())
+        {
+            var active = o.ActiveInHierarchy;
+            foreach (var c in o.components.ToArray()) c.Refresh(active);
+        }
+    }
+
+    public override string ToString() => Name;
+}

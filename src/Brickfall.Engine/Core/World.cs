@@ -1,0 +1,258 @@
+using Brickfall.Engine.Audio;
+using Brickfall.Engine.Graphics;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Physics;
+using Brickfall.Engine.Platform;
+using Brickfall.Engine.Routines;
+using Brickfall.Engine.Scenes;
+using Brickfall.Engine.Storage;
+using Brickfall.Engine.Timing;
+using Brickfall.Engine.Tweens;
+using Brickfall.Engine.UI;
+
+namespace Brickfall.Engine.Core;
+
+/// <summary>
+/// One running game: clock, input, scenes, physics, storage and the frame loop. The frame order is:
+/// input, fixed physics steps (step hooks, simulation, contacts), frame hooks, timers and routines, tweens,
+/// after-frame hooks, drawing, end-of-frame routines, deferred removals, background scene loading.
+/// </summary>
+public sealed class World : IDisposable
+{
+    static World? current;
+
+    readonly HookList frameHooks = new(nameof(Component.OnFrame));
+    readonly HookList stepHooks = new(nameof(Component.OnStep));
+    readonly HookList afterFrameHooks = new(nameof(Component.OnAfterFrame));
+    readonly HookList guiHooks = new(nameof(Component.OnGui));
+    readonly List<Component> toStart = new();
+    readonly List<(SceneObject Target, double At)> removals = new();
+    readonly List<Component> componentRemovals = new();
+    readonly IInputSource inputSource;
+
+    public World(WorldOptions options)
+    {
+        current = this;
+        Options = options;
+        Log = options.Log ?? new GameLog();
+        Prefs = new PreferenceStore(options.PreferencesPath, Log);
+        Platform = options.Platform ?? new RecordingPlatform();
+        inputSource = options.Input ?? new ScriptedInput();
+        Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
+        Routines = new RoutineRunner(Clock, ReportError);
+        Timers = new TimerRunner(Clock, ReportError);
+        Tweens = new TweenRunner(Clock);
+        Physics = new PhysicsWorld(this);
+        Audio = options.Audio ?? new SilentAudioDevice();
+        TextMeasure = options.TextMeasure ?? new ApproximateTextMeasure();
+        Scenes = new SceneDirector(this, options.Scenes);
+    }
+
+    /// <summary>The running world. Components reach clock, input and storage through it.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+
+    public WorldOptions Options { get; }
+    public Clock Clock { get; } = new();
+    public InputState Input { get; } = new();
+    public GameLog Log { get; }
+    public PreferenceStore Prefs { get; }
+    public IPlatformServices Platform { get; }
+    public ScreenInfo Screen { get; }
+    public RoutineRunner Routines { get; }
+    public TimerRunner Timers { get; }
+    public TweenRunner Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public IAudioDevice Audio { get; }
+    public ITextMeasure TextMeasure { get; }
+    public SceneDirector Scenes { get; }
+    public Scene Scene => Scenes.Current ?? throw new InvalidOperationException("No scene is loaded.");
+    public bool QuitRequested { get; private set; }
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds; <paramref name="draw"/> receives the frame's picture.</summary>
+    public void RunFrame(float realDelta, Action<RenderList>? draw = null)
+    {
+        current = this;
+        Input.BeginFrame(inputSource.Read());
+        var steps = Clock.BeginFrame(realDelta);
+        RunStarts();
+        for (var i = 0; i < steps; i++)
+        {
+            Clock.InStep = true;
+            stepHooks.Run(c => c.OnStep(), ReportError);
+            Physics.Step(Clock.FixedStep);
+            Clock.InStep = false;
+            RunStarts();
+        }
+        frameHooks.Run(c => c.OnFrame(), ReportError);
+        Timers.Run();
+        Routines.RunFramePhase();
+        Tweens.Run();
+        afterFrameHooks.Run(c => c.OnAfterFrame(), ReportError);
+        if (draw is not null) draw(Compose());
+        Routines.RunEndOfFramePhase();
+        RunRemovals();
+        Prefs.Flush();
+        Scenes.Advance();
+    }
+
+    /// <summary>Draws the current scene: world sprites through its cameras, then canvases, then immediate-mode labels.</summary>
+    public RenderList Compose()
+    {
+        var gui = new Gui(Screen);
+        guiHooks.Run(c => c.OnGui(gui), ReportError);
+        return FrameComposer.Compose(this, gui);
+    }
+
+    public SceneObject Copy(SceneObject template, Transform? parent = null, bool keepWorld = false)
+    {
+        var copy = ObjectCopier.Copy(template);
+        if (parent is null) Scene.Add(copy);
+        else copy.Transform.SetParent(parent, keepWorld);
+        return copy;
+    }
+
+    public SceneObject Copy(SceneObject template, System.Numerics.Vector3 position, Transform? parent = null)
+    {
+        var copy = ObjectCopier.Copy(template);
+        copy.Transform.LocalPosition = position;
+        if (parent is null) Scene.Add(copy);
+        else
+        {
+            copy.Transform.SetParent(parent, keepWorld: false);
+            copy.Transform.Position = position;
+        }
+        return copy;
+    }
+
+    /// <summary>Removes an object and its children at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
+    public void Destroy(SceneObject? target, float delay = 0f)
+    {
+        if (target is null || target.IsDestroyed) return;
+        removals.Add((target, Clock.Time + Math.Max(0f, delay)));
+    }
+
+    public void Destroy(Component? target)
+    {
+        if (target is not null && !target.IsRemoved) componentRemovals.Add(target);
+    }
+
+    /// <summary>Removes an object at once (scene teardown and template cleanup).</summary>
+    public void DestroyNow(SceneObject target)
+    {
+        if (target.IsDestroyed) return;
+        var all = target.SelfAndDescendants().ToList();
+        foreach (var o in all)
+            foreach (var c in o.Components.ToArray())
+                c.Remove();
+        foreach (var o in all)
+        {
+            o.IsDestroyed = true;
+            Tweens.KillAll(o.Transform);
+        }
+        var scene = target.Scene;
+        if (target.Transform.Parent is { } parent && !parent.Object.IsDestroyed)
+            target.Transform.SetParent(null, keepWorld: false);
+        foreach (var o in all) scene?.Forget(o);
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every running component that the app is closing, then saves preferences.</summary>
+    public void Shutdown()
+    {
+        foreach (var c in frameHooks.AllRunning().ToArray()) Safe(() => c.OnQuit(), c);
+        Prefs.Flush();
+    }
+
+    public void SetFocus(bool focused)
+    {
+        if (HasFocus == focused) return;
+        HasFocus = focused;
+        foreach (var c in frameHooks.AllRunning().ToArray()) Safe(() => c.OnFocusChanged(focused), c);
+        if (!focused) Prefs.Flush();
+    }
+
+    internal void Register(Component c)
+    {
+        frameHooks.Add(c);
+        stepHooks.Add(c);
+        afterFrameHooks.Add(c);
+        guiHooks.Add(c);
+        if (!c.Started) toStart.Add(c);
+    }
+
+    internal void Unregister(Component c)
+    {
+        frameHooks.Remove(c);
+        stepHooks.Remove(c);
+        afterFrameHooks.Remove(c);
+        guiHooks.Remove(c);
+    }
+
+    internal void CloseScene(Scene scene)
+    {
+        scene.Close();
+        foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
+        removals.Clear();
+        toStart.Clear();
+        Physics.Clear();
+    }
+
+    void RunStarts()
+    {
+        while (toStart.Count > 0)
+        {
+            var batch = toStart.ToArray();
+            toStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.Started || c.IsRemoved || !c.IsRunning) continue;
+                c.Started = true;
+                Safe(() => c.OnStarted(), c);
+            }
+        }
+    }
+
+    void RunRemovals()
+    {
+        foreach (var c in componentRemovals.ToArray())
+        {
+            c.Remove();
+            c.Object.RemoveComponent(c);
+        }
+        componentRemovals.Clear();
+        if (removals.Count == 0) return;
+        var due = removals.Where(r => Clock.Time >= r.At - 1e-9).ToList();
+        removals.RemoveAll(r => Clock.Time >= r.At - 1e-9);
+        foreach (var (target, _) in due) DestroyNow(target);
+    }
+
+    void Safe(Action action, Component c)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportError(e, c.GetType().Name);
+        }
+    }
+
+    /// <summary>A fault in one component is logged and the game goes on; tests ask for it to be thrown instead.</summary>
+    internal void ReportError(Exception e, string where)
+    {
+        Log.Line($"Error in {where}: {e}");
+        if (Options.ThrowOnError) throw new InvalidOperationException($"Error in {where}", e);
+    }
+
+    public void Dispose()
+    {
+        if (Scenes.Current is not null) CloseScene(Scenes.Current);
+        Prefs.Flush();
+        Audio.Dispose();
+        if (current == this) current = null;
+    }
+}

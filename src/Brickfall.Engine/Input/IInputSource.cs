@@ -1,0 +1,6 @@
+namespace Brickfall.Engine.Input;
+
+public interface IInputSource
+{
+    InputSnapshot Read();
+}

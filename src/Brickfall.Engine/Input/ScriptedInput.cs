@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Brickfall.Engine.Input;
+
+/// <summary>Input driven by code: tests and the autoplay bot press, drag and release the pointer and tap keys.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    readonly HashSet<Key> held = new();
+    readonly HashSet<Key> tapped = new();
+    Vector2 pointer;
+    bool down;
+    bool releaseAfterRead;
+
+    public Vector2 Pointer => pointer;
+    public bool IsDown => down;
+
+    public void Press(Vector2 at)
+    {
+        pointer = at;
+        down = true;
+    }
+
+    public void MoveTo(Vector2 at) => pointer = at;
+
+    public void Release() => down = false;
+
+    /// <summary>Presses and releases within one frame's reading, like a quick click.</summary>
+    public void Click(Vector2 at)
+    {
+        Press(at);
+        releaseAfterRead = true;
+    }
+
+    public void Hold(Key key) => held.Add(key);
+    public void Lift(Key key) => held.Remove(key);
+
+    /// <summary>Key down for exactly one frame.</summary>
+    public void Tap(Key key) => tapped.Add(key);
+
+    public InputSnapshot Read()
+    {
+        var keys = new HashSet<Key>(held);
+        keys.UnionWith(tapped);
+        tapped.Clear();
+        var snapshot = new InputSnapshot(pointer, down, false, keys);
+        if (releaseAfterRead)
+        {
+            releaseAfterRead = false;
+            down = false;
+        }
+        return snapshot;
+    }
+}

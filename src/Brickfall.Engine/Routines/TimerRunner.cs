@@ -1,0 +1,78 @@
+using System.Reflection;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Timing;
+
+namespace Brickfall.Engine.Routines;
+
+/// <summary>Named method calls after a delay, optionally repeating, in scaled time.</summary>
+public sealed class TimerRunner
+{
+    readonly List<Timer> timers = new();
+    readonly Clock clock;
+    readonly Action<Exception, string> report;
+
+    internal TimerRunner(Clock clock, Action<Exception, string> report)
+    {
+        this.clock = clock;
+        this.report = report;
+    }
+
+    sealed class Timer
+    {
+        public required Component Owner;
+        public required string Name;
+        public required MethodInfo Method;
+        public double Next;
+        public float Period;
+        public bool Cancelled;
+    }
+
+    internal void Add(Component owner, string name, float first, float period)
+    {
+        var method = owner.GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+                     ?? throw new MissingMethodException(owner.GetType().Name, name);
+        timers.Add(new Timer { Owner = owner, Name = name, Method = method, Next = clock.Time + first, Period = period });
+    }
+
+    internal void Cancel(Component owner, string name)
+    {
+        foreach (var t in timers)
+            if (t.Owner == owner && t.Name == name) t.Cancelled = true;
+    }
+
+    internal void CancelAll(Component owner)
+    {
+        foreach (var t in timers)
+            if (t.Owner == owner) t.Cancelled = true;
+    }
+
+    internal bool Has(Component owner, string name) => timers.Any(t => !t.Cancelled && t.Owner == owner && t.Name == name);
+
+    internal void Run()
+    {
+        var count = timers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = timers[i];
+            while (!t.Cancelled && clock.Time >= t.Next - 1e-9)
+            {
+                if (t.Owner.IsRemoved || !t.Owner.Object.ActiveInHierarchy)
+                {
+                    if (t.Owner.IsRemoved) t.Cancelled = true;
+                    break;
+                }
+                if (t.Period <= 0f) t.Cancelled = true;
+                else t.Next += t.Period;
+                try
+                {
+                    t.Method.Invoke(t.Owner, null);
+                }
+                catch (TargetInvocationException e)
+                {
+                    report(e.InnerException ?? e, $"timer {t.Name} of {t.Owner.GetType().Name}");
+                }
+            }
+        }
+        timers.RemoveAll(t => t.Cancelled);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Brickfall.Engine.Tweens;
+
+public enum Ease
+{
+    Linear,
+    InSine,
+    OutSine,
+    InOutSine,
+    OutQuad,
+}
