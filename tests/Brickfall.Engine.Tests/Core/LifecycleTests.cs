@@ -1,0 +1,37 @@
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Tests.Support;
+
+namespace Brickfall.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    sealed class Recorder : Component
+    {
+        public readonly List<string> Calls = new();
+        protected internal override void OnCreated() => Calls.Add("created");
+        protected internal override void OnEnabled() => Calls.Add("enabled");
+        protected internal override void OnStarted() => Calls.Add("started");
+        protected internal override void OnFrame() => Calls.Add("frame");
+        protected internal override void OnStep() => Calls.Add("step");
+        protected internal override void OnAfterFrame() => Calls.Add("after");
+        protected internal override void OnDisabled() => Calls.Add("disabled");
+        protected internal override void OnDestroyed() => Calls.Add("destroyed");
+    }
+
+    [Fact]
+    public void Hooks_run_in_lifecycle_order_and_removal_waits_for_the_end_of_the_frame()
+    {
+        Recorder? r = null;
+        using var w = new TestWorld(s => r = s.Create("a").AddComponent<Recorder>());
+        Assert.Equal(["created", "enabled"], r!.Calls);
+        w.Frames(1);
+        Assert.Equal(["created", "enabled", "started", "step", "frame", "after"], r.Calls);
+
+        r.Calls.Clear();
+        World.Current.Destroy(r.Object);
+        Assert.True(r.Object.IsAlive);
+        w.Frames(1);
+        Assert.Equal(["step", "frame", "after", "disabled", "destroyed"], r.Calls);
+        Assert.True(r.Object.IsDestroyed);
+    }
+}
