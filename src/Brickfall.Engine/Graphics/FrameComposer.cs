@@ -9,6 +9,7 @@ public static class FrameComposer
     public static RenderList Compose(World world, Gui gui)
     {
         var list = new RenderList(world.Screen.Width, world.Screen.Height, Color.Black);
+        CanvasComposer.Append(world, list);
         gui.AppendTo(list);
         return list;
     }

@@ -4,7 +4,8 @@ namespace Brickfall.Engine.Input;
 
 /// <summary>The raw pointer and keyboard state a host reads once per frame.
 /// Pointer position is in viewport pixels, origin bottom left, y up.</summary>
-public sealed record InputSnapshot(Vector2 Pointer, bool LeftButton, bool RightButton, IReadOnlySet<Key> KeysDown)
+/// <param name="Typed">Characters typed since the last frame, for text fields.</param>
+public sealed record InputSnapshot(Vector2 Pointer, bool LeftButton, bool RightButton, IReadOnlySet<Key> KeysDown, string Typed = "")
 {
     public static readonly InputSnapshot Idle = new(Vector2.Zero, false, false, new HashSet<Key>());
 }

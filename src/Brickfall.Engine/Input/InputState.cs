@@ -14,6 +14,7 @@ public sealed class InputState
     public event Action? VibrationRequested;
 
     public Vector2 PointerPosition => current.Pointer;
+    public string TypedText => current.Typed;
     public Vector2 PointerDelta => current.Pointer - previous.Pointer;
 
     public bool GetMouseButton(int button) => Button(current, button);

@@ -31,6 +31,11 @@ public sealed class ScriptedInput : IInputSource
         releaseAfterRead = true;
     }
 
+    string typed = "";
+
+    /// <summary>Text that arrives with the next frame, as if typed.</summary>
+    public void Type(string text) => typed += text;
+
     public void Hold(Key key) => held.Add(key);
     public void Lift(Key key) => held.Remove(key);
 
@@ -42,7 +47,8 @@ public sealed class ScriptedInput : IInputSource
         var keys = new HashSet<Key>(held);
         keys.UnionWith(tapped);
         tapped.Clear();
-        var snapshot = new InputSnapshot(pointer, down, false, keys);
+        var snapshot = new InputSnapshot(pointer, down, false, keys, typed);
+        typed = "";
         if (releaseAfterRead)
         {
             releaseAfterRead = false;

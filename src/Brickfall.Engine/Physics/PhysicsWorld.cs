@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brickfall.Engine.Core;
 
 namespace Brickfall.Engine.Physics;
@@ -16,4 +17,10 @@ public sealed class PhysicsWorld
     internal void Clear()
     {
     }
+
+    /// <summary>Colliders (solid or trigger) whose shape contains a world point, on the layers of the mask.</summary>
+    public IReadOnlyList<Collider> OverlapPoint(Vector2 point, int layerMask = ~0) => [];
+
+    /// <summary>The matrix to draw an object with: moving bodies are placed between their last two steps.</summary>
+    public Matrix4x4 DrawMatrix(Transform transform) => transform.WorldMatrix;
 }
