@@ -11,8 +11,8 @@ public static class GameScenes
     public const int Loading = 3;
 
     public static SceneCatalog Create(GameSettings settings) => new SceneCatalog()
-        .Add(Splash, "Splash", _ => { })
-        .Add(Terms, "Terms", _ => { })
-        .Add(Main, "Main", _ => { })
-        .Add(Loading, "Loading", _ => { });
+        .Add(Splash, "Splash", scene => SplashContent.Build(scene, settings))
+        .Add(Terms, "Terms", scene => TermsContent.Build(scene, settings))
+        .Add(Main, "Main", scene => MainSceneContent.Build(scene, settings))
+        .Add(Loading, "Loading", LoadingContent.Build);
 }

@@ -1,0 +1,26 @@
+using Brickfall.Engine.Graphics;
+
+namespace Brickfall.Scenes.Widgets;
+
+/// <summary>Colours of the menus and screens.</summary>
+public static class Palette
+{
+    public static readonly Color Backdrop = Color.FromHex("#101c3d");
+    public static readonly Color PanelFill = Color.FromHex("#1b2c5e");
+    public static readonly Color PanelEdge = Color.FromHex("#3a5bb8");
+    public static readonly Color Title = Color.FromHex("#ffd166");
+    public static readonly Color Body = Color.FromHex("#e8ecf8");
+    public static readonly Color Muted = Color.FromHex("#9aa8d0");
+    public static readonly Color Accept = Color.FromHex("#2ec27e");
+    public static readonly Color Primary = Color.FromHex("#f77f00");
+    public static readonly Color Secondary = Color.FromHex("#3d7be0");
+    public static readonly Color Link = Color.FromHex("#7fb2ff");
+    public static readonly Color ButtonText = Color.White;
+
+    /// <summary>The brick colours used for emblems and the splash.</summary>
+    public static readonly Color[] Bricks =
+    [
+        Color.FromHex("#ef476f"), Color.FromHex("#f78c1f"), Color.FromHex("#ffd166"), Color.FromHex("#06d6a0"),
+        Color.FromHex("#26c6da"), Color.FromHex("#3d7be0"), Color.FromHex("#9b5de5"), Color.FromHex("#f15bb5"),
+    ];
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Hosting;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Platform;
+using Brickfall.Engine.UI;
+using Brickfall.Scenes;
+
+namespace Brickfall.Tests.Support;
+
+/// <summary>The real game in the headless host, with its own data folder that is removed afterwards.</summary>
+public sealed class GameFixture : IDisposable
+{
+    public GameFixture(int scene = GameScenes.Splash, GameSettings? settings = null, string? dataDir = null, int width = 540, int height = 960)
+    {
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "brickfall-test-" + Guid.NewGuid().ToString("N"));
+        OwnsDataDir = dataDir is null;
+        Directory.CreateDirectory(DataDir);
+        Settings = settings ?? new GameSettings { SplashDelay = 1f };
+        Host = new HeadlessHost(input => new World(new WorldOptions
+        {
+            Scenes = GameScenes.Create(Settings),
+            Input = input,
+            PreferencesPath = PrefsPath,
+            DataFolder = DataDir,
+            Platform = Platform,
+            Log = new GameLog(Path.Combine(DataDir, "brickfall.log"), echoToConsole: false),
+            ThrowOnError = true,
+            ScreenWidth = width,
+            ScreenHeight = height,
+        }));
+        World.Scenes.Load(scene);
+    }
+
+    public string DataDir { get; }
+    bool OwnsDataDir { get; }
+    public string PrefsPath => Path.Combine(DataDir, "prefs.json");
+    public GameSettings Settings { get; }
+    public RecordingPlatform Platform { get; } = new();
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public Scene Scene => World.Scene;
+
+    public void Frames(int count) => Host.Frames(count);
+    public void Seconds(float seconds) => Host.Seconds(seconds);
+    public bool Until(Func<bool> condition, float maxSeconds = 30f) => Host.Until(condition, maxSeconds);
+
+    /// <summary>Presses and releases the pointer on the centre of a named button.</summary>
+    public void Click(string buttonName)
+    {
+        var button = Scene.Find(buttonName)?.GetComponent<UiButton>()
+                     ?? throw new InvalidOperationException($"No active button named {buttonName}");
+        Host.Click(button.Object.GetComponent<UiRect>()!.ScreenRect.Center);
+    }
+
+    public string PrefsText => File.Exists(PrefsPath) ? File.ReadAllText(PrefsPath) : "";
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (OwnsDataDir)
+        {
+            try { Directory.Delete(DataDir, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using Brickfall.Scenes;
+using Brickfall.Tests.Support;
+using Brickfall.UI;
+
+namespace Brickfall.Tests.UI;
+
+public class StartFlowTests
+{
+    [Fact]
+    public void First_start_shows_the_terms_after_the_splash_and_accepting_remembers_it()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "brickfall-startflow-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var game = new GameFixture(dataDir: dataDir))
+            {
+                game.Seconds(0.9f);
+                Assert.Equal(GameScenes.Splash, game.Scene.BuildIndex);
+                Assert.True(game.Until(() => game.Scene.BuildIndex == GameScenes.Terms, 1f));
+
+                game.Scene.FindComponent<TOS>()!.AcceptButton();
+                Assert.True(game.Until(() => game.Scene.BuildIndex == GameScenes.Main, 1f));
+                Assert.NotNull(game.Scene.Find("Main Menu UI Panel"));
+                Assert.Contains("\"TOSStatus\": 1", game.PrefsText);
+                Assert.DoesNotContain("Doe", File.ReadAllText(Path.Combine(dataDir, "brickfall.log")));
+            }
+
+            using (var again = new GameFixture(dataDir: dataDir))
+            {
+                Assert.True(again.Until(() => again.Scene.BuildIndex == GameScenes.Main, 2f));
+                Assert.True(again.World.Log.Contains("Doe"));
+            }
+            Assert.Contains("Doe", File.ReadAllText(Path.Combine(dataDir, "brickfall.log")));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Terms_links_open_the_configured_pages_any_number_of_times_without_accepting()
+    {
+        using var game = new GameFixture(GameScenes.Terms,
+            new GameSettings { TermsUrl = "https://example.org/terms", PrivacyUrl = "https://example.org/privacy" });
+        var tos = game.Scene.FindComponent<TOS>()!;
+        tos.TOSFunction();
+        tos.PrivacyPolicy();
+        tos.TOSFunction();
+
+        Assert.Equal(["https://example.org/terms", "https://example.org/privacy", "https://example.org/terms"], game.Platform.OpenedUrls);
+        Assert.True(game.World.Log.Contains("TOS FUnction..."));
+        Assert.True(game.World.Log.Contains("Provacy Loading..."));
+        game.Frames(5);
+        Assert.Equal(GameScenes.Terms, game.Scene.BuildIndex);
+        Assert.Equal(0, game.World.Prefs.GetInt("TOSStatus"));
+    }
+
+    [Theory]
+    [InlineData(1080, 2160, 0f)]
+    [InlineData(1080, 1920, 0.5f)]
+    public void Tall_screens_make_every_canvas_follow_the_width(int width, int height, float expectedMatch)
+    {
+        using var game = new GameFixture(width: width, height: height);
+        game.Frames(1);
+        var scaler = game.Scene.FindWithTag("Canvas")!.GetComponent<Engine.UI.CanvasScaler>()!;
+        Assert.Equal(expectedMatch, scaler.MatchWidthOrHeight);
+        Assert.Equal(60, game.World.Clock.TargetFrameRate);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.45f, 0.5f)]
+    [InlineData(0.9f, 1f)]
+    [InlineData(1f, 1f)]
+    public void Loading_bar_is_full_once_the_load_reports_nine_tenths(float progress, float bar) =>
+        Assert.Equal(bar, sceneSwitching.LoadingBarValue(progress), 4);
+}
