@@ -75,6 +75,7 @@ public sealed class World : IDisposable
     {
         current = this;
         Input.BeginFrame(inputSource.Read());
+        UiPointer.Update(this);
         var steps = Clock.BeginFrame(realDelta);
         RunStarts();
         for (var i = 0; i < steps; i++)

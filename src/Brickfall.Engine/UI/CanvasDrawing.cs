@@ -1,0 +1,106 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
+
+namespace Brickfall.Engine.UI;
+
+/// <summary>Turns the widgets a walk visits into render commands, converting to the backend's top-left pixels.</summary>
+internal sealed class CanvasDrawing(World world, RenderList list) : UiVisitor
+{
+    readonly Dictionary<UiGraphic, Color> tints = new();
+    readonly float screenHeight = world.Screen.Height;
+
+    /// <summary>Button tints and slider anchors are settled before drawing, since a button can tint a graphic
+    /// drawn before the button itself is reached.</summary>
+    public void Prepare(Scene scene)
+    {
+        foreach (var button in scene.FindComponents<UiButton>())
+        {
+            if (!button.IsActiveAndEnabled || button.TargetGraphic is not { } target) continue;
+            tints[target] = UiPointer.StateOf(button) switch
+            {
+                ButtonVisualState.Highlighted => button.Colors.Highlighted,
+                ButtonVisualState.Pressed => button.Colors.Pressed,
+                ButtonVisualState.Disabled => button.Colors.Disabled,
+                _ => button.Colors.Normal,
+            };
+        }
+        foreach (var slider in scene.FindComponents<UiSlider>()) slider.PlaceFillAndHandle();
+        foreach (var field in scene.FindComponents<UiInputField>())
+            if (field.TextView is { } view) view.Text = field.Text;
+    }
+
+    public override void Enter(SceneObject o, Rect rect, float scale, Rect? clip)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        foreach (var c in o.Components)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            if (c is UiImage image) DrawImage(image, rect);
+            else if (c is UiText text) DrawText(text, rect, scale);
+        }
+    }
+
+    public override void Leave(SceneObject o, Rect rect, float scale)
+    {
+        if (o.GetComponent<UiInputField>() is { IsActiveAndEnabled: true, IsFocused: true } field) DrawCaret(field, rect, scale);
+    }
+
+    public override void ClipChanged(Rect? clip)
+    {
+        list.Commands.Add(new ClipCommand(clip is { } c ? CanvasLayout.ToViewport(c, screenHeight) : null));
+    }
+
+    Color ColorOf(UiGraphic graphic) =>
+        tints.TryGetValue(graphic, out var tint) ? graphic.Color.Multiply(tint) : graphic.Color;
+
+    void DrawImage(UiImage image, Rect rect)
+    {
+        var color = ColorOf(image);
+        if (color.A <= 0f) return;
+        if (image.PreserveAspect && image.Sprite is { } sprite) rect = Fit(rect, sprite.Image.Width, sprite.Image.Height);
+        var vertices = UiMesh.Filled(CanvasLayout.ToViewport(rect, screenHeight), image.Fill, image.FillAmount, color);
+        if (vertices.Length > 0) list.Commands.Add(new TrianglesCommand(image.Sprite?.Image, vertices));
+    }
+
+    void DrawText(UiText text, Rect rect, float scale)
+    {
+        var color = ColorOf(text);
+        if (text.Text.Length == 0 || color.A <= 0f) return;
+        var size = text.FontSize * scale;
+        var lines = TextLayout.Wrap(text.Text, rect.Width, size, world.TextMeasure);
+        list.Commands.AddRange(TextLayout.Place(lines, rect, text.Alignment, size, color, world.TextMeasure, screenHeight));
+    }
+
+    void DrawCaret(UiInputField field, Rect rect, float scale)
+    {
+        Rect caret;
+        Color color;
+        if (field.TextView is { IsActiveAndEnabled: true } view && view.GetComponent<UiRect>() is { } viewRect)
+        {
+            var area = CanvasLayout.ScreenRectOf(viewRect);
+            var size = view.FontSize * scale;
+            var lines = TextLayout.Wrap(view.Text, area.Width, size, world.TextMeasure);
+            var end = TextLayout.EndOfText(lines, area, view.Alignment, size, world.TextMeasure);
+            caret = new Rect(end.X, end.Y, Math.Max(2f, 3f * scale), size);
+            color = view.Color;
+        }
+        else
+        {
+            var height = rect.Height * 0.6f;
+            caret = new Rect(rect.X + 4f * scale, rect.Center.Y - height / 2f, Math.Max(2f, 3f * scale), height);
+            color = Color.Black;
+        }
+        list.Commands.Add(new TrianglesCommand(null, UiMesh.Quad(CanvasLayout.ToViewport(caret, screenHeight), new Rect(0, 0, 1, 1), color)));
+    }
+
+    /// <summary>The largest rectangle of the picture's shape centred in <paramref name="rect"/>.</summary>
+    static Rect Fit(Rect rect, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return rect;
+        var k = MathF.Min(rect.Width / width, rect.Height / height);
+        var size = new Vector2(width * k, height * k);
+        var min = rect.Center - size / 2f;
+        return new Rect(min.X, min.Y, size.X, size.Y);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using System.Text;
+using Brickfall.Engine.Graphics;
+
+namespace Brickfall.Engine.UI;
+
+/// <summary>Breaks a text into lines that fit a width and places them in a rectangle by its alignment.</summary>
+public static class TextLayout
+{
+    /// <summary>Lines of <paramref name="text"/>: each "\n" starts a line, and a line longer than
+    /// <paramref name="width"/> breaks at the last space that keeps it inside. A single word wider than the
+    /// width keeps a line of its own. A width of zero or less never wraps.</summary>
+    public static List<string> Wrap(string text, float width, float size, ITextMeasure measure)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (width <= 0f || measure.Measure(paragraph, size).X <= width)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            var line = new StringBuilder();
+            foreach (var word in paragraph.Split(' '))
+            {
+                if (line.Length == 0)
+                {
+                    line.Append(word);
+                    continue;
+                }
+                var candidate = line + " " + word;
+                if (measure.Measure(candidate, size).X <= width) line.Append(' ').Append(word);
+                else
+                {
+                    lines.Add(line.ToString());
+                    line.Clear().Append(word);
+                }
+            }
+            lines.Add(line.ToString());
+        }
+        return lines;
+    }
+
+    /// <summary>Text commands for the lines of a text in <paramref name="area"/> (viewport pixels, origin bottom left).</summary>
+    public static IEnumerable<TextCommand> Place(
+        IReadOnlyList<string> lines, Rect area, TextAnchor alignment, float size, Color color, ITextMeasure measure, float screenHeight)
+    {
+        var top = BlockTop(area, alignment, lines.Count * size);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Length == 0) continue;
+            var x = LineLeft(area, alignment, measure.Measure(lines[i], size).X);
+            yield return new TextCommand(lines[i], new Vector2(x, screenHeight - top + i * size), size, color);
+        }
+    }
+
+    /// <summary>The bottom-left corner of a caret after the last line (origin bottom left).</summary>
+    public static Vector2 EndOfText(IReadOnlyList<string> lines, Rect area, TextAnchor alignment, float size, ITextMeasure measure)
+    {
+        var count = Math.Max(1, lines.Count);
+        var last = lines.Count == 0 ? "" : lines[^1];
+        var width = last.Length == 0 ? 0f : measure.Measure(last, size).X;
+        var top = BlockTop(area, alignment, count * size);
+        return new Vector2(LineLeft(area, alignment, width) + width, top - count * size);
+    }
+
+    static float BlockTop(Rect area, TextAnchor alignment, float block) => ((int)alignment / 3) switch
+    {
+        0 => area.YMax,
+        1 => area.Center.Y + block / 2f,
+        _ => area.Y + block,
+    };
+
+    static float LineLeft(Rect area, TextAnchor alignment, float width) => ((int)alignment % 3) switch
+    {
+        0 => area.X,
+        1 => area.Center.X - width / 2f,
+        _ => area.XMax - width,
+    };
+}
