@@ -121,6 +121,11 @@ public static class UiPointer
     static void Type(InputState input)
     {
         if (FocusedField is not { } field) return;
+        if (field.IsRemoved)
+        {
+            FocusedField = null;
+            return;
+        }
         if (!field.IsActiveAndEnabled)
         {
             EndEdit();

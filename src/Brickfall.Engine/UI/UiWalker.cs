@@ -33,13 +33,14 @@ internal sealed class UiWalker
     public static List<Canvas> CanvasesInDrawOrder(Scene scene)
     {
         var found = new List<Canvas>();
-        foreach (var root in scene.Roots) Collect(root, found);
+        foreach (var root in scene.Roots)
+            if (root.ActiveInHierarchy) Collect(root, found);
         return found.OrderBy(c => c.SortOrder).ToList();
     }
 
     static void Collect(SceneObject o, List<Canvas> found)
     {
-        if (!o.ActiveInHierarchy) return;
+        if (!o.ActiveSelf) return;
         if (o.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
         {
             found.Add(canvas);
