@@ -22,7 +22,23 @@ public static class CanvasLayout
 
     /// <summary>The rectangle of one widget, walking up its parents. Drawing resolves the whole tree in one
     /// walk instead; this is for single queries such as pointer hits.</summary>
-    public static Rect ScreenRectOf(UiRect rect) => RectOfObject(rect.Object);
+    public static Rect ScreenRectOf(UiRect rect) => ScreenRectOf(rect.Object);
+
+    /// <summary>The rectangle of any object in a canvas; an object without a UiRect fills its parent's.</summary>
+    public static Rect ScreenRectOf(SceneObject o)
+    {
+        var parent = o.Transform.Parent?.Object;
+        if (o.GetComponent<Canvas>() is not null || parent is null)
+        {
+            var screen = World.Current.Screen;
+            return new Rect(0, 0, screen.Width, screen.Height);
+        }
+        var outer = ScreenRectOf(parent);
+        if (o.GetComponent<UiRect>() is not { } rect) return outer;
+        var resolved = Resolve(rect, outer, ScaleOf(rect));
+        var scroll = parent.GetComponentInParent<UiScrollView>();
+        return scroll is not null && scroll.Content == rect ? ScrolledContent(scroll, resolved, outer) : resolved;
+    }
 
     /// <summary>Pixels per canvas unit for the canvas that holds this widget.</summary>
     public static float ScaleOf(Component widget) =>
@@ -39,19 +55,4 @@ public static class CanvasLayout
 
     /// <summary>A bottom-left rectangle as the backend wants it: top left, y down.</summary>
     public static Rect ToViewport(Rect rect, float screenHeight) => rect with { Y = screenHeight - rect.YMax };
-
-    static Rect RectOfObject(SceneObject o)
-    {
-        var parent = o.Transform.Parent?.Object;
-        if (o.GetComponent<Canvas>() is not null || parent is null)
-        {
-            var screen = World.Current.Screen;
-            return new Rect(0, 0, screen.Width, screen.Height);
-        }
-        var outer = RectOfObject(parent);
-        if (o.GetComponent<UiRect>() is not { } rect) return outer;
-        var resolved = Resolve(rect, outer, ScaleOf(rect));
-        var scroll = parent.GetComponentInParent<UiScrollView>();
-        return scroll is not null && scroll.Content == rect ? ScrolledContent(scroll, resolved, outer) : resolved;
-    }
 }

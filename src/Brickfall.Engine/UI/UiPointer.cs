@@ -42,7 +42,7 @@ public static class UiPointer
         hovered = UiRaycaster.GraphicAt(world, pointer);
 
         if (input.GetMouseButtonDown(0)) Press(hovered, pointer);
-        else if (input.GetMouseButton(0)) Drag(world, pointer, input.PointerDelta);
+        else if (input.GetMouseButton(0)) Drag(pointer, input.PointerDelta);
         if (input.GetMouseButtonUp(0)) Release();
 
         IsPointerOverWidget = hovered is not null || (input.GetMouseButton(0) && pressStartedOnWidget);
@@ -89,7 +89,7 @@ public static class UiPointer
         if (draggedSlider is { Interactable: true } slider) SlideTo(slider, pointer);
     }
 
-    static void Drag(World world, Vector2 pointer, Vector2 delta)
+    static void Drag(Vector2 pointer, Vector2 delta)
     {
         if (draggedSlider is { Interactable: true, IsActiveAndEnabled: true } slider) SlideTo(slider, pointer);
         if (draggedScroll is not { IsActiveAndEnabled: true, Content: { } content } scroll) return;
@@ -100,9 +100,7 @@ public static class UiPointer
             delta = pointer - pressPosition;
         }
         if (!scrolling) return;
-        var viewport = content.Transform.Parent is { } parent && parent.Object.GetComponent<UiRect>() is { } outer
-            ? CanvasLayout.ScreenRectOf(outer)
-            : new Graphics.Rect(0, 0, world.Screen.Width, world.Screen.Height);
+        var viewport = CanvasLayout.ScreenRectOf(content.Transform.Parent?.Object ?? scroll.Object);
         var travel = CanvasLayout.ScreenRectOf(content).Height - viewport.Height;
         if (travel > 0f) scroll.VerticalNormalizedPosition -= delta.Y / travel;
     }
