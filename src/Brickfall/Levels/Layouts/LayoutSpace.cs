@@ -15,7 +15,7 @@ public static class LayoutSpace
     public static readonly Vector3 HolderPosition = Vector3.Zero;
     public static readonly Vector3 LevelPosition = new(0f, 450f, 0f);
     public static readonly Vector3 LevelScale = new(0.5f, 0.5f, 1f);
-    public const float UnitsPerWorldUnit = 1f / (HolderScale * 0.5f);
+    public static readonly float UnitsPerWorldUnit = 1f / (HolderScale * LevelScale.Y);
 
     public const int Columns = 9;
     public const int MaxRows = 14;
