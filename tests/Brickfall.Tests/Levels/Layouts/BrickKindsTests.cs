@@ -48,13 +48,13 @@ public class BrickKindsTests
     [Fact]
     public void SingleHitKindsCarryNoNameWithItsOwnHitRules()
     {
-        string[] special = ["Y-2", "C-2", "B-2", "P-2", "G-2", "O-2", "Pi-2", "R-2", "WoodBrick", "CoinsBrick", "BombBrick"];
+        string[] namedKinds = ["Y-2", "C-2", "B-2", "P-2", "G-2", "O-2", "Pi-2", "R-2", "WoodBrick", "CoinsBrick", "BombBrick"];
         var singles = BrickKinds.All.Where(k => k.Look == BrickLook.Plain).ToList();
         Assert.Equal(8, singles.Count);
         Assert.All(singles, k =>
         {
             Assert.Equal(1, k.Hits);
-            Assert.DoesNotContain(k.Name, special);
+            Assert.DoesNotContain(k.Name, namedKinds);
         });
         Assert.Equal(8, singles.Select(k => k.Colour).Distinct().Count());
     }
