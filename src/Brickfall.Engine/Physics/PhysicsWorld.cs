@@ -19,6 +19,8 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Colliders (solid or trigger) whose shape contains a world point, on the layers of the mask.</summary>
+    public RayHit? RayCast(Vector2 origin, Vector2 direction, float distance, int layerMask = ~0) => null;
+
     public IReadOnlyList<Collider> OverlapPoint(Vector2 point, int layerMask = ~0) => [];
 
     /// <summary>The matrix to draw an object with: moving bodies are placed between their last two steps.</summary>
