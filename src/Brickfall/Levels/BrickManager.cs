@@ -1,0 +1,249 @@
+using System.Collections;
+using System.Numerics;
+using Brickfall.Audio;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
+using Brickfall.Engine.Physics;
+using Brickfall.Engine.Routines;
+using Brickfall.Flow;
+using Brickfall.Fx;
+using Brickfall.Play;
+using Brickfall.PowerUps;
+
+namespace Brickfall.Levels;
+
+/// <summary>
+/// Turns the current level number into a field of bricks: copies the level's layout, registers the bricks,
+/// seeds every thirteenth with a pickup, throws them out of view and flies them back in before the ball may go.
+/// Also runs the timed pickup rain and removes the level.
+/// </summary>
+public sealed partial class BrickManager : Component
+{
+    public Vector3[] ActualBrickArrayPos = [];
+    public int Arraylen;
+    public bool isSetup = true;
+    public bool IsLunch;
+    public static BrickManager? Instance;
+    public Sprite[] SingleHitBrick = [];
+    public SceneObject[] Bricks = [];
+    public Sprite[] WoddenHitBrick = [];
+    public float period;
+    public SceneObject? SliderAnimation;
+    public SceneObject? PopUpText;
+    public SceneObject?[] BrickArray = [];
+    public bool IsDevelopLevel;
+    public SceneObject? temp;
+    public SceneObject? tempGrid;
+    public List<int> BrickPositionIndex = new();
+    public List<int> BrickValueOnIndex = new();
+
+    /// <summary>The random source of pickups; tests may replace it.</summary>
+    public static Random Chance = new();
+
+    static int LevelNo => LevelManager.Instance?.LevelNo ?? 0;
+
+    protected override void OnCreated() => Instance = this;
+
+    public void InstantiateMyLevel()
+    {
+        BgChanger.Instance?.WorldBgShow();
+        ResetMyLevel();
+        DestroyCurrentLevel();
+        GameManager.Instance?.ResetGame();
+        MusicManager.Instance?.InGameMusic();
+        BuildAndPlace();
+        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        {
+            if (ball.Transform.ChildCount > 1) ball.Transform.GetChild(1).Object.SetActive(false);
+            if (ball.Transform.ChildCount > 2) ball.Transform.GetChild(2).Object.SetActive(false);
+        }
+    }
+
+    public void InstantiateMyLevelAfterLost()
+    {
+        BgChanger.Instance?.WorldBgShow();
+        DestroyCurrentLevel();
+        GameManager.Instance?.ResetGame();
+        if (World.Scene.FindWithTag("Ball") is { } ball && World.Scene.FindWithTag("Paddle") is { } paddle)
+        {
+            ball.Transform.SetParent(paddle.Transform, keepWorld: false);
+            ball.Transform.LocalPosition = new Vector3(0, 6, 0);
+        }
+        else SpawnFreshBall();
+        BuildAndPlace();
+    }
+
+    /// <summary>Steps shared by both builds: copy the level, place it, register its bricks and start the set-up.</summary>
+    void BuildAndPlace()
+    {
+        var levels = LevelManager.Instance;
+        var n = LevelNo;
+        var template = n <= 100 ? levels?.LevelTemplate(n) : levels?.LevelGrid;
+        if (template is null) return;
+        temp = World.Copy(template, Transform.Parent);
+        if (IsDevelopLevel && !GameManager.IsBossLevel(n) && levels?.GenericLevel is { } canvas && levels.LevelGrid is { } grid)
+        {
+            temp = World.Copy(canvas, Transform.Parent);
+            tempGrid = World.Copy(grid, Transform.Parent);
+            tempGrid.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            tempGrid.Transform.LocalPosition = Vector3.Zero;
+        }
+        if (n <= 100)
+        {
+            temp.Transform.LocalPosition = new Vector3(0, 450, 0);
+            temp.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        }
+        else
+        {
+            temp.Transform.LocalPosition = Vector3.Zero;
+            temp.Transform.LocalScale = new Vector3(0.47f, 0.47f, 1f);
+        }
+        temp.Tag = "Level";
+        if (n == 1) SliderAnimation?.SetActive(true);
+
+        if (!GameManager.IsBossLevel(n))
+        {
+            GetValuesOfBricks();
+            GoOutSideMyBricks();
+            return;
+        }
+        temp.Transform.SiblingIndex = 12;
+        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        {
+            if (ball.GetComponent<CircleCollider>() is { } circle) circle.Enabled = true;
+            isSetup = true;
+            SetPauseButton(true);
+            StartRoutine(DelayForBoss());
+        }
+    }
+
+    public void ResetMyLevel()
+    {
+        isSetup = false;
+        IsLunch = false;
+        if (World.Scene.FindWithTag("Ball") is { } ball && World.Scene.FindWithTag("Paddle") is { } paddle)
+        {
+            ball.Transform.SetParent(paddle.Transform, keepWorld: false);
+            ball.Transform.LocalPosition = new Vector3(0, 3, 0);
+        }
+        else SpawnFreshBall();
+    }
+
+    static void SpawnFreshBall()
+    {
+        if (BallManager.Instance is not { } balls) return;
+        balls.BallCount = 0;
+        balls.SpawnMyBall();
+    }
+
+    public void DestroyCurrentLevel()
+    {
+        if (temp is not null)
+        {
+            // Untag at once: the next build registers bricks by tag in this same frame.
+            foreach (var o in temp.SelfAndDescendants()) o.Tag = "Untagged";
+            Destroy(temp);
+        }
+        foreach (var shot in World.Scene.FindAllWithTag("LaserShot")) Destroy(shot);
+    }
+
+    public void ContinueLevel()
+    {
+        PaddleManager.Instance?.DeActivateLaserGun();
+        if (World.Scene.FindWithTag("Ball") is not { } ball)
+        {
+            BallManager.Instance?.SpawnMyBall();
+            return;
+        }
+        if (World.Scene.FindWithTag("Paddle") is { } paddle) ball.Transform.SetParent(paddle.Transform, keepWorld: false);
+        ball.Transform.LocalPosition = new Vector3(0, 3, 0);
+        if (ball.GetComponent<Body>() is { } body) body.IsKinematic = false;
+    }
+
+    public void GetValuesOfBricks()
+    {
+        if (IsDevelopLevel)
+        {
+            CaptureDesign();
+            return;
+        }
+        if (LevelNo > 100)
+        {
+            LoadMyLevelFromFile();
+            return;
+        }
+        World.Log.Line("Level not up to 100");
+        BrickArray = World.Scene.FindAllWithTag("Brick");
+        Arraylen = BrickArray.Length;
+        ActualBrickArrayPos = BrickArray.Select(b => b!.Transform.Position).ToArray();
+        for (var i = 0; i < Arraylen; i++) SeedPickup(BrickArray[i], i);
+    }
+
+    void SeedPickup(SceneObject? brick, int index)
+    {
+        if (brick?.GetComponent<BrickBehaviour>() is not { } behaviour) return;
+        var pickups = PowerUpsManager.Instance?.powerUPs;
+        behaviour.powerUPS = index % 13 == 0 && pickups is { Count: > 13 } ? pickups[Chance.Next(0, 14)] : null;
+    }
+
+    public void GoOutSideMyBricks()
+    {
+        foreach (var brick in BrickArray)
+            if (brick is { IsAlive: true }) brick.Transform.LocalPosition = brick.Transform.LocalPosition with { Y = 0, Z = -5000 };
+    }
+
+    protected override void OnFrame()
+    {
+        var n = LevelNo;
+        if (period > 25f)
+        {
+            period = 0;
+            if (GameManager.Instance?.IsGamePlay == true && n % 10 != 0) PowerUpsManager.Instance?.SpawnPowerUps(Chance.Next(0, 17));
+        }
+        period += World.Clock.FrameDelta;
+
+        if (GameManager.IsBossLevel(n))
+        {
+            if (!isSetup) StartRoutine(DelayForBoss());
+            return;
+        }
+        if (isSetup) SetPauseButton(true);
+        else
+        {
+            SetPauseButton(false);
+            StartRoutine(Anim());
+        }
+    }
+
+    static void SetPauseButton(bool pressable)
+    {
+        if (GameManager.Instance?.PauseButton is { } pause) pause.Interactable = pressable;
+    }
+
+    public IEnumerator Anim()
+    {
+        for (var i = 0; i < Arraylen && i < BrickArray.Length; i++)
+        {
+            var brick = BrickArray[i];
+            if (brick is not { IsAlive: true }) continue;
+            var t = Math.Clamp(10f * World.Clock.FrameDelta, 0f, 1f);
+            brick.Transform.Position = Vector3.Lerp(brick.Transform.Position, ActualBrickArrayPos[i], t);
+            yield return Wait.Seconds(0.01f);
+        }
+        yield return Wait.Seconds(0.8f);
+        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+            if (ball.GetComponent<CircleCollider>() is { } circle) circle.Enabled = true;
+        isSetup = true;
+        yield return Wait.Seconds(1f);
+        IsLunch = true;
+        StopAllRoutines();
+    }
+
+    public IEnumerator DelayForBoss()
+    {
+        IsLunch = false;
+        yield return Wait.Seconds(1f);
+        isSetup = true;
+        IsLunch = true;
+    }
+}

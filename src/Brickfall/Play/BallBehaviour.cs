@@ -1,0 +1,286 @@
+using System.Collections;
+using System.Numerics;
+using Brickfall.Audio;
+using Brickfall.Boosters;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Physics;
+using Brickfall.Engine.Routines;
+using Brickfall.Flow;
+using Brickfall.Levels;
+using Brickfall.State;
+
+namespace Brickfall.Play;
+
+/// <summary>
+/// One ball: held at its speed, nudged off exact axes, launched from the paddle along the aim, bent by the
+/// paddle's zones, and lost at the bottom (a spare ball just goes; the last one costs a heart).
+/// </summary>
+public sealed class BallBehaviour : Component
+{
+    public float constantSpeed;
+    public Body? rb;
+    public static BallBehaviour? Instance;
+    public float TorqueValue = 2f;
+    public SceneObject? WallhitParticle;
+    public float z;
+    public SceneObject? TempCheck;
+
+    public const float LaunchSpeed = 40f;
+    const float ZeroSpeed = 0.00001f;
+    const float StallThreshold = 0.1f;
+
+    /// <summary>Where on the paddle a hit lands decides how flat the ball leaves: zone edges from the centre.</summary>
+    static readonly (float From, float To, float Horizontal)[] PaddleZones =
+    [
+        (1.4f, 2.8f, 1f), (2.8f, 4.2f, 7f), (4.2f, 5.6f, 15f),
+    ];
+
+    /// <summary>The random source of the stall nudge; tests may replace it.</summary>
+    public static Random Nudges = new();
+
+    static int LevelNo => LevelManager.Instance?.LevelNo ?? 0;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        rb = GetComponent<Body>();
+    }
+
+    protected override void OnFrame()
+    {
+        if (World.Input.GetMouseButtonUp(0)) launch();
+        if (rb is null) return;
+        var v = rb.Velocity;
+        rb.Velocity = v.Length() > ZeroSpeed ? Vector2.Normalize(v) * constantSpeed : Vector2.Zero;
+        v = rb.Velocity;
+        if (MathF.Abs(v.X) < StallThreshold && MathF.Abs(v.Y) >= StallThreshold) rb.Velocity = v with { X = v.X + Nudge() };
+        else if (MathF.Abs(v.Y) < StallThreshold && MathF.Abs(v.X) >= StallThreshold) rb.Velocity = v with { Y = v.Y + Nudge() };
+    }
+
+    static float Nudge() => (float)(Nudges.NextDouble() * 100.0 - 50.0) / 30f;
+
+    public void launch()
+    {
+        if (Transform.Parent is not { } parent || !parent.Object.CompareTag("Paddle")) return;
+        var bricks = BrickManager.Instance;
+        var aim = guideLine.Instance;
+        var game = GameManager.Instance;
+        if (!GameManager.IsBossLevel(LevelNo))
+        {
+            if (bricks is null || !bricks.isSetup || !bricks.IsLunch) return;
+            bricks.SliderAnimation?.SetActive(false);
+            var presets = Presets.Instance;
+            if (LevelNo == 1 && presets?.Level1Tutor == 0) StartRoutine(Waitfortutor());
+            if (LevelNo == 2 && presets?.Level2Tutor == 0) StartRoutine(Waitfortutor2());
+            if (presets?.Level2Tutor == 1) PaddleMovement.Instance?.InGameBosterParent?.SetActive(true);
+            LeavePaddle(parent);
+            if (game?.IsMagnetBall == true)
+            {
+                World.Log.Line("Exert Frome Here");
+                RemoveAimDots();
+                SetVelocity(new Vector2(0, constantSpeed));
+                return;
+            }
+            switch (aim?.BallForce)
+            {
+                case 0:
+                    SetVelocity(aim.ray.Direction * constantSpeed);
+                    break;
+                case 1:
+                    SetVelocity(aim.DirectionForCollider.Direction * constantSpeed);
+                    break;
+                default:
+                    return;
+            }
+            RemoveAimDots();
+            World.Log.Line("Exert Frome Here");
+            BallManager.Instance?.AimLineObj?.SetActive(false);
+            return;
+        }
+
+        if (bricks is null || !bricks.IsLunch) return;
+        LeavePaddle(parent);
+        if (aim is null) return;
+        SetVelocity(aim.ray.Direction * constantSpeed);
+        switch (aim.BallForce)
+        {
+            case 0:
+                SetVelocity(aim.ray.Direction * constantSpeed);
+                break;
+            case 1:
+                SetVelocity(aim.DirectionForCollider.Direction * constantSpeed);
+                World.Log.Line("Exert Frome Here");
+                break;
+            default:
+                return;
+        }
+        RemoveAimDots();
+    }
+
+    void LeavePaddle(Transform paddle)
+    {
+        constantSpeed = LaunchSpeed;
+        Transform.SetParent(paddle.Parent, keepWorld: true);
+    }
+
+    void SetVelocity(Vector2 velocity)
+    {
+        if (rb is not null) rb.Velocity = velocity;
+    }
+
+    void RemoveAimDots()
+    {
+        foreach (var dot in World.Scene.FindAllWithTag("AimLine")) Destroy(dot);
+    }
+
+    protected override void OnContactBegin(Contact contact)
+    {
+        var other = contact.Other.Object;
+        var point = contact.Points.Count > 0 ? contact.Points[0] : new Vector2(Transform.Position.X, Transform.Position.Y);
+        if (other.CompareTag("left wall") || other.CompareTag("Barrier"))
+        {
+            SoundManager.Instance?.WallHitSound();
+            WallEffect(point);
+        }
+        else if (other.CompareTag("right wall"))
+        {
+            SoundManager.Instance?.WallHitSound();
+            WallEffect(point);
+            rb?.AddAngularImpulse(TorqueValue);
+        }
+        if (other.CompareTag("Paddle")) PaddleHit(other, point);
+    }
+
+    void WallEffect(Vector2 point)
+    {
+        if (WallhitParticle is null) return;
+        var fx = World.Copy(WallhitParticle, GameManager.Instance?.GameScene?.Transform);
+        fx.Transform.Position = new Vector3(point, z);
+        fx.Transform.Euler = Vector3.Zero;
+    }
+
+    void PaddleHit(SceneObject paddle, Vector2 point)
+    {
+        if (World.Scene.FindWithTag("Level") is { } level)
+        {
+            TempCheck = level;
+            if (level.Transform.LocalPosition.Y >= 250 && GameManager.Instance?.PaddleHealth?.Value < 0.9f)
+            {
+                var p = level.Transform.Position;
+                level.Transform.Position = new Vector3(p.X, p.Y - 1f, 233f);
+            }
+        }
+        SoundManager.Instance?.WallHitSound();
+        WallEffect(point);
+
+        if (paddle.GetComponent<Engine.Graphics.SpriteRenderer>() is not { } renderer) return;
+        var bounds = renderer.Bounds;
+        var centre = bounds.Center;
+        if (point.Y < centre.Y) return;
+        if (point.X == 0f) return;
+        if (PaddleZone(point.X, centre.X, bounds.X, bounds.XMax) is { } horizontal)
+            SetVelocity(new Vector2(horizontal, constantSpeed));
+    }
+
+    /// <summary>The horizontal speed a paddle hit at x gets, or null where the physics bounce stands
+    /// (the middle 2.8 units, a zone edge, or beyond the paddle). All bounds are exclusive.</summary>
+    public static float? PaddleZone(float x, float centre, float min, float max)
+    {
+        var offset = x - centre;
+        var side = MathF.Sign(offset);
+        var d = MathF.Abs(offset);
+        foreach (var (from, to, horizontal) in PaddleZones)
+            if (d > from && d < to) return side * horizontal;
+        var edge = side < 0 ? centre - min : max - centre;
+        return d > 5.6f && d < edge ? side * 30f : null;
+    }
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        var manager = BallManager.Instance;
+        if (other.Object.CompareTag("destroyer") && manager is not null) manager.BallCount--;
+        if (!other.Object.CompareTag("Paddle")) return;
+        if (GameManager.Instance?.IsMagnetBall == true)
+        {
+            SetVelocity(Vector2.Zero);
+            constantSpeed = 0;
+            Transform.SetParent(other.Object.Transform, keepWorld: true);
+        }
+        if (manager?.BallCount == 1) GameManager.Instance?.PaddleHealthLost();
+    }
+
+    protected override void OnTriggerEnd(Collider other)
+    {
+        if (!other.Object.CompareTag("destroyer")) return;
+        var manager = BallManager.Instance;
+        var game = GameManager.Instance;
+        if (manager is null || game is null) return;
+        if (manager.BallCount > 0)
+        {
+            Destroy(Object);
+            return;
+        }
+        game.DestroyPickUps();
+        World.Input.Vibrate();
+        PaddleManager.Instance?.DeActivateLaserGun();
+        game.IsLaserBall = false;
+        SoundManager.Instance?.LifeDrcreaseSound();
+        manager.ResetMyAcidBall();
+        manager.ResetMyFireBall();
+        BoostersManager.Instance?.ResetBoosterInGame();
+        if (game.lifes <= 0)
+        {
+            PaddleManager.Instance?.StopRoutine();
+            manager.BallConstantSpeed = 40;
+            Destroy(Object);
+            manager.StartRoutine(manager.LastSpawnBeforeGameOver());
+            Destroy(World.Scene.FindWithTag("360"));
+        }
+        else if (game.SlowMoForGameOver)
+        {
+            PaddleManager.Instance?.StopRoutine();
+            Destroy(Object);
+        }
+        else
+        {
+            manager.BallConstantSpeed = 40;
+            StartRoutine("SlowForGameOver");
+        }
+        game.updateLives(-1);
+    }
+
+    public IEnumerator SlowForGameOver()
+    {
+        var manager = BallManager.Instance;
+        var game = GameManager.Instance;
+        PaddleManager.Instance?.StopRoutine();
+        manager?.ResetMyAcidBall();
+        manager?.ResetMyFireBall();
+        game?.DestroyPickUps();
+        if (World.Scene.FindWithTag("Ball")?.GetComponent<BallBehaviour>() is { } first) first.constantSpeed = 30;
+        if (game is not null) game.SlowMoForGameOver = true;
+        World.Clock.Scale = 0.2f;
+        yield return Wait.Seconds(0.25f);
+        World.Clock.Scale = 1f;
+        if (game is not null) game.SlowMoForGameOver = false;
+        Destroy(Object);
+        manager?.StartRoutine(manager.PleaseHoldBeforeSpawn());
+    }
+
+    public IEnumerator Waitfortutor()
+    {
+        yield return Wait.Seconds(0.5f);
+        Presets.Instance?.SetLevel1Tutor();
+        World.Clock.Scale = 0f;
+        GameManager.Instance?.TutorailPanel?.SetActive(true);
+    }
+
+    public IEnumerator Waitfortutor2()
+    {
+        yield return Wait.Seconds(0.5f);
+        PaddleMovement.Instance?.InGameBosterParent?.SetActive(true);
+        Presets.Instance?.SetLevel2Tutor();
+        GameManager.Instance?.TutorailHand?.SetActive(true);
+        World.Clock.Scale = 0f;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Physics;
+
+namespace Brickfall.Play;
+
+/// <summary>
+/// The dotted aim path from the resting ball: it turns with the finger, bounces off what it meets and leaves
+/// the launch direction behind for the ball.
+/// </summary>
+public sealed class guideLine : Component
+{
+    public static guideLine? Instance;
+    public float distance;
+    public SceneObject? dotTemplate;
+    public float length = 15f;
+    public float step = 0.25f;
+    public int layer = ~0;
+    public float Speed;
+    public SceneObject?[] dotObjects = [];
+    public AimRay ray;
+    public AimRay DirectionForCollider;
+    public RayHit? hit;
+    public int BallForce;
+    public Vector3 StartPos;
+    public Touch touch;
+    public float LastX;
+    public float LastLie;
+    public float MoveAfterPoints;
+    public Vector3 touchPosition;
+    public Vector3 realWorldPosition;
+
+    const float SamePointSquared = 1e-10f;
+
+    protected override void OnCreated() => Instance = this;
+
+    public void ShowDottedLine()
+    {
+        DestroyAllAimsLine();
+        Transform.Euler = new Vector3(0, 90, 0);
+        var count = (int)MathF.Floor(length / step);
+        dotObjects = new SceneObject?[count];
+        if (dotTemplate is null) return;
+        for (var i = 0; i < count; i++) dotObjects[i] = World.Copy(dotTemplate);
+    }
+
+    public void DestroyAllAimsLine()
+    {
+        foreach (var dot in World.Scene.FindAllWithTag("AimLine")) Destroy(dot);
+    }
+
+    protected override void OnFrame()
+    {
+        var input = World.Input;
+        if (input.TouchCount < 1) return;
+        var first = input.GetTouch(0);
+        if (first.Phase != TouchPhase.Moved) return;
+        touch = first;
+        touchPosition = new Vector3(first.Position, 200f);
+        if (Camera.Main is not { } camera) return;
+        realWorldPosition = camera.ScreenToWorld(touchPosition);
+        var x = realWorldPosition.X;
+        if (x > LastX + MoveAfterPoints) Aim(x);
+        if (x < LastX - MoveAfterPoints) Aim(x);
+    }
+
+    /// <summary>One degree of aim per world unit of finger distance from the field's centre line.</summary>
+    void Aim(float x)
+    {
+        Transform.Euler = new Vector3(x, 90, 0);
+        LastX = x;
+    }
+
+    protected override void OnAfterFrame() => LayPath();
+
+    void LayPath()
+    {
+        var origin = World.Scene.FindWithTag("Ball") is { } ball ? ToPlane(ball.Transform.Position) : ray.Origin;
+        var up = Transform.Up;
+        var direction = Vector2.Normalize(new Vector2(up.X, up.Y));
+        ray = new AimRay(origin, direction);
+        distance = 0;
+        BallForce = 0;
+        var physics = World.Physics;
+        var i = 0;
+        var bounces = 0;
+        while (i < dotObjects.Length)
+        {
+            var found = physics.RayCast(origin, direction, step, layer);
+            if (found is { } h)
+            {
+                distance += Vector2.Distance(origin, h.Point);
+                if (distance < step && bounces < 64)
+                {
+                    bounces++;
+                    BallForce = 1;
+                    origin = h.Point;
+                    direction = Reflect(direction, h.Normal);
+                    DirectionForCollider = new AimRay(origin, Reflect(direction, h.Normal));
+                    continue;
+                }
+            }
+            hit = physics.RayCast(origin, direction, length, layer) ?? hit;
+            var dot = dotObjects[i];
+            if (dot is not null && dot.IsAlive)
+            {
+                origin += direction * MathF.Abs(step - distance);
+                dot.Transform.Position = new Vector3(origin, dot.Transform.Position.Z);
+                if (hit is { } last && Vector2.DistanceSquared(origin, last.Point) < SamePointSquared)
+                    direction = Reflect(direction, last.Normal);
+            }
+            distance = 0;
+            i++;
+        }
+    }
+
+    static Vector2 Reflect(Vector2 d, Vector2 n) => d - 2f * Vector2.Dot(d, n) * n;
+
+    static Vector2 ToPlane(Vector3 p) => new(p.X, p.Y);
+}
