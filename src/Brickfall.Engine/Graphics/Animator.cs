@@ -4,7 +4,11 @@ namespace Brickfall.Engine.Graphics;
 
 public sealed class Animator : Component
 {
-    public void Play(string name, float normalizedTime = 0f) { }
+    public List<AnimationClip> Clips = new();
+    public string? CurrentState => null;
     public float NormalizedTime => 1f;
-    public float Length => 1f;
+    public bool IsPlaying => false;
+    public Animator AddClip(AnimationClip clip) { Clips.Add(clip); return this; }
+    public void Play(string name, float normalizedStart = 0f) { }
+    public void Stop() { }
 }

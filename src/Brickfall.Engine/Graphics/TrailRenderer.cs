@@ -4,5 +4,9 @@ namespace Brickfall.Engine.Graphics;
 
 public sealed class TrailRenderer : Component
 {
+    public float Time = 0.3f;
+    public float Width = 0.2f;
+    public Color Color = Color.White;
+    public bool Emitting = true;
     public void Clear() { }
 }
