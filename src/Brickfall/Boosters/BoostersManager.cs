@@ -12,6 +12,7 @@ public sealed class BoostersManager : Component
     public UiImage? ShieldTimerImage;
     public UiImage? FireTimerImage;
     public SceneObject? ShieldWall;
+    public SceneObject? LaserBeam;
     public UiText? MagnetCountText;
     public UiText? FireBallCountText;
     public UiText? AcidCountText;
@@ -41,6 +42,14 @@ public sealed class BoostersManager : Component
         ShieldTimerImage?.Object.SetActive(false);
         FireTimerImage?.Object.SetActive(false);
         ShieldWall?.SetActive(false);
+    }
+
+    /// <summary>After a continue: every countdown full again and out of sight, the shield wall down.</summary>
+    public void RefillAndHideTimers()
+    {
+        foreach (var timer in new[] { MagnetTimerImage, FireTimerImage, ShieldTimerImage })
+            if (timer is not null) timer.FillAmount = 1f;
+        HideTimersAndShield();
     }
 
     static void SetCount(UiText? text, int count)

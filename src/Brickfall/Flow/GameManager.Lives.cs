@@ -1,0 +1,264 @@
+using System.Collections;
+using Brickfall.Audio;
+using Brickfall.Boosters;
+using Brickfall.Engine.Audio;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
+using Brickfall.Engine.Routines;
+using Brickfall.Engine.UI;
+using Brickfall.Enemies;
+using Brickfall.Fx;
+using Brickfall.Levels;
+using Brickfall.Play;
+using Brickfall.State;
+using Brickfall.UI;
+
+namespace Brickfall.Flow;
+
+/// <summary>Hearts, paddle health, the game-over sequence and the continue offer.</summary>
+public sealed partial class GameManager
+{
+    public const int MostHearts = 3;
+    public const float ContinueOfferSeconds = 5f;
+
+    /// <summary>Asks the ads controller whether a rewarded video can be shown now; none is loaded without one.</summary>
+    public static Func<bool> RewardedVideoLoaded = () => false;
+
+    /// <summary>Shows a rewarded video for a continue; the ads controller calls <see cref="ContinueGame"/> when it is watched.</summary>
+    public static Action ShowContinueVideo = () => { };
+
+    bool ContinuePossible => RewardedVideoLoaded() || (Presets.Instance?.Diamonds ?? 0) > 0;
+
+    public void updateLives(int lifeCount) => ChangeLives(lifeCount, "BrokenHeart");
+
+    public void updateLivesHeartBroken(int lifeCount) => ChangeLives(lifeCount, "BrokenHeartWithOutAnim");
+
+    void ChangeLives(int lifeCount, string brokenRoutine)
+    {
+        if (lifeCount < 0) StartRoutine(brokenRoutine);
+        lifes = Math.Min(lifes + lifeCount, MostHearts);
+        if (lifes >= 0)
+        {
+            lifeImage1?.SetActive(lifes >= 1);
+            lifeImage2?.SetActive(lifes >= 2);
+            lifeImage3?.SetActive(lifes >= 3);
+        }
+        Presets.Instance?.SetLife(lifes);
+    }
+
+    public IEnumerator BrokenHeart()
+    {
+        ShowBroken(HeartBroken, HeartIcon);
+        PlayPaddleAnimation();
+        yield return Wait.RealSeconds(1f);
+        AfterBrokenHeart("Broken Heart");
+    }
+
+    public IEnumerator BrokenHeartWithOutAnim()
+    {
+        ShowBroken(HeartBroken, HeartIcon);
+        yield return Wait.Seconds(0.5f);
+        AfterBrokenHeart("Broken Heart without Anim");
+    }
+
+    void AfterBrokenHeart(string logLine)
+    {
+        if (lifes < 0)
+        {
+            lifes = 0;
+            BallManager.Instance?.ResetMyFireBall();
+            BallManager.Instance?.ResetMyAcidBall();
+            IsFireBall = IsAcidBall = IsShieldBall = false;
+            World.Log.Line(logLine);
+            StartRoutine("gameOverFunction");
+        }
+        HeartBroken?.SetActive(false);
+        HeartIcon?.SetActive(true);
+    }
+
+    static void ShowBroken(SceneObject? broken, SceneObject? intact)
+    {
+        broken?.SetActive(true);
+        intact?.SetActive(false);
+        broken?.GetComponent<Animator>()?.Play("Break");
+    }
+
+    static void PlayPaddleAnimation()
+    {
+        if (PaddleManager.Instance?.PaddleImage?.Object.GetComponent<Animator>() is { } animator)
+        {
+            animator.Enabled = true;
+            animator.Play("Hurt");
+        }
+    }
+
+    public void PaddleHealthCalCulation()
+    {
+        World.Log.Line("After 100");
+        PaddleDecrementValue = 1f / (TotalBricks * 1.4f);
+    }
+
+    public void PaddleHealthLost()
+    {
+        if (PaddleHealth is null) return;
+        PaddleHealth.Value -= PaddleDecrementValue;
+        if (PaddleHealth.Value < 0.5f && StarBarImage is not null) StarBarImage.Value -= 0.05f;
+        if (PaddleHealth.Value > 0f) return;
+        if (PaddleHealth.Object.GetComponent<AudioSource>() is { } source && SoundManager.Instance?.PaddleDestroyS is { } clip)
+        {
+            source.Clip = clip;
+            source.Play();
+        }
+        StarBarImage?.SetValueWithoutNotify(0f);
+        ResetInGameStars();
+        StartRoutine("BrokenPaddle");
+    }
+
+    public IEnumerator BrokenPaddle()
+    {
+        PlayPaddleAnimation();
+        World.Clock.Scale = 0.3f;
+        ShowBroken(PaddleBroken, PaddleIcon);
+        yield return Wait.Seconds(0.25f);
+        World.Clock.Scale = 1f;
+        Destroy(World.Scene.FindWithTag("Ball"));
+        if (BallManager.Instance is { } balls) balls.BallCount--;
+        yield return Wait.Seconds(0.1f);
+        BallManager.Instance?.SpawnMyBall();
+        World.Log.Line("Broken Paddle");
+        StartRoutine("gameOverFunction");
+        PaddleBroken?.SetActive(false);
+        PaddleIcon?.SetActive(true);
+    }
+
+    public IEnumerator gameOverFunction()
+    {
+        var possible = ContinuePossible;
+        if (possible)
+        {
+            HowToContinuePanel?.SetActive(true);
+            SetText(ContinuepanelBricksLeftText, IsBossLevel(LevelNo)
+                ? EnemyBehaviour.Instance?.HowManyHits + " Hits"
+                : TotalBricks + " bricks");
+            SetPressable(GemsButton, false);
+            SetPressable(VideoAdsButton, false);
+            ShowGemBalance();
+        }
+        DestroyPickUps();
+        yield return Wait.Seconds(0.1f);
+
+        if (BrickManager.Instance is { } bricks) bricks.IsLunch = false;
+        IsGamePlay = false;
+        SetPressable(ContinueButton, possible);
+        if (PaddleManager.Instance?.PaddleImage is { } paddleImage)
+        {
+            if (paddleImage.Object.GetComponent<Animator>() is { } animator) animator.Enabled = false;
+            paddleImage.Color = paddleImage.Color.WithAlpha(1f);
+        }
+        BoostersManager.Instance?.LaserBeam?.SetActive(false);
+        yield return Wait.Seconds(0.9f);
+
+        World.Clock.Scale = 0f;
+        SetPressable(VideoAdsButton, RewardedVideoLoaded());
+        SetPressable(GemsButton, (Presets.Instance?.Diamonds ?? 0) > 0);
+        if (possible) IsTimerStart = true;
+        else ShowDetailedGameOverPanel();
+        if (BrickManager.Instance is { } b) b.IsLunch = false;
+        yield return null;
+    }
+
+    void AdvanceContinueCountdown()
+    {
+        HowMuchTime += World.Clock.UnscaledDelta;
+        if (TimerForAds is not null) TimerForAds.FillAmount = HowMuchTime / ContinueOfferSeconds;
+        if (HowMuchTime < ContinueOfferSeconds) return;
+        ShowDetailedGameOverPanel();
+        ResetAdsTimer();
+    }
+
+    public void ResetAdsTimer()
+    {
+        if (TimerForAds is not null) TimerForAds.FillAmount = 0f;
+        HowMuchTime = 0;
+        HowToContinuePanel?.SetActive(false);
+        IsTimerStart = false;
+    }
+
+    public void ShowDetailedGameOverPanel()
+    {
+        World.Clock.Scale = 1f;
+        ResetAdsTimer();
+        guideLine.Instance?.DestroyAllAimsLine();
+        BgChanger.Instance?.BlueBgShow();
+        ManuManager.Instance?.DeActivateGameplayPanel();
+        ManuManager.Instance?.loadGameOverMenu();
+        FillGameLOST();
+    }
+
+    void FillGameLOST()
+    {
+        CountLevelEnd();
+        SoundManager.Instance?.BigPanelSound();
+        SetText(gameOverCoinsText, ingameCoins.ToString());
+        SetText(gameOverScoreText, ingameScore.ToString());
+        SetText(gameOverGemsText, LevelNo.ToString());
+    }
+
+    /// <summary>Every third level end, won or lost, asks for an interstitial.</summary>
+    public static Action ShowInterstitial = () => { };
+
+    void CountLevelEnd()
+    {
+        var before = shownumber;
+        shownumber++;
+        if (before != 2) return;
+        ShowInterstitial();
+        shownumber = 0;
+    }
+
+    public void WatchAd() => ShowContinueVideo();
+
+    public void UseDiamond()
+    {
+        Presets.Instance?.SetDiamonds(-1);
+        ContinueGame();
+        HowToContinuePanel?.SetActive(false);
+    }
+
+    public void HowtoContinueGame()
+    {
+        HowToContinuePanel?.SetActive(true);
+        ShowGemBalance();
+        SetPressable(VideoAdsButton, RewardedVideoLoaded());
+        SetPressable(GemsButton, (Presets.Instance?.Diamonds ?? 0) > 0);
+    }
+
+    public void ContinueGame()
+    {
+        ResetAdsTimer();
+        IsGamePlay = true;
+        BallManager.Instance?.DestroyMyAllBalls();
+        ShowGemBalance();
+        HowToContinuePanel?.SetActive(false);
+        ManuManager.Instance?.gameOverPanel?.SetActive(false);
+        ManuManager.Instance?.GamePlayPanel?.SetActive(true);
+        guideLine.Instance?.ShowDottedLine();
+        BgChanger.Instance?.WorldBgShow();
+        BrickManager.Instance?.ContinueLevel();
+        PaddleManager.Instance?.DefaultPaddle();
+        IsMagnetBall = false;
+        IsShieldBall = false;
+        BoostersManager.Instance?.RefillAndHideTimers();
+        StarBarImage?.SetValueWithoutNotify(0f);
+        ResetInGameStars();
+        PaddleHealth?.SetValueWithoutNotify(1f);
+        StartRoutine("IslunchTrue");
+    }
+
+    void ShowGemBalance() => SetText(GemsTextHowtoContinue, (Presets.Instance?.Diamonds ?? 0).ToString());
+
+    static void SetPressable(SceneObject? control, bool pressable)
+    {
+        if (control?.GetComponent<UiButton>() is { } button) button.Interactable = pressable;
+    }
+}

@@ -1,0 +1,182 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
+using Brickfall.Engine.Routines;
+using Brickfall.Engine.UI;
+using Brickfall.Flow;
+using Brickfall.Play;
+using Brickfall.State;
+using Brickfall.UI;
+
+namespace Brickfall.Levels;
+
+/// <summary>Holds the current level number and every way into a level: choosing one, showing it, the next one, a retry.</summary>
+public sealed class LevelManager : Component
+{
+    public SceneObject[] Levels = [];
+    public int LevelNo;
+    public static LevelManager? Instance;
+    public List<SceneObject> TotalLevelsList = new();
+    public int TotalLevelsLength;
+    public SceneObject[] Enemy = [];
+    public Animator? ButtonAnimator;
+    public SceneObject? GenericLevel;
+    public int ThisLevelNo;
+    public SceneObject? LevelGrid;
+
+    static readonly float[] EnemyHeights = [1500f, 1200f, 1000f, 400f];
+
+    /// <summary>The random source for enemies; tests may replace it.</summary>
+    public static Random Chance = new();
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnStarted() => Instance = this;
+
+    /// <summary>The built-in layout of level n (1..100), or null.</summary>
+    public SceneObject? LevelTemplate(int n) => n >= 1 && n <= Levels.Length ? Levels[n - 1] : null;
+
+    public void OnLevelClick(int LvL)
+    {
+        var menu = ManuManager.Instance;
+        menu?.StartingPanelShow();
+        var bricks = BrickManager.Instance;
+        if ((Presets.Instance?.GetLife() ?? 0) < 0)
+        {
+            World.Log.Line("Level Setting: " + LvL);
+            GameManager.Instance?.updateLives(0);
+            LevelNo = LvL;
+            menu?.ActivateGameplayPanel();
+            bricks?.DestroyCurrentLevel();
+        }
+        else
+        {
+            LevelNo = LvL;
+            menu?.ActivateGameplayPanel();
+            bricks?.DestroyCurrentLevel();
+            if (bricks is not null) bricks.IsLunch = false;
+        }
+    }
+
+    public void ShowLevel()
+    {
+        var menu = ManuManager.Instance;
+        var game = GameManager.Instance;
+        var bricks = BrickManager.Instance;
+        menu?.ActivatePaddleParent();
+        game?.MyStart();
+        menu?.GamePlayPanel?.SetActive(true);
+        menu?.DeActivateBoosterPanel();
+        if (bricks is not null)
+        {
+            bricks.isSetup = false;
+            bricks.IsLunch = false;
+            bricks.InstantiateMyLevel();
+        }
+        game?.OnGameShow();
+        StartRoutine(PrePanelGameStats());
+    }
+
+    public IEnumerator PrePanelGameStats()
+    {
+        var game = GameManager.Instance;
+        if (game is null) yield break;
+        game.PreGamePanel?.SetActive(true);
+        if (game.PreLevelText is not null) game.PreLevelText.Text = "-LEVEL: " + LevelNo + "-";
+        if (game.PreLevelBricks is not null) game.PreLevelBricks.Text = game.TotalBricks.ToString(CultureInfo.InvariantCulture);
+        yield return Wait.Seconds(2f);
+        game.PreGamePanel?.SetActive(false);
+    }
+
+    public void NextLevel()
+    {
+        LevelNo++;
+        if (LevelNo <= 99) ShowLevel();
+        else if (LevelNo == 101) ManuManager.Instance?.FeedBackPanelShow();
+        else
+        {
+            World.Log.Line("Genrating Next Level");
+            LoadLevelAfter100();
+        }
+    }
+
+    public void LoadLevelAfter100() => OnLevelClick((Presets.Instance?.CurrentStatusLevel ?? 0) + 1);
+
+    public void ShowLevelAfterLost() => StartRoutine(Delay());
+
+    public IEnumerator Delay()
+    {
+        var menu = ManuManager.Instance;
+        var bricks = BrickManager.Instance;
+        var game = GameManager.Instance;
+        menu?.GamePlayPanel?.SetActive(true);
+        bricks?.DestroyCurrentLevel();
+        game?.OffBallColliders();
+        BallManager.Instance?.ResetMyAcidBall();
+        BallManager.Instance?.ResetMyFireBall();
+        Fx.BgChanger.Instance?.WorldBgShow();
+        yield return Wait.Seconds(0.2f);
+        menu?.GamePlayPanel?.SetActive(false);
+        menu?.GamePlayPanel?.SetActive(true);
+        menu?.DeActivateBoosterPanel();
+        if (bricks is not null)
+        {
+            bricks.isSetup = false;
+            bricks.IsLunch = false;
+            bricks.InstantiateMyLevelAfterLost();
+        }
+        game?.OnGameShow();
+    }
+
+    public void GetLevels()
+    {
+        if (TotalLevelsList.Count == 0)
+        {
+            TotalLevelsList = World.Scene.FindAllWithTag("TotalLevels").ToList();
+            TotalLevelsLength = TotalLevelsList.Count;
+        }
+        UnlockLevels();
+    }
+
+    public void UnlockLevels()
+    {
+        var status = Presets.Instance?.CurrentStatusLevel ?? 0;
+        for (var i = 0; i < TotalLevelsLength; i++)
+        {
+            var levelButton = TotalLevelsList[i];
+            var button = levelButton.GetComponent<UiButton>();
+            if (i > status)
+            {
+                if (button is not null) button.Interactable = false;
+                if (levelButton.Transform.ChildCount > 0) levelButton.Transform.GetChild(0).Object.SetActive(true);
+                continue;
+            }
+            if (button is not null) button.Interactable = true;
+            if (levelButton.GetComponent<Animator>() is { } pulse) Destroy(pulse);
+            if (levelButton.GetComponent<UiImage>() is { } image) image.Color = Color.White;
+            levelButton.Transform.LocalScale = Vector3.One;
+            if (i == status) StartRoutine(AddAnimator(i));
+            if (levelButton.Transform.ChildCount > 1 && levelButton.Transform.GetChild(1).Object.GetComponent<UiText>() is { } label)
+                label.Color = Color.White;
+        }
+    }
+
+    public IEnumerator AddAnimator(int index)
+    {
+        yield return Wait.Seconds(0.5f);
+        if (index < TotalLevelsList.Count) LevelButtonPulse.AddTo(TotalLevelsList[index]);
+    }
+
+    public void SpawnMyEnemy()
+    {
+        var r = Chance.Next(0, 4);
+        var level = BrickManager.Instance?.temp;
+        if (level is null || level.IsDestroyed || r >= Enemy.Length) return;
+        var enemy = World.Copy(Enemy[r], level.Transform);
+        World.Log.Line("random: " + r);
+        World.Log.Line(r.ToString());
+        enemy.Transform.LocalPosition = new Vector3(0, EnemyHeights[r], 0);
+    }
+}

@@ -1,0 +1,27 @@
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Physics;
+
+namespace Brickfall.Play;
+
+/// <summary>A laser shot: flies straight up and goes when it strikes something.</summary>
+public sealed class LaserShotBehaviour : Component
+{
+    public float Speed = 60f;
+
+    protected override void OnStarted()
+    {
+        if (GetComponent<Body>() is { } body) body.Velocity = new System.Numerics.Vector2(0, Speed);
+    }
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        var o = other.Object;
+        if (o.CompareTag("Barrier") || o.CompareTag("Brick") || o.Name == "Boss") Destroy(Object);
+    }
+
+    protected override void OnContactBegin(Contact contact)
+    {
+        var o = contact.Other.Object;
+        if (o.CompareTag("Barrier") || o.Name is "BombBrick" or "BombBrick(Clone)") Destroy(Object);
+    }
+}
