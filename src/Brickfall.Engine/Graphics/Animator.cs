@@ -32,8 +32,6 @@ public sealed class Animator : Component
         return this;
     }
 
-    public bool HasState(string name) => Find(name) is not null;
-
     /// <summary>Plays the named clip from <paramref name="normalizedStart"/> and poses the object at once; an unknown name is ignored.</summary>
     public void Play(string name, float normalizedStart = 0f)
     {

@@ -19,8 +19,6 @@ public sealed class CameraShake : ICopyOnClone
 
     public void Start(double now) => startedAt = now;
 
-    public bool IsShaking(double now) => now - startedAt < Duration;
-
     /// <summary>The pixel offset at <paramref name="now"/> for a viewport <paramref name="viewportHeight"/> pixels tall.</summary>
     public Vector2 Offset(double now, float viewportHeight)
     {

@@ -26,9 +26,6 @@ public static class FrameComposer
             Gather(scene);
             foreach (var camera in Cameras) DrawCamera(world, camera, list);
             if (Cameras.Count > 0) list.Commands.Add(new ClipCommand(null));
-            Cameras.Clear();
-            Renderers.Clear();
-            Items.Clear();
         }
         CanvasComposer.Append(world, list);
         gui.AppendTo(list);
@@ -37,11 +34,17 @@ public static class FrameComposer
 
     static void Gather(Scene scene)
     {
-        foreach (var o in scene.AllObjects)
+        Cameras.Clear();
+        Renderers.Clear();
+        var objects = scene.AllObjects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var j = 0; j < components.Count; j++)
             {
+                var c = components[j];
                 if (!c.IsActiveAndEnabled) continue;
                 if (c is WorldRenderer r) Renderers.Add(r);
                 else if (c is Camera cam) Cameras.Add(cam);

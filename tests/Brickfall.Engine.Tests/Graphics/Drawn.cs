@@ -34,6 +34,10 @@ internal static class Drawn
     public static Vertex[] VerticesOf(RenderList list, Image image) =>
         Triangles(list).Where(t => ReferenceEquals(t.Texture, image)).SelectMany(t => t.Vertices).ToArray();
 
+    /// <summary>Every untextured vertex after the first camera's background fill (its first six).</summary>
+    public static Vertex[] PlainShapes(RenderList list) =>
+        Triangles(list).Where(t => t.Texture is null).SelectMany(t => t.Vertices).Skip(6).ToArray();
+
     /// <summary>The order in which the given pictures are first drawn.</summary>
     public static Image[] DrawOrder(RenderList list) =>
         Triangles(list).Select(t => t.Texture).OfType<Image>().Distinct().ToArray();
