@@ -26,6 +26,7 @@ public static class FrameComposer
             Gather(scene);
             foreach (var camera in Cameras) DrawCamera(world, camera, list);
             if (Cameras.Count > 0) list.Commands.Add(new ClipCommand(null));
+            Release();
         }
         CanvasComposer.Append(world, list);
         gui.AppendTo(list);
@@ -34,8 +35,7 @@ public static class FrameComposer
 
     static void Gather(Scene scene)
     {
-        Cameras.Clear();
-        Renderers.Clear();
+        Release();
         var objects = scene.AllObjects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -80,6 +80,15 @@ public static class FrameComposer
         Items.Sort(FarToNear);
         foreach (var item in Items) item.Renderer.Draw(Context);
         Context.Flush();
+    }
+
+    /// <summary>Lets go of the frame's objects so a closed scene is not kept alive by these buffers.</summary>
+    static void Release()
+    {
+        Cameras.Clear();
+        Renderers.Clear();
+        Items.Clear();
+        Context.End();
     }
 
     static int CompareCameras(Camera a, Camera b)

@@ -23,6 +23,13 @@ internal sealed class WorldDrawContext
         pendingTexture = null;
     }
 
+    public void End()
+    {
+        Flush();
+        list = null;
+        pendingTexture = null;
+    }
+
     /// <summary>Fills a rectangle given in pixels (origin top left) with a plain colour, unshaken.</summary>
     public void FillPixels(Rect area, Color color)
     {

@@ -147,4 +147,20 @@ public class ParticleEffectTests
             Assert.Equal(effect.BurstCount, effect.ParticleCount);
         }
     }
+
+    [Fact]
+    public void A_copy_of_a_playing_effect_starts_with_its_own_burst_only()
+    {
+        var (w, effect) = Effect(e => (e.BurstCount, e.Rate, e.Lifetime) = (4, 20f, 5f));
+        using (w)
+        {
+            w.Seconds(0.5f);
+            Assert.True(effect.ParticleCount > 4);
+
+            var copy = w.World.Copy(effect.Object).GetComponent<ParticleEffect>()!;
+
+            Assert.Equal(4, copy.ParticleCount);
+            Assert.NotSame(effect.Particles, copy.Particles);
+        }
+    }
 }

@@ -120,4 +120,19 @@ public class TrailRendererTests
             Assert.Empty(PlainShapes(w.World.Compose()));
         }
     }
+
+    [Fact]
+    public void A_copy_starts_its_own_trail_where_it_is_placed()
+    {
+        var (w, trail, _) = MovingTrail();
+        using (w)
+        {
+            w.Seconds(0.5f);
+
+            var copy = w.World.Copy(trail.Object, new Vector3(0, 5, 0)).GetComponent<TrailRenderer>()!;
+
+            Assert.All(copy.Points, p => Near(5f, p.Position.Y));
+            Assert.Single(copy.Points);
+        }
+    }
 }
