@@ -1,16 +1,109 @@
+using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.Engine.Graphics;
 
-/// <summary>Turns a scene into a render list: world objects through each camera, then canvases, then labels.</summary>
+/// <summary>
+/// Turns a scene into a render list: for each active camera in ascending Depth, its viewport is clipped and
+/// cleared and the world renderers it sees are drawn far to near; then canvases, then immediate-mode labels.
+/// The buffers are kept between frames, since this runs every frame over a few hundred sprites.
+/// </summary>
 public static class FrameComposer
 {
+    static readonly List<Camera> Cameras = new();
+    static readonly List<DrawItem> Items = new();
+    static readonly List<WorldRenderer> Renderers = new();
+    static readonly WorldDrawContext Context = new();
+    static readonly Comparison<Camera> ByDepth = CompareCameras;
+    static readonly Comparison<DrawItem> FarToNear = CompareItems;
+
     public static RenderList Compose(World world, Gui gui)
     {
         var list = new RenderList(world.Screen.Width, world.Screen.Height, Color.Black);
+        if (world.Scenes.Current is { } scene)
+        {
+            Gather(scene);
+            foreach (var camera in Cameras) DrawCamera(world, camera, list);
+            if (Cameras.Count > 0) list.Commands.Add(new ClipCommand(null));
+            Release();
+        }
         CanvasComposer.Append(world, list);
         gui.AppendTo(list);
         return list;
+    }
+
+    static void Gather(Scene scene)
+    {
+        Release();
+        var objects = scene.AllObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.ActiveInHierarchy) continue;
+            var components = o.Components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                var c = components[j];
+                if (!c.IsActiveAndEnabled) continue;
+                if (c is WorldRenderer r) Renderers.Add(r);
+                else if (c is Camera cam) Cameras.Add(cam);
+            }
+        }
+        Cameras.Sort(ByDepth);
+    }
+
+    static void DrawCamera(World world, Camera camera, RenderList list)
+    {
+        var screen = world.Screen;
+        var now = world.Clock.UnscaledTime;
+        var heightPixels = camera.Viewport.Height * screen.Height;
+        var shake = camera.Shake.Offset(now, heightPixels);
+        if (shake != Vector2.Zero && list.Shake == Vector2.Zero) list.Shake = shake;
+        var view = new CameraView(camera, screen.Width, screen.Height, shake);
+        if (view.IsEmpty) return;
+
+        Context.Begin(list, view);
+        Context.Command(new ClipCommand(view.Pixels));
+        if (camera.ClearsBackground) Context.FillPixels(view.Pixels, camera.Background);
+
+        Items.Clear();
+        var eyeZ = view.Eye.Z;
+        var perspective = !camera.Orthographic;
+        foreach (var r in Renderers)
+        {
+            if (!camera.Sees(r.Object.Layer)) continue;
+            var z = r.SortDepth;
+            if (perspective && z - eyeZ < CameraView.NearDistance) continue;
+            Items.Add(new DrawItem(r, z, r.SortingOrder, r.Object.Order, Items.Count));
+        }
+        Items.Sort(FarToNear);
+        foreach (var item in Items) item.Renderer.Draw(Context);
+        Context.Flush();
+    }
+
+    /// <summary>Lets go of the frame's objects so a closed scene is not kept alive by these buffers.</summary>
+    static void Release()
+    {
+        Cameras.Clear();
+        Renderers.Clear();
+        Items.Clear();
+        Context.End();
+    }
+
+    static int CompareCameras(Camera a, Camera b)
+    {
+        var byDepth = a.Depth.CompareTo(b.Depth);
+        return byDepth != 0 ? byDepth : a.Object.Order.CompareTo(b.Object.Order);
+    }
+
+    static int CompareItems(DrawItem a, DrawItem b)
+    {
+        var byZ = b.Z.CompareTo(a.Z);
+        if (byZ != 0) return byZ;
+        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (byOrder != 0) return byOrder;
+        var byCreation = a.Created.CompareTo(b.Created);
+        return byCreation != 0 ? byCreation : a.Index.CompareTo(b.Index);
     }
 }

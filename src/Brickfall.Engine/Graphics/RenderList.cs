@@ -8,6 +8,7 @@ public sealed class RenderList(int width, int height, Color background)
     public Color Background { get; } = background;
     public List<RenderCommand> Commands { get; } = new();
 
-    /// <summary>Offset added to world drawing for a camera shake, in pixels.</summary>
+    /// <summary>The camera-shake offset of this frame, in pixels. It is already added to the world vertices, so a
+    /// backend draws them as they are; canvases and labels are never shaken.</summary>
     public System.Numerics.Vector2 Shake { get; set; }
 }
