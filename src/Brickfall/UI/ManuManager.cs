@@ -1,10 +1,15 @@
+using Brickfall.Audio;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
+using Brickfall.Flow;
+using Brickfall.Fx;
+using Brickfall.Levels;
+using Brickfall.State;
 
 namespace Brickfall.UI;
 
-/// <summary>Shows and hides the main scene's panels and carries the settings controls.</summary>
+/// <summary>Shows and hides the main scene's panels, keeps the life board and carries the settings controls.</summary>
 public sealed class ManuManager : Component
 {
     public static bool created;
@@ -12,18 +17,356 @@ public sealed class ManuManager : Component
 
     public SceneObject? MainManuPanel;
     public SceneObject? SettingsPanel;
+    public SceneObject? SettingsGameplayPanel;
+    public SceneObject? HTPPanel;
+    public SceneObject? LevelSelectionPanel;
+    public SceneObject? GamePlayPanel;
+    public SceneObject? PauseManuPanel;
+    public SceneObject? BoosterPanel;
+    public SceneObject? PlayFromBooster;
+    public SceneObject? ResumeFromBooster;
+    public SceneObject? ShopMenuPanel;
+    public UiButton? ShopWatchAdsButton;
+    public SceneObject? gameOverPanel;
+    public SceneObject? outOfCoinsPopup;
+    public SceneObject? LuckyWheelPanel;
+    public SceneObject? LevelCompletedPanel;
+    public SceneObject? ProfilePanel;
+    public SceneObject? OutOfLifesPanel;
+    public UiButton? WatchAdsToGainLifeButton;
+    public SceneObject? PausePanel;
+    public SceneObject[] panelList = [];
+    public SceneObject? PrePanelObject;
     public UiImage? SoundButton;
     public UiImage? MusicButton;
     public Sprite? OnToggle;
     public Sprite? OffToggle;
     public UiSlider? MusicSlider;
     public UiSlider? SoundSlider;
+    public UiText? CoinTextHolder;
+    public UiText? DiamondTextHolder;
+    public SceneObject? lifeImage1;
+    public SceneObject? lifeImage2;
+    public SceneObject? lifeImage3;
+    public string TempString = "";
+    public SceneObject? PaddleAndBallParent;
+    public UiText? StatusTextOfOutOfCoins;
+    public SceneObject? LuckyWheelButton;
+    public SceneObject? backbgpanel;
+    public SceneObject? FeedbackPanel;
+    public SceneObject? Feedbacktext;
+    public SceneObject? RateUsPanel;
+    public SceneObject? ShopButtonOnOutOfcoins;
 
     public static ManuManager? Instance => instance;
 
+    static Presets? Presets => State.Presets.Instance;
+    static GameManager? Game => GameManager.Instance;
+
     protected override void OnCreated()
     {
-        created = true;
         instance = this;
+        created = true;
+        ResetPanels();
+        MainManuPanel?.SetActive(true);
+    }
+
+    protected override void OnStarted() => PrePanelObject = MainManuPanel;
+
+    public void ResetPanels()
+    {
+        foreach (var panel in panelList)
+            if (panel.ActiveSelf) panel.SetActive(false);
+    }
+
+    public void backpanelshow() => backbgpanel?.SetActive(true);
+    public void backpanelhide() => backbgpanel?.SetActive(false);
+    public void ActivatePaddleParent() => PaddleAndBallParent?.SetActive(true);
+    public void DeActivatePaddleParent() => PaddleAndBallParent?.SetActive(false);
+
+    public void ActivateMainMenuPanel()
+    {
+        ResetPanels();
+        MainManuPanel?.SetActive(true);
+    }
+
+    public void DeActivateMainMenuPanel() => MainManuPanel?.SetActive(false);
+
+    public void ActivateLevelSelectionPanel()
+    {
+        backpanelhide();
+        Game?.OffBallColliders();
+        Show(ShopMenuPanel, false);
+        Show(MainManuPanel, false);
+        Show(LevelCompletedPanel, false);
+        Show(gameOverPanel, false);
+        Show(LevelSelectionPanel, true);
+        SetPressable(LuckyWheelButton, Presets?.LuckyWheelIsActive != 0);
+        LevelManager.Instance?.GetLevels();
+        ShowBalances();
+        PrePanelObject = MainManuPanel;
+        ShowLifeOnBoard();
+    }
+
+    public void DeActivateLevelSelectionPanel()
+    {
+        ResetPanels();
+        Show(LevelSelectionPanel, false);
+        PrePanelObject = LevelSelectionPanel;
+    }
+
+    public void ActivateGameplayPanel()
+    {
+        Show(GamePlayPanel, true);
+        Show(BoosterPanel, true);
+        Show(LevelSelectionPanel, false);
+        Show(LevelCompletedPanel, false);
+        PrePanelObject = LevelSelectionPanel;
+    }
+
+    public void DeActivateGameplayPanel()
+    {
+        ResetPanels();
+        Show(GamePlayPanel, false);
+    }
+
+    public void StartingPanelShow()
+    {
+        Show(BoosterPanel, true);
+        Show(PlayFromBooster, true);
+        Show(ResumeFromBooster, false);
+    }
+
+    public void DeActivateBoosterPanel() => Show(BoosterPanel, false);
+
+    public void ShowLevelComplete()
+    {
+        Show(LevelCompletedPanel, true);
+        Show(GamePlayPanel, false);
+        Show(LevelSelectionPanel, false);
+        if (BrickManager.Instance is { } bricks) bricks.IsLunch = false;
+    }
+
+    public void ReplayGame()
+    {
+        Show(GamePlayPanel, true);
+        Show(LevelCompletedPanel, false);
+        Show(gameOverPanel, false);
+        BrickManager.Instance?.InstantiateMyLevel();
+    }
+
+    public void NextLevel()
+    {
+        Show(GamePlayPanel, true);
+        Show(LevelCompletedPanel, false);
+        Show(gameOverPanel, false);
+        LevelManager.Instance?.NextLevel();
+    }
+
+    public void loadGameOverMenu() => Show(gameOverPanel, true);
+
+    public void ActivateLevelSelectionAfterGameover()
+    {
+        backpanelhide();
+        MusicManager.Instance?.IntroMusic();
+        DestroyTagged("AimLine");
+        SetPressable(LuckyWheelButton, Presets?.LuckyWheelIsActive != 0);
+        if (Game is { } game)
+        {
+            game.IsGamePlay = false;
+            game.OffBallColliders();
+        }
+        Show(gameOverPanel, true);
+        Show(GamePlayPanel, false);
+        LeavePlay();
+        Show(LevelSelectionPanel, true);
+        BgChanger.Instance?.BlueBgShow();
+        LevelManager.Instance?.GetLevels();
+        Show(gameOverPanel, false);
+        if (Game is { } after) after.IsGamePlay = false;
+        ShowLifeOnBoard();
+    }
+
+    public void ActivateMainMenuPanelFromGameplay()
+    {
+        backpanelhide();
+        DestroyTagged("AimLine");
+        MusicManager.Instance?.IntroMusic();
+        if (Game is { } game)
+        {
+            game.IsGamePlay = false;
+            game.OffBallColliders();
+        }
+        Show(GamePlayPanel, false);
+        LeavePlay();
+        Show(LevelSelectionPanel, false);
+        Show(gameOverPanel, false);
+        if (Game is { } after) after.IsGamePlay = false;
+        ShowLifeOnBoard();
+        ActivateMainMenuPanel();
+        BgChanger.Instance?.BlueBgShow();
+    }
+
+    /// <summary>Removes the level and resets the attempt; play is over.</summary>
+    void LeavePlay()
+    {
+        DestroyTagged("Level");
+        BrickManager.Instance?.DestroyCurrentLevel();
+        Game?.ResetGameAfterLost();
+    }
+
+    public void PlaynPause()
+    {
+        var clock = World.Clock;
+        if (clock.Scale == 1f)
+        {
+            ShowPauseMenuPanel();
+            clock.Scale = 0f;
+        }
+        else if (clock.Scale == 0f)
+        {
+            DisablePauseMenuPanel();
+            clock.Scale = 1f;
+        }
+    }
+
+    public void ShowPauseMenuPanel() => Show(PausePanel, true);
+    public void DisablePauseMenuPanel() => Show(PausePanel, false);
+
+    public void ActivateSettingsPanel(string str)
+    {
+        Show(SettingsPanel, true);
+        if (str == "pause panel") Show(PausePanel, false);
+        TempString = str;
+    }
+
+    public void MainMenuSettingButton()
+    {
+        Show(SettingsPanel, true);
+        Show(MainManuPanel, false);
+        PrePanelObject = MainManuPanel;
+    }
+
+    public void DeActivateSettingsPanel()
+    {
+        switch (TempString)
+        {
+            case "Main Menu UI Panel":
+                Show(MainManuPanel, true);
+                Show(SettingsPanel, false);
+                break;
+            case "Levels UI Panel":
+                Show(LevelSelectionPanel, true);
+                Show(SettingsPanel, false);
+                break;
+            case "pause panel":
+                Show(PausePanel, true);
+                Show(GamePlayPanel, true);
+                Show(SettingsPanel, false);
+                break;
+        }
+    }
+
+    public void ActivateHTPPanel()
+    {
+        ResetPanels();
+        Show(HTPPanel, true);
+        SoundManager.Instance?.PanelSound();
+    }
+
+    public void DeActivateHTPPanel()
+    {
+        ResetPanels();
+        Show(HTPPanel, false);
+    }
+
+    public void FeedBackPanelShow() => Show(FeedbackPanel, true);
+    public void ShowRateUsPanel() => Show(RateUsPanel, true);
+
+    public void ShowLifeOnBoard()
+    {
+        if (Presets is not { } presets) return;
+        if (presets.GetLife() > 3) presets.SetLife(3);
+        var hearts = presets.GetLife();
+        Show(lifeImage1, hearts is >= 1 and <= 3);
+        Show(lifeImage2, hearts is 2 or 3);
+        Show(lifeImage3, hearts == 3);
+        ShowBalances();
+    }
+
+    public void AddLifeUsingLuckyWheel() => AddLife(payWithGem: false);
+    public void AddLifeUsingAdds() => AddLife(payWithGem: false);
+    public void AddLifeUsingGems() => AddLife(payWithGem: true);
+
+    void AddLife(bool payWithGem)
+    {
+        if (Presets is not { } presets) return;
+        if (StatusTextOfOutOfCoins is not null) StatusTextOfOutOfCoins.Text = "";
+        if (payWithGem && presets.Diamonds <= 0)
+        {
+            Status("GO TO SHOP AND BUY GEMS");
+            return;
+        }
+        if (presets.GetLife() > 2)
+        {
+            Status("LIFES ARE ALREADY FULL");
+            return;
+        }
+        if (payWithGem) presets.SetDiamonds(-1);
+        presets.SetLife(presets.GetLife() + 1);
+        ShowLifeOnBoard();
+    }
+
+    void Status(string message)
+    {
+        if (StatusTextOfOutOfCoins is not null) StatusTextOfOutOfCoins.Text = message;
+    }
+
+    public void OnMusicButtonClick()
+    {
+        if (Presets is not { } presets) return;
+        if (presets.Music == "ON") presets.SetMusic("OFF");
+        else if (presets.Music == "OFF") presets.SetMusic("ON");
+        presets.GetPresets();
+    }
+
+    public void OnSoundButtonClick()
+    {
+        if (Presets is not { } presets) return;
+        if (presets.Sound == "ON") presets.SetSound("OFF");
+        else if (presets.Sound == "OFF") presets.SetSound("ON");
+        presets.GetPresets();
+    }
+
+    public void SoundSliderChangeValue()
+    {
+        if (Presets is not { } presets || SoundSlider is null) return;
+        presets.SetSoundSlider(SoundSlider.Value);
+        presets.GetPresets();
+    }
+
+    public void MusicSliderChangeValue()
+    {
+        if (Presets is not { } presets || MusicSlider is null) return;
+        presets.SetMusicSlider(MusicSlider.Value);
+        presets.GetPresets();
+    }
+
+    void ShowBalances()
+    {
+        if (CoinTextHolder is not null) CoinTextHolder.Text = (Presets?.Coins ?? 0).ToString();
+        if (DiamondTextHolder is not null) DiamondTextHolder.Text = (Presets?.Diamonds ?? 0).ToString();
+    }
+
+    void DestroyTagged(string tag)
+    {
+        foreach (var o in World.Scene.FindAllWithTag(tag)) Destroy(o);
+    }
+
+    static void Show(SceneObject? panel, bool visible) => panel?.SetActive(visible);
+
+    static void SetPressable(SceneObject? control, bool pressable)
+    {
+        if (control?.GetComponent<UiButton>() is { } button) button.Interactable = pressable;
     }
 }
