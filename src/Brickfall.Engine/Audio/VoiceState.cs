@@ -5,7 +5,7 @@ public sealed class VoiceState(int id, AudioClip clip, float volume, bool loop)
 {
     public int Id { get; } = id;
     public AudioClip Clip { get; } = clip;
-    public float Volume { get; internal set; } = volume;
-    public bool Loop { get; internal set; } = loop;
+    public float Volume { get; set; } = volume;
+    public bool Loop { get; set; } = loop;
     public float Position { get; internal set; }
 }
