@@ -77,6 +77,7 @@ public sealed class World : IDisposable
         Input.BeginFrame(inputSource.Read());
         UiPointer.Update(this);
         var steps = Clock.BeginFrame(realDelta);
+        Audio.Update(Clock.UnscaledDelta);
         RunStarts();
         for (var i = 0; i < steps; i++)
         {

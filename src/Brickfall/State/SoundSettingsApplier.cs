@@ -1,3 +1,4 @@
+using Brickfall.Audio;
 using Brickfall.UI;
 
 namespace Brickfall.State;
@@ -12,22 +13,28 @@ internal static class SoundSettingsApplier
         switch (presets.Music)
         {
             case "OFF":
+                MusicManager.Instance?.MusicOff();
                 if (menu?.MusicButton is { } musicOn) musicOn.Sprite = presets.OnToggle;
                 break;
             case "ON":
+                MusicManager.Instance?.MusicOn();
                 if (menu?.MusicButton is { } musicOff) musicOff.Sprite = presets.OffToggle;
                 break;
         }
         switch (presets.Sound)
         {
             case "OFF":
+                SoundManager.Instance?.SoundOff();
                 if (menu?.SoundButton is { } soundOn) soundOn.Sprite = presets.OnToggle;
                 break;
             case "ON":
+                SoundManager.Instance?.SoundOn();
                 if (menu?.SoundButton is { } soundOff) soundOff.Sprite = presets.OffToggle;
                 break;
         }
         menu?.SoundSlider?.SetValueWithoutNotify(presets.SoundValue);
         menu?.MusicSlider?.SetValueWithoutNotify(presets.MusicValue);
+        SoundManager.Instance?.SetVolume();
+        MusicManager.Instance?.SetVolume();
     }
 }

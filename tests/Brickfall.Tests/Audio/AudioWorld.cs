@@ -1,0 +1,45 @@
+using Brickfall.Engine.Audio;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Hosting;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Scenes;
+
+namespace Brickfall.Tests.Audio;
+
+/// <summary>A headless world with one scene built by the test, optionally starting from a saved preferences file.</summary>
+sealed class AudioWorld : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "brickfall-audio-" + Guid.NewGuid().ToString("N"));
+
+    public AudioWorld(Action<Scene> build, int width = 540, int height = 960, string? prefsJson = null)
+    {
+        Directory.CreateDirectory(dataDir);
+        var prefsPath = Path.Combine(dataDir, "prefs.json");
+        if (prefsJson is not null) File.WriteAllText(prefsPath, prefsJson);
+        Host = new HeadlessHost(input => new World(new WorldOptions
+        {
+            Scenes = new SceneCatalog().Add(0, "audio", build),
+            Input = input,
+            PreferencesPath = prefsPath,
+            ThrowOnError = true,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            Log = new GameLog(echoToConsole: false),
+        }));
+        Host.World.Scenes.Load(0);
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public SilentAudioDevice Device => (SilentAudioDevice)World.Audio;
+
+    public void Frames(int count) => Host.Frames(count);
+    public void Seconds(float seconds) => Host.Seconds(seconds);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}
