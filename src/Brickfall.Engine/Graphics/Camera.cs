@@ -11,6 +11,11 @@ namespace Brickfall.Engine.Graphics;
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>The first active camera on an object tagged "MainCamera", the one input is read through.</summary>
+    public static Camera? Main =>
+        World.Current.Scenes.Current?.FindAllWithTag("MainCamera").Select(o => o.GetComponent<Camera>())
+            .FirstOrDefault(c => c is { IsActiveAndEnabled: true });
+
     public bool Orthographic = true;
     public float OrthographicSize = 5f;
     public float FieldOfView = 60f;
