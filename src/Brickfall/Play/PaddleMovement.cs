@@ -7,6 +7,7 @@ using Brickfall.Engine.Physics;
 using Brickfall.Engine.Tweens;
 using Brickfall.Engine.UI;
 using Brickfall.Flow;
+using Brickfall.Fx;
 using Brickfall.Levels;
 
 namespace Brickfall.Play;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.Physics;
 
