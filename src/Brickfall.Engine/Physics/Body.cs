@@ -5,8 +5,13 @@ namespace Brickfall.Engine.Physics;
 
 public sealed class Body : Component
 {
+    public BodyType Type { get; set; }
     public Vector2 Velocity { get; set; }
-    public bool IsKinematic { get; set; }
     public float AngularVelocity { get; set; }
-    public void AddAngularImpulse(float impulse) => AngularVelocity += impulse;
+    public bool Simulated { get; set; } = true;
+    public float GravityScale { get; set; }
+    public bool ContinuousCollision { get; set; }
+    public bool FixedRotation { get; set; }
+    public bool ReflectsExactly { get; set; }
+    public void ApplyAngularImpulse(float impulse) => AngularVelocity += impulse;
 }

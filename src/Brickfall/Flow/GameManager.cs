@@ -231,7 +231,7 @@ public sealed partial class GameManager : Component
             if (balls?.PaddleSpawnPosition is { } paddle) ball.Transform.SetParent(paddle.Transform, keepWorld: false);
             ball.Transform.LocalPosition = new Vector3(0, 4, 0);
             if (ball.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = Color.White;
-            if (ball.GetComponent<Body>() is { } body) body.IsKinematic = false;
+            if (ball.GetComponent<Body>() is { } body) body.Type = BodyType.Dynamic;
         }
         guideLine.Instance?.ShowDottedLine();
         SetText(InGameLevelText, "Level   " + LevelNo);

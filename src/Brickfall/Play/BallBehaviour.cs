@@ -146,7 +146,7 @@ public sealed class BallBehaviour : Component
         {
             SoundManager.Instance?.WallHitSound();
             WallEffect(point);
-            rb?.AddAngularImpulse(TorqueValue);
+            rb?.ApplyAngularImpulse(TorqueValue);
         }
         if (other.CompareTag("Paddle")) PaddleHit(other, point);
     }
