@@ -5,7 +5,7 @@ namespace ArtSheet;
 /// <summary>Lays sprites out in rows on a dark checker so edges and transparency are easy to judge.</summary>
 public static class ContactSheet
 {
-    public static Image Build(IReadOnlyList<Sprite> sprites, int width = 1600, int maxCell = 1200, int gap = 10)
+    public static Image Build(IReadOnlyList<Sprite> sprites, int width = 1600, int maxCell = 400, int gap = 10)
     {
         var placed = new List<(Sprite Sprite, int X, int Y, int W, int H)>();
         int x = gap, y = gap, rowHeight = 0;

@@ -7,7 +7,7 @@ namespace Brickfall.Art;
 /// <summary>The word BRICKFALL built from thick strokes (no font needed), 1200 x 300 pixels at 100 a unit.</summary>
 public static class LogoArt
 {
-    const float LetterHeight = 150f;
+    const float LetterHeight = 140f;
     const float Stroke = 34f;
 
     static Vector2 V(float x, float y) => new(x, y);

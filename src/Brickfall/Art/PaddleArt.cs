@@ -16,7 +16,7 @@ public static class PaddleArt
 
     static Vector2 V(float x, float y) => new(x, y);
 
-    /// <summary>Skin 0 neon blue with red caps, 1 gold with dark bands, 2 purple plasma with a green core.</summary>
+    /// <summary>Skin 0 neon blue with red caps, 1 gold with blue caps and bands, 2 purple plasma with a green core.</summary>
     public static Image Paddle(int skin, int size)
     {
         var w = (int)(WidthsInUnits[size] * PixelsPerUnit);
@@ -25,7 +25,7 @@ public static class PaddleArt
         var (main, cap, core) = skin switch
         {
             0 => (Palette.SkyBlue, Palette.Red, Color.White),
-            1 => (Palette.Gold, Color.FromHex("#3A2A5A"), Color.FromHex("#FFF4C0")),
+            1 => (Palette.Gold, Palette.BrickBlue, Color.FromHex("#FFF4C0")),
             _ => (Palette.Purple, Palette.Acid, Palette.Acid),
         };
         p.Shadow(body, V(0, 3), 4, Palette.Ink.WithAlpha(0.5f));
