@@ -19,9 +19,10 @@ public static class PackBuilder
             Add(zip, LevelFiles.Marker, PlayerDataJson.ToJson(new PlayerData { LevelNo = LastLevel }));
             for (var n = FirstLevel; n <= LastLevel; n++)
             {
-                var source = Path.Combine(levelsFolder, $"Level{n}.txt");
+                var name = $"Level{n}.txt";
+                var source = Path.Combine(levelsFolder, name);
                 if (!File.Exists(source)) throw new FileNotFoundException($"Level {n} is not drawn", source);
-                Add(zip, LevelFiles.LevelFile(n), PlayerDataJson.ToJson(LevelText.Parse(n, File.ReadAllText(source))));
+                Add(zip, LevelFiles.LevelFile(n), PlayerDataJson.ToJson(LevelText.Parse(n, name, File.ReadAllText(source))));
             }
         }
         return buffer.ToArray();

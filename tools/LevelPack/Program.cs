@@ -37,7 +37,8 @@ try
             return 2;
     }
 }
-catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException or System.Net.HttpListenerException)
+catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException or System.Net.HttpListenerException
+    or Brickfall.Levels.Layouts.LevelLayoutException)
 {
     Console.Error.WriteLine(e.Message);
     return 1;

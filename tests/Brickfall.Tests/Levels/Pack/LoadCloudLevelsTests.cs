@@ -5,6 +5,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Levels;
 using Brickfall.Levels.Pack;
 using Brickfall.Scenes;
+using Brickfall.Scenes.Widgets;
 
 namespace Brickfall.Tests.Levels.Pack;
 
@@ -18,25 +19,24 @@ public class LoadCloudLevelsTests
     LoadCloudLevels pack = null!;
 
     PackWorld Start(string url, int levelStatus = 100, Action<string>? prepare = null, Action<LoadCloudLevels>? tune = null) =>
+        world = Build(url, levelStatus, prepare, tune);
+
+    PackWorld Build(string url, int levelStatus = 100, Action<string>? prepare = null, Action<LoadCloudLevels>? tune = null) =>
         new(scene =>
         {
             World.Current.Prefs.SetInt("LevelStatus", levelStatus);
-            var menu = scene.Create("Main Menu UI Panel");
-            menu.AddComponent<Canvas>();
-            var rect = menu.AddComponent<UiRect>().Stretch();
-            pack = LevelPackContent.Build(rect, new GameSettings { LevelPackUrl = url });
+            var canvas = Ui.Canvas(scene, "Canvas");
+            var menu = Ui.Panel(canvas.Transform, "Main Menu UI Panel", Palette.Backdrop);
+            pack = LevelPackContent.Build(menu.GetComponent<UiRect>()!, new GameSettings { LevelPackUrl = url });
             tune?.Invoke(pack);
         }, prepare);
 
     static UiButton Button(SceneObject? o) => o!.GetComponent<UiButton>()!;
 
-    static bool Press(SceneObject? o)
-    {
-        var button = Button(o);
-        if (!button.Interactable || !o!.ActiveInHierarchy) return false;
-        button.OnClick.Invoke();
-        return true;
-    }
+    PackWorld world = null!;
+
+    /// <summary>Clicks the centre of a control with the pointer (press one frame, release the next).</summary>
+    void Click(SceneObject? o) => world.Host.Click(o!.GetComponent<UiRect>()!.ScreenRect.Center);
 
     string Status => pack.DownloadingStatus!.Text;
 
@@ -84,17 +84,23 @@ public class LoadCloudLevelsTests
     [Fact]
     public void A_good_download_is_saved_unpacked_and_installs_the_pack()
     {
-        using var server = PackServer.Serving(GoodPack);
+        var release = new TaskCompletionSource();
+        using var server = new PackServer(async c =>
+        {
+            await release.Task;
+            await PackServer.Send(c, 200, GoodPack);
+        });
         using var w = Start(server.Url);
 
-        Assert.True(Press(pack.DownloadButton));
+        Click(pack.DownloadButton);
         Assert.Equal(PackState.Downloading, pack.State);
-        Assert.StartsWith("Preparing...\n", Status);
-        Assert.EndsWith(" %", Status);
+        Assert.Equal("Preparing...\n0 %", Status);
         Assert.False(Button(pack.DownloadButton).Interactable);
-        Assert.False(Press(pack.DownloadButton));
+        Click(pack.DownloadButton);
+        release.SetResult();
 
         w.FramesUntil(() => pack.State != PackState.Downloading);
+        Assert.Equal(1, server.Requests);
         Assert.Equal(PackState.Installed, pack.State);
         Assert.Equal("Tap to play", Status);
         Assert.False(pack.DownloadButton!.ActiveSelf);
@@ -117,7 +123,7 @@ public class LoadCloudLevelsTests
         using var server = new PackServer(c => PackServer.Send(c, status, "no"u8.ToArray()));
         using var w = Start(server.Url);
 
-        Press(pack.DownloadButton);
+        Click(pack.DownloadButton);
         w.FramesUntil(() => pack.State != PackState.Downloading);
 
         Assert.Equal(PackState.NotInstalled, pack.State);
@@ -145,8 +151,7 @@ public class LoadCloudLevelsTests
         });
         using var w = Start(server.Url);
 
-        Press(pack.DownloadButton);
-        Assert.Equal("Preparing...\n0 %", Status);
+        Click(pack.DownloadButton);
         w.FramesUntil(() => Status == "Preparing...\n40 %");
         Assert.Equal(0.4f, pack.DownloadingBarFill!.FillAmount, 3);
         Assert.True(pack.DownloadingBarFill.Transform.Parent!.Object.ActiveInHierarchy);
@@ -168,7 +173,7 @@ public class LoadCloudLevelsTests
         });
         using var w = Start(server.Url);
 
-        Press(pack.DownloadButton);
+        Click(pack.DownloadButton);
         w.FramesUntil(() => pack.State != PackState.Downloading);
 
         Assert.Equal(PackState.NotInstalled, pack.State);
@@ -185,7 +190,7 @@ public class LoadCloudLevelsTests
         using var server = PackServer.Serving(hostile);
         using var w = Start(server.Url);
 
-        Press(pack.DownloadButton);
+        Click(pack.DownloadButton);
         w.FramesUntil(() => pack.State != PackState.Downloading);
 
         Assert.Equal(PackState.Installed, pack.State);
@@ -203,7 +208,7 @@ public class LoadCloudLevelsTests
         using var server = PackServer.Serving(big);
         using var w = Start(server.Url, tune: p => p.PackLimits = new ZipLimits(MaxEntries: 10, MaxEntryBytes: 1000, MaxTotalBytes: 10_000));
 
-        Press(pack.DownloadButton);
+        Click(pack.DownloadButton);
         w.FramesUntil(() => pack.State != PackState.Downloading);
 
         Assert.Equal(PackState.NotInstalled, pack.State);
@@ -220,7 +225,7 @@ public class LoadCloudLevelsTests
         using var server = PackServer.Serving(PackServer.Zip(("Level101.json", Level101)));
         using var w = Start(server.Url);
 
-        Press(pack.DownloadButton);
+        Click(pack.DownloadButton);
         w.FramesUntil(() => pack.State != PackState.Downloading);
 
         Assert.Equal(PackState.NotInstalled, pack.State);
@@ -235,7 +240,7 @@ public class LoadCloudLevelsTests
         using var server = new PackServer(c => PackServer.Send(c, 200, serveSecond ? second
             : PackServer.Zip(("LevelDetails.txt", Marker), ("Level101.json", Level101), ("Level102.json", Level101))));
         using var w = Start(server.Url);
-        Press(pack.DownloadButton);
+        Click(pack.DownloadButton);
         w.FramesUntil(() => pack.State == PackState.Installed);
 
         serveSecond = true;
@@ -253,7 +258,7 @@ public class LoadCloudLevelsTests
     {
         using var w = Start("file:///etc/hostname");
 
-        Press(pack.DownloadButton);
+        Click(pack.DownloadButton);
         w.Host.Frames(2);
 
         Assert.Equal(PackState.NotInstalled, pack.State);
@@ -272,7 +277,7 @@ public class LoadCloudLevelsTests
             await never.Task.WaitAsync(TimeSpan.FromSeconds(5));
         });
         using var w = Start(server.Url);
-        Press(pack.DownloadButton);
+        Click(pack.DownloadButton);
         w.Host.Frames(3);
 
         pack.Object.SetActive(false);
@@ -300,7 +305,7 @@ public class LoadCloudLevelsTests
         var requested = new List<int>();
         pack.PlayLevelRequested = requested.Add;
 
-        Assert.True(Press(pack.ClassicActivePanel));
+        Click(pack.ClassicActivePanel);
 
         Assert.Equal(message is null ? [101] : [], requested);
         Assert.Equal(message ?? "Tap to play", Status);

@@ -1,10 +1,10 @@
+using Brickfall.Levels.Layouts;
+
 namespace Brickfall.Tests.Levels.Pack;
 
-/// <summary>The drawn levels of tools/LevelPack/levels that become the pack: each must build, and they get harder.</summary>
+/// <summary>The drawn levels of tools/LevelPack/levels that become the pack: each must fit the grid, and they get harder.</summary>
 public class PackLevelFilesTests
 {
-    const string Bricks = "ycbpgoirYCBPGOIRW$*sk";
-
     static string LevelsFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
@@ -12,24 +12,31 @@ public class PackLevelFilesTests
         throw new DirectoryNotFoundException("repository root not found");
     }
 
-    static string[] Rows(int level) => File.ReadAllLines(Path.Combine(LevelsFolder(), $"Level{level}.txt"));
+    static LevelLayout Layout(int level)
+    {
+        var name = $"Level{level}.txt";
+        return LevelLayoutParser.Parse(name, File.ReadAllText(Path.Combine(LevelsFolder(), name)));
+    }
 
     [Fact]
-    public void Every_level_from_101_to_200_is_a_7_by_9_grid_of_known_bricks_with_something_to_break()
+    public void Every_level_fits_the_grid_has_bricks_to_break_and_keeps_its_bombs_apart()
     {
-        for (var n = 101; n <= 200; n++)
+        for (var level = 101; level <= 200; level++)
         {
-            var rows = Rows(n);
-            Assert.True(rows.Length == 7, $"Level {n}");
-            Assert.All(rows, r => Assert.True(r.Length == 9 && r.All(c => c == '.' || Bricks.Contains(c)), $"Level {n}: {r}"));
-            Assert.True(rows.SelectMany(r => r).Any(c => c != '.' && c != '*'), $"Level {n} has nothing to break");
+            var layout = Layout(level);
+            Assert.False(layout.HasBoss, $"Level {level} has a boss");
+            Assert.True(layout.Bricks.All(b => b.Row < LevelGridLayout.Rows), $"Level {level} is taller than the grid");
+            Assert.True(layout.Bricks.Any(b => b.Kind.ReportsDestruction), $"Level {level} has nothing to break");
+            var bombs = layout.Bricks.Where(b => b.KindIndex == BrickKinds.Bomb).ToList();
+            var close = bombs.SelectMany(a => bombs.Where(b => b != a && Math.Max(Math.Abs(a.Row - b.Row), Math.Abs(a.Column - b.Column)) <= 2));
+            Assert.False(close.Any(), $"Level {level} has bombs within each other's blast");
         }
     }
 
     [Fact]
     public void The_last_ten_levels_take_more_hits_than_the_first_ten()
     {
-        static int Hits(int n) => Rows(n).SelectMany(r => r).Sum(c => c == 'W' ? 3 : char.IsUpper(c) ? 2 : c == '.' ? 0 : 1);
+        static int Hits(int n) => Layout(n).Bricks.Sum(b => b.Kind.Hits);
         Assert.True(Enumerable.Range(191, 10).Sum(Hits) > 2 * Enumerable.Range(101, 10).Sum(Hits));
     }
 }
