@@ -11,8 +11,8 @@ namespace Brickfall.Raylib.Graphics;
 /// <summary>Draws a frame's render list into the window's portrait viewport. Call between BeginDrawing and EndDrawing.</summary>
 public sealed class RaylibRenderer(FontSet fonts) : IDisposable
 {
-    /// <summary>Vertices sent in one batch, well under rlgl's default batch size.</summary>
-    const int VerticesPerBatch = 3 * 1000;
+    /// <summary>Triangles sent in one go, well under rlgl's default batch of 8192 quads.</summary>
+    const int TrianglesPerBatch = 1000;
 
     readonly TextureCache textures = new();
     ViewportRect viewport;
@@ -66,6 +66,10 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
         return Rect.FromMinMax(min, max);
     }
 
+    /// <summary>
+    /// Each triangle goes out as a quad whose last corner repeats the third: rlgl keeps the texture of a
+    /// batched draw reliably only in quad mode (starting a triangle draw resets it to the blank texture).
+    /// </summary>
     void DrawTriangles(TrianglesCommand command)
     {
         var vertices = command.Vertices;
@@ -73,23 +77,30 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
         if (count == 0) return;
         var image = command.Texture;
         var texture = image is { Width: > 0, Height: > 0 } ? textures.Get(image) : Rlgl.GetTextureIdDefault();
-        for (var start = 0; start < count; start += VerticesPerBatch)
+        for (var start = 0; start < count; start += TrianglesPerBatch * 3)
         {
-            var end = Math.Min(count, start + VerticesPerBatch);
-            Rlgl.CheckRenderBatchLimit(end - start);
+            var end = Math.Min(count, start + TrianglesPerBatch * 3);
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
             Rlgl.SetTexture(texture);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (var i = start; i < end; i++)
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = start; i < end; i += 3)
             {
-                var v = vertices[i];
-                var (r, g, b, a) = v.Color.ToBytes();
-                Rlgl.Color4ub(r, g, b, a);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                Rlgl.Vertex2f(v.Position.X + offset.X, v.Position.Y + offset.Y);
+                Corner(vertices[i]);
+                Corner(vertices[i + 1]);
+                Corner(vertices[i + 2]);
+                Corner(vertices[i + 2]);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    void Corner(Vertex v)
+    {
+        var (r, g, b, a) = v.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X + offset.X, v.Position.Y + offset.Y);
     }
 
     public void Dispose() => textures.Dispose();
