@@ -25,7 +25,8 @@ public sealed class RaylibHost : IDisposable
         this.options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        using (X11Connection.OpenIfNeeded())
+            Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         // Escape is the game's back key, not a way out of the app.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -52,7 +53,7 @@ public sealed class RaylibHost : IDisposable
         var lastFrameStart = TimeSpan.Zero;
         var targetFps = 0;
         RenderList? lastPicture = null;
-        while (!Rl.WindowShouldClose() && !world.QuitRequested && !(FrameCount >= options.Frames))
+        while (!ShouldStop(world))
         {
             if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             if (world.Clock.TargetFrameRate != targetFps)
@@ -79,6 +80,9 @@ public sealed class RaylibHost : IDisposable
         if (options.ScreenshotPath is { } path) ScreenshotWritten = SaveScreenshot(path, lastPicture);
         world.Shutdown();
     }
+
+    bool ShouldStop(World world) =>
+        Rl.WindowShouldClose() || world.QuitRequested || (options.Frames is { } limit && FrameCount >= limit);
 
     /// <summary>The picture is drawn once more and captured before the swap, because after a swap the back buffer's contents are undefined.</summary>
     bool SaveScreenshot(string path, RenderList? picture)

@@ -55,6 +55,18 @@ public sealed class AppProcessTests
         Assert.True(settings.SplashDelay > 0);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4321")]
+    public void Without_a_reachable_display_the_app_says_so_instead_of_crashing(string? display)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var data = new TempFolder();
+        var run = AppRun.Start(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--data-dir", data.Path, "--frames", "1");
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("No display", run.Errors);
+    }
+
     [WindowFact]
     public void A_windowed_run_draws_frames_and_saves_the_last_one()
     {
@@ -64,5 +76,16 @@ public sealed class AppProcessTests
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = PngImage.Load(shotPath);
         Assert.Equal((540, 960), (shot.Width, shot.Height));
+    }
+
+    [WindowFact]
+    public void Full_screen_covers_the_display_instead_of_the_asked_window()
+    {
+        using var data = new TempFolder();
+        var shotPath = data.File("full.png");
+        var run = AppRun.Start("--data-dir", data.Path, "--frames", "5", "--screenshot", shotPath, "--window", "540x960", "--fullscreen");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = PngImage.Load(shotPath);
+        Assert.NotEqual((540, 960), (shot.Width, shot.Height));
     }
 }

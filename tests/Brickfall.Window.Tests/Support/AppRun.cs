@@ -7,9 +7,15 @@ public sealed record AppRun(int ExitCode, string Output, string Errors)
 {
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
-    public static AppRun Start(params string[] args)
+    public static AppRun Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
+
+    /// <summary>Runs the app with some environment variables changed; a null value removes the variable.</summary>
+    public static AppRun Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = StartInfo();
+        foreach (var (name, value) in environment)
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
