@@ -6,6 +6,7 @@ using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Platform;
+using Brickfall.Raylib.Audio;
 using Brickfall.Raylib.Hosting;
 using Brickfall.Scenes;
 
@@ -62,6 +63,7 @@ public static class GameLauncher
                 Width = args.WindowWidth,
                 Height = args.WindowHeight,
                 Fullscreen = args.Fullscreen,
+                Title = "Brickfall",
                 Frames = args.Frames,
                 ScreenshotPath = args.ScreenshotPath,
             });
@@ -72,7 +74,7 @@ public static class GameLauncher
         }
         using (host)
         {
-            using var world = setup.Create(host.Input, host.Fonts, audio: null);
+            using var world = setup.Create(host.Input, host.Fonts, new RaylibAudioDevice());
             world.Scenes.Load(GameScenes.Splash);
             host.Run(world);
             if (args.ScreenshotPath is { } path && !host.ScreenshotWritten)

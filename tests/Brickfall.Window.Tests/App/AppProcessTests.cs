@@ -76,7 +76,28 @@ public sealed class AppProcessTests
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = PngImage.Load(shotPath);
         Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.True(shot.Pixels().Distinct().Count() > 3, "the first scene drew something");
     }
+
+    [WindowFact]
+    public void A_wide_window_keeps_the_game_in_a_portrait_strip_between_black_bars()
+    {
+        using var data = new TempFolder();
+        var shotPath = data.File("wide.png");
+        var run = AppRun.Start("--data-dir", data.Path, "--frames", "30", "--screenshot", shotPath, "--window", "1000x700");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = PngImage.Load(shotPath);
+        Assert.Equal((1000, 700), (shot.Width, shot.Height));
+        for (var y = 0; y < 700; y += 50)
+        {
+            Assert.Equal((byte)0, Brightest(shot, 0, 300, y));
+            Assert.Equal((byte)0, Brightest(shot, 700, 1000, y));
+        }
+        Assert.True(Enumerable.Range(0, 14).Any(i => Brightest(shot, 304, 696, i * 50) > 0), "the strip is drawn");
+    }
+
+    static byte Brightest(PngImage image, int x0, int x1, int y) =>
+        Enumerable.Range(x0, x1 - x0).Select(x => image[x, y]).Max(p => Math.Max(p.R, Math.Max(p.G, p.B)));
 
     [WindowFact]
     public void Full_screen_covers_the_display_instead_of_the_asked_window()
