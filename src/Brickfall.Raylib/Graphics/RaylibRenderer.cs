@@ -23,7 +23,8 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
     public void Draw(RenderList list, ViewportRect target)
     {
         viewport = target;
-        offset = new Vector2(target.X, target.Y) + list.Shake;
+        // The composer has already shaken the world's vertices; adding list.Shake again would double it.
+        offset = new Vector2(target.X, target.Y);
         Rlgl.DisableBackfaceCulling();
         Rl.ClearBackground(Raylib_cs.Color.Black);
         Rl.DrawRectangle(target.X, target.Y, target.Width, target.Height, list.Background.ToRaylib());

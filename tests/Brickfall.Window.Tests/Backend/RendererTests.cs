@@ -80,14 +80,14 @@ public sealed class RendererTests
     }
 
     [WindowFact]
-    public void Shake_moves_the_whole_picture()
+    public void The_shake_offset_is_not_added_again_to_vertices_that_already_carry_it()
     {
         using var window = new WindowSession();
         var list = List(540, 960, Blue, Quad(0, 0, 100, 100, Red));
         list.Shake = new Vector2(20, 0);
         var shot = window.Draw(list);
-        PixelAssert.Is(shot, 110, 50, Red);
-        PixelAssert.Is(shot, 130, 50, Blue);
+        PixelAssert.Is(shot, 5, 50, Red);
+        PixelAssert.Is(shot, 110, 50, Blue);
     }
 
     [WindowFact]
