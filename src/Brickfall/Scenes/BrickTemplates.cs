@@ -29,9 +29,19 @@ public static class BrickTemplates
     /// <summary>Creates the templates; the effects are shared by all bricks.</summary>
     public static SceneObject[] Create()
     {
-        var effects = (Break: EffectTemplates.BrickBreak(), AcidHalo: EffectTemplates.AcidHalo(),
-            AcidDestroy: EffectTemplates.AcidBrickDestroy(), Bomb: EffectTemplates.BombExplosion());
-        return BrickKinds.All.Select(kind => Create(kind, effects)).ToArray();
+        var breakEffect = EffectTemplates.BrickBreak();
+        var acidHalo = EffectTemplates.AcidHalo();
+        var acidDestroy = EffectTemplates.AcidBrickDestroy();
+        var explosion = EffectTemplates.BombExplosion();
+        var bricks = BrickKinds.All.Select(Create).ToArray();
+        foreach (var behaviour in bricks.Select(b => b.GetComponent<BrickBehaviour>()!))
+        {
+            behaviour.brickParticle = breakEffect;
+            behaviour.AcidHaloParticle = acidHalo;
+            behaviour.AcidBrickDestroyParticle = acidDestroy;
+            behaviour.BombBrickDestroyParticle = explosion;
+        }
+        return bricks;
     }
 
     /// <summary>The sprite a kind shows before any hit.</summary>
@@ -48,7 +58,7 @@ public static class BrickTemplates
         };
     }
 
-    static SceneObject Create(BrickKind kind, (SceneObject Break, SceneObject AcidHalo, SceneObject AcidDestroy, SceneObject Bomb) effects)
+    static SceneObject Create(BrickKind kind)
     {
         var sprite = LookOf(kind);
         var brick = new SceneObject(kind.Name) { Tag = kind.Tag, Layer = BrickLayer };
@@ -58,12 +68,7 @@ public static class BrickTemplates
         var trigger = brick.AddComponent<BoxCollider>();
         trigger.Size *= TriggerGrowth;
         trigger.IsTrigger = true;
-        var behaviour = brick.AddComponent<BrickBehaviour>();
-        behaviour.HowManyHits = kind.Hits;
-        behaviour.brickParticle = effects.Break;
-        behaviour.AcidHaloParticle = effects.AcidHalo;
-        behaviour.AcidBrickDestroyParticle = effects.AcidDestroy;
-        behaviour.BombBrickDestroyParticle = effects.Bomb;
+        brick.AddComponent<BrickBehaviour>().HowManyHits = kind.Hits;
         brick.AddComponent<AudioSource>();
         if (kind.Look == BrickLook.Coin) EffectTemplates.CoinBurst().Transform.SetParent(brick.Transform, keepWorld: false);
         if (kind.Look == BrickLook.Bomb) AddBlastRadius(brick);

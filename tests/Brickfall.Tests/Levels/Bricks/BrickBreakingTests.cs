@@ -108,6 +108,30 @@ public sealed class BrickBreakingTests
         Assert.Equal(2, field.BehaviourOf(coins).HowManyHits);
     }
 
+    [Fact]
+    public void A_broken_brick_leaves_its_effects_text_and_pickup_in_the_level()
+    {
+        using var field = new BrickField();
+        var brick = field.Place(RedSingle, 4, 4);
+        var pickup = PickupTemplates.Create()[0];
+        field.BehaviourOf(brick).powerUPS = pickup;
+        var at = brick.Transform.Position;
+
+        field.Shoot(brick);
+
+        var placed = field.Level.Transform.Children.Select(c => c.Object).ToList();
+        var shards = placed.Single(o => o.Name == "BrickParticle(Clone)");
+        Assert.Equal(new Vector3(50f, 50f, 1f), shards.Transform.LocalScale);
+        // Played once placed, so its particles take the final size: 50 x the level's 0.025.
+        Assert.Equal(1.25f, shards.GetComponent<ParticleEffect>()!.Particles[0].Scale, 3);
+        var drop = placed.Single(o => o.Tag == pickup.Tag);
+        Assert.Equal(new Vector3(10f, 10f, 1f), drop.Transform.LocalScale);
+        Assert.Equal(at.X, drop.Transform.Position.X, 3);
+        var text = placed.Single(o => o.Name == "PopUpText(Clone)");
+        Assert.Equal("+1", text.GetComponent<Fx.FloatingText>()!.Text);
+        Assert.Equal(1.6f, text.GetComponent<WorldText>()!.Size * text.Transform.LossyScale.Y, 3);
+    }
+
     static IEnumerable<Engine.Core.SceneObject> Explosions(BrickField field) =>
         field.Scene.AllObjects.Where(o => o.Name.StartsWith("BombBrickDestroyParticle", StringComparison.Ordinal) && o.IsAlive);
 }
