@@ -126,6 +126,8 @@ public sealed class AutoplayInput : IInputSource
     /// <summary>A button the bot presses to get on with play: the tutorial's, or a gem continue when offered.</summary>
     static UiButton? ModalButton()
     {
+        var scene = World.Current.Scene;
+        if (scene.BuildIndex == Scenes.GameScenes.Terms) return scene.Find("Accept")?.GetComponent<UiButton>();
         var game = GameManager.Instance;
         if (game is null) return null;
         if (game.TutorailPanel is { ActiveInHierarchy: true } tutorial)

@@ -44,6 +44,7 @@ public static class MainSceneContent
         var canvas = Ui.Canvas(scene, "Canvas");
         menu.MainManuPanel = MainMenuContent.Build(canvas.Transform, settings);
         menu.panelList = [];
+        scene.Create("Launch Start").AddComponent<LaunchStart>();
         _ = camera;
         _ = backgrounds;
         _ = pickups;
