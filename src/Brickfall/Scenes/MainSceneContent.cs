@@ -35,7 +35,7 @@ public static class MainSceneContent
         Manager<DataManager>(managers, "Data Manager");
         AudioContent.Add(scene);
 
-        var camera = WorldCamera(scene);
+        PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
         var backgrounds = BackgroundContent.Build(scene);
         var play = PlayObjectsContent.Build(scene);
         var paddleManager = Manager<PaddleManager>(managers, "Paddle Manager");
@@ -45,7 +45,6 @@ public static class MainSceneContent
         menu.MainManuPanel = MainMenuContent.Build(canvas.Transform, settings);
         menu.panelList = [];
         scene.Create("Launch Start").AddComponent<LaunchStart>();
-        _ = camera;
         _ = backgrounds;
         _ = pickups;
         _ = boosters;
@@ -53,17 +52,6 @@ public static class MainSceneContent
 
     static T Manager<T>(SceneObject parent, string name) where T : Component, new() =>
         new SceneObject(name, parent.Transform).AddComponent<T>();
-
-    static Camera WorldCamera(Scene scene)
-    {
-        var o = scene.Create("Main Camera");
-        o.Tag = "MainCamera";
-        o.Transform.LocalPosition = new Vector3(0, 0, -10);
-        var camera = o.AddComponent<Camera>();
-        camera.OrthographicSize = 40f;
-        camera.Background = Widgets.Palette.Backdrop;
-        return camera;
-    }
 
     static void WirePlay(PlayObjectsContent.PlayObjects play, GameManager game, LevelManager levels, BallManager balls,
         ManuManager menu, PaddleManager paddles)
