@@ -40,13 +40,16 @@ public static class MainSceneContent
         var play = PlayObjectsContent.Build(scene);
         var paddleManager = Manager<PaddleManager>(managers, "Paddle Manager");
         WirePlay(play, game, levels, balls, menu, paddleManager);
+        play.Bricks.Bricks = BrickTemplates.Create();
+        levels.Levels = LevelTemplates.Create(play.Bricks.Bricks);
+        levels.LevelGrid = LevelTemplates.CreateGrid();
+        pickups.powerUPs = PickupTemplates.Create();
 
         var canvas = Ui.Canvas(scene, "Canvas");
         menu.MainManuPanel = MainMenuContent.Build(canvas.Transform, settings);
         menu.panelList = [];
         scene.Create("Launch Start").AddComponent<LaunchStart>();
         _ = backgrounds;
-        _ = pickups;
         _ = boosters;
     }
 
@@ -76,6 +79,5 @@ public static class MainSceneContent
         paddles.RightGun = play.Paddle.Transform.Find("Right Gun")?.Object;
         play.Bricks.SingleHitBrick = art.SingleHitBrick.ToArray();
         play.Bricks.WoddenHitBrick = art.WoddenHitBrick.ToArray();
-        levels.LevelGrid = LevelGridTemplate.Create();
     }
 }

@@ -4,7 +4,6 @@ using Brickfall.Engine.Audio;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
-using Brickfall.Fx;
 using Brickfall.Levels;
 using Brickfall.Play;
 
@@ -26,7 +25,7 @@ public static class PlayObjectsContent
 
     public sealed record PlayObjects(
         SceneObject Gameplay, SceneObject LevelHolder, BrickManager Bricks, SceneObject PaddleParent, SceneObject Paddle,
-        SceneObject BallTemplate, guideLine Aim, SceneObject PopUpText, SceneObject WallHit);
+        SceneObject BallTemplate, guideLine Aim, SceneObject WallHit);
 
     public static PlayObjects Build(Scene scene)
     {
@@ -44,9 +43,8 @@ public static class PlayObjectsContent
         var wallHit = SparkEffect(art);
         var ball = BallTemplate(art, wallHit);
         var aim = AimLine(gameplay, art);
-        var popUp = PopUpTemplate();
-        bricks.PopUpText = popUp;
-        return new PlayObjects(gameplay, holder, bricks, paddleParent, paddle, ball, aim, popUp, wallHit);
+        bricks.PopUpText = EffectTemplates.PopUpText();
+        return new PlayObjects(gameplay, holder, bricks, paddleParent, paddle, ball, aim, wallHit);
     }
 
     static SceneObject BuildPaddle(SceneObject parent, GameArt art)
@@ -154,17 +152,6 @@ public static class PlayObjectsContent
         particles.EndColor = Color.FromHex("#ff9a3c").WithAlpha(0f);
         particles.RemoveWhenDone = true;
         return fx;
-    }
-
-    static SceneObject PopUpTemplate()
-    {
-        var pop = new SceneObject("PopUpText");
-        var text = pop.AddComponent<WorldText>();
-        text.Size = 8f;
-        text.Color = Color.FromHex("#ffe066");
-        text.SortingOrder = 20;
-        pop.AddComponent<FloatingText>().Label = text;
-        return pop;
     }
 
     /// <summary>The same picture shown at another world size (in units across).</summary>
