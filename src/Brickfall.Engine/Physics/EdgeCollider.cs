@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Brickfall.Engine.Physics;
+
+/// <summary>An open line through Points (object units). Assign a new array to change it.</summary>
+public sealed class EdgeCollider : Collider
+{
+    public Vector2[] Points { get; set; } = [new(-0.5f, 0f), new(0.5f, 0f)];
+
+    internal override ShapeGeometry? BuildGeometry(Matrix4x4 toOwner) =>
+        ShapeGeometry.Chain(Points.Select(p => Apply(p, toOwner)));
+}
