@@ -25,21 +25,21 @@ internal sealed class ContactTracker(World world)
     /// <summary>Compares this step's pairs with the last step's and queues the differences.</summary>
     public void FinishStep()
     {
-        foreach (var key in touchingNow)
+        foreach (var key in touchingNow.OrderBy(k => k.A.Id).ThenBy(k => k.B.Id))
             if (!touching.ContainsKey(key))
             {
                 var snapshot = begunInStep.GetValueOrDefault(key, ContactSnapshot.None);
                 touching[key] = snapshot;
                 Enqueue(key, true, snapshot);
             }
-        foreach (var (key, snapshot) in begunInStep)
+        foreach (var (key, snapshot) in begunInStep.OrderBy(p => p.Key.A.Id).ThenBy(p => p.Key.B.Id))
             if (!touchingNow.Contains(key) && !touching.ContainsKey(key))
             {
                 // Touched and parted within one step: both ends of it are still news.
                 Enqueue(key, true, snapshot);
                 Enqueue(key, false, snapshot);
             }
-        foreach (var (key, snapshot) in touching.ToArray())
+        foreach (var (key, snapshot) in touching.OrderBy(p => p.Key.A.Id).ThenBy(p => p.Key.B.Id).ToArray())
             if (!touchingNow.Contains(key))
             {
                 touching.Remove(key);
@@ -53,7 +53,7 @@ internal sealed class ContactTracker(World world)
     /// <summary>Ends every pair of a collider that stops taking part.</summary>
     public void EndAllOf(Collider c)
     {
-        foreach (var (key, snapshot) in touching.ToArray())
+        foreach (var (key, snapshot) in touching.OrderBy(p => p.Key.A.Id).ThenBy(p => p.Key.B.Id).ToArray())
             if (key.Involves(c))
             {
                 touching.Remove(key);

@@ -9,6 +9,7 @@ public sealed class ContactLog : Component
     public readonly List<string> Lines = new();
     public readonly List<Contact> Contacts = new();
     public Action<Collider>? OnTrigger;
+    public Action<Collider>? OnTriggerEnded;
     public Action<Contact>? OnSolid;
 
     public int Count(string line) => Lines.Count(l => l == line);
@@ -28,5 +29,9 @@ public sealed class ContactLog : Component
         OnTrigger?.Invoke(other);
     }
 
-    protected internal override void OnTriggerEnd(Collider other) => Lines.Add("trigger-end " + other.Name);
+    protected internal override void OnTriggerEnd(Collider other)
+    {
+        Lines.Add("trigger-end " + other.Name);
+        OnTriggerEnded?.Invoke(other);
+    }
 }
