@@ -16,8 +16,6 @@ internal sealed class ContactTracker(World world)
     int holds;
     bool draining;
 
-    public bool IsTouching(PairKey key) => touching.ContainsKey(key);
-
     public void NoteBegin(PairKey key, ContactSnapshot snapshot) => begunInStep.TryAdd(key, snapshot);
 
     public void NoteTouching(PairKey key) => touchingNow.Add(key);

@@ -112,11 +112,11 @@ public class TriggerEndTests
     {
         var f = new Field();
         using var w = Build(f);
-        w.World.Physics.SetLayersCollide(0, 3, false);
-        f.Radius.Object.Layer = 3;
+        w.World.Physics.SetLayersCollide(0, 31, false);
+        f.Radius.Object.Layer = 31;
         w.Frames(2);
         Assert.Empty(f.BrickLog.Lines);
-        w.World.Physics.SetLayersCollide(0, 3, true);
+        w.World.Physics.SetLayersCollide(0, 31, true);
         w.Frames(2);
         Assert.Equal(["trigger-begin AcidRadius"], f.BrickLog.Lines);
     }
