@@ -252,6 +252,7 @@ public sealed class PhysicsWorld
     /// <summary>Brings a collider's library shapes in line with its owner, transform, layer and settings.</summary>
     void SyncCollider(Collider c)
     {
+        var world = c.Transform.WorldMatrix;
         var body = c.Object.GetComponentInParent<Body>() is { IsActiveAndEnabled: true, Owner: not null } b ? b : null;
         PhysicsOwner owner;
         if (body is not null)
@@ -268,7 +269,7 @@ public sealed class PhysicsWorld
         else
         {
             owner = c.StaticOwner ??= CreateStaticOwner(c);
-            var pose = Pose.Of(c.Transform);
+            var pose = Pose.Of(world);
             if (!pose.Near(owner.Synced))
             {
                 owner.Native.SetTransform(pose.Position.ToAether(), pose.Angle);
@@ -279,14 +280,24 @@ public sealed class PhysicsWorld
         {
             RemoveFixtures(c);
             c.Owner = owner;
+            c.ShapeVersion++;
         }
-        Matrix4x4.Invert(owner.Synced.Matrix, out var fromOwner);
-        var geometry = c.BuildGeometry(c.Transform.WorldMatrix * fromOwner);
         var layer = c.Object.Layer & 31;
         var exact = owner.Body is { ReflectsExactly: true };
-        var unchanged = c.Fixtures.Count > 0 && geometry is not null && geometry.SameAs(c.Geometry)
-            && c.BuiltLayer == layer && c.BuiltMask == layerMasks[layer] && c.BuiltTrigger == c.IsTrigger
-            && Math.Abs(c.Fixtures[0].Shape.Density - (c.IsTrigger ? 0f : c.Density)) < 1e-6f;
+        var settingsKept = c.BuiltLayer == layer && c.BuiltMask == layerMasks[layer] && c.BuiltTrigger == c.IsTrigger
+            && (c.Fixtures.Count == 0 || Math.Abs(c.Fixtures[0].Shape.Density - (c.IsTrigger ? 0f : c.Density)) < 1e-6f);
+        // Most colliders sit still relative to their owner: skip rebuilding their outline then.
+        if (settingsKept && c.BuiltShapeVersion == c.ShapeVersion && world == c.BuiltMatrix && owner.Synced == c.BuiltOwnerPose)
+        {
+            ApplyMaterial(c, exact);
+            return;
+        }
+        c.BuiltMatrix = world;
+        c.BuiltOwnerPose = owner.Synced;
+        c.BuiltShapeVersion = c.ShapeVersion;
+        Matrix4x4.Invert(owner.Synced.Matrix, out var fromOwner);
+        var geometry = c.BuildGeometry(world * fromOwner);
+        var unchanged = settingsKept && c.Fixtures.Count > 0 && geometry is not null && geometry.SameAs(c.Geometry);
         if (!unchanged)
         {
             RemoveFixtures(c);
@@ -304,6 +315,11 @@ public sealed class PhysicsWorld
                 c.Fixtures.Add(fixture);
             }
         }
+        ApplyMaterial(c, exact);
+    }
+
+    static void ApplyMaterial(Collider c, bool exact)
+    {
         foreach (var f in c.Fixtures)
         {
             f.Friction = exact ? 0f : c.Friction;
@@ -324,6 +340,7 @@ public sealed class PhysicsWorld
         RemoveFixtures(c);
         c.Owner = null;
         c.Geometry = null;
+        c.ShapeVersion++;
         contacts.EndAllOf(c);
     }
 
