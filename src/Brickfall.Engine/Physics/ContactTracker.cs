@@ -61,6 +61,13 @@ internal sealed class ContactTracker(World world)
 
     public void Hold() => holds++;
 
+    /// <summary>A removal holds events only while it runs; one that failed half way must not silence contacts for good.</summary>
+    public void ForgetHolds()
+    {
+        holds = 0;
+        Drain();
+    }
+
     public void Release()
     {
         if (holds > 0) holds--;

@@ -60,6 +60,7 @@ public sealed class PhysicsWorld
 
     internal void Step(float dt)
     {
+        contacts.ForgetHolds();
         SyncFromScene();
         var moving = bodies.Where(b => b.Owner is { } o && o.Native.Enabled).Select(b => b.Owner!).ToList();
         foreach (var owner in moving)
@@ -320,10 +321,12 @@ public sealed class PhysicsWorld
 
     static void ApplyMaterial(Collider c, bool exact)
     {
+        var friction = exact ? 0f : c.Friction;
+        var restitution = exact ? 1f : c.Bounciness;
         foreach (var f in c.Fixtures)
         {
-            f.Friction = exact ? 0f : c.Friction;
-            f.Restitution = exact ? 1f : c.Bounciness;
+            if (f.Friction != friction) f.Friction = friction;
+            if (f.Restitution != restitution) f.Restitution = restitution;
         }
     }
 
