@@ -35,6 +35,9 @@ public abstract class Collider : Component
     internal bool Registered { get; set; }
     internal bool HoldingEvents { get; set; }
     internal PhysicsOwner? StaticOwner { get; set; }
+
+    /// <summary>A fixed collider that moved or changed since the last step: its fixed overlaps are looked at again.</summary>
+    internal bool FixedDirty { get; set; }
     internal Matrix4x4 BuiltMatrix { get; set; }
     internal Pose BuiltOwnerPose { get; set; }
     internal int BuiltShapeVersion { get; set; } = -1;
@@ -80,5 +83,6 @@ public abstract class Collider : Component
         Registered = false;
         HoldingEvents = false;
         BuiltShapeVersion = -1;
+        FixedDirty = false;
     }
 }

@@ -77,6 +77,7 @@ public sealed class PhysicsWorld
             owner.WriteBack();
         }
         triggers.Scan(moving);
+        triggers.ScanFixed(colliders);
         foreach (var c in native.ContactList)
             if (c.IsTouching)
                 contacts.NoteTouching(PairKey.Of((Collider)c.FixtureA.Tag, (Collider)c.FixtureB.Tag, false));
@@ -91,6 +92,7 @@ public sealed class PhysicsWorld
         colliders.Clear();
         native.Clear();
         contacts.Clear();
+        triggers.Clear();
     }
 
     /// <summary>Colliders (solid or trigger) whose shape contains a world point, on the layers of the mask.</summary>
@@ -269,12 +271,18 @@ public sealed class PhysicsWorld
         }
         else
         {
-            owner = c.StaticOwner ??= CreateStaticOwner(c);
+            if (c.StaticOwner is null)
+            {
+                c.StaticOwner = CreateStaticOwner(c);
+                c.FixedDirty = true;
+            }
+            owner = c.StaticOwner;
             var pose = Pose.Of(world);
             if (!pose.Near(owner.Synced))
             {
                 owner.Native.SetTransform(pose.Position.ToAether(), pose.Angle);
                 owner.Synced = pose;
+                c.FixedDirty = true;
             }
         }
         if (owner != c.Owner)
@@ -301,6 +309,7 @@ public sealed class PhysicsWorld
         var unchanged = settingsKept && c.Fixtures.Count > 0 && geometry is not null && geometry.SameAs(c.Geometry);
         if (!unchanged)
         {
+            c.FixedDirty = true;
             RemoveFixtures(c);
             c.Geometry = geometry;
             c.BuiltLayer = layer;
