@@ -31,6 +31,7 @@ public abstract class Collider : Component
     internal int BuiltLayer { get; set; }
     internal int BuiltMask { get; set; }
     internal bool BuiltTrigger { get; set; }
+    internal float BuiltDensity { get; set; } = float.NaN;
     internal long Id { get; set; }
     internal bool Registered { get; set; }
     internal bool HoldingEvents { get; set; }

@@ -293,8 +293,9 @@ public sealed class PhysicsWorld
         }
         var layer = c.Object.Layer & 31;
         var exact = owner.Body is { ReflectsExactly: true };
+        var density = c.IsTrigger ? 0f : c.Density;
         var settingsKept = c.BuiltLayer == layer && c.BuiltMask == layerMasks[layer] && c.BuiltTrigger == c.IsTrigger
-            && (c.Fixtures.Count == 0 || Math.Abs(c.Fixtures[0].Shape.Density - (c.IsTrigger ? 0f : c.Density)) < 1e-6f);
+            && c.BuiltDensity == density;
         // Most colliders sit still relative to their owner: skip rebuilding their outline then.
         if (settingsKept && c.BuiltShapeVersion == c.ShapeVersion && world == c.BuiltMatrix && owner.Synced == c.BuiltOwnerPose)
         {
@@ -315,9 +316,10 @@ public sealed class PhysicsWorld
             c.BuiltLayer = layer;
             c.BuiltMask = layerMasks[layer];
             c.BuiltTrigger = c.IsTrigger;
+            c.BuiltDensity = density;
             if (geometry is not null)
             {
-                var fixture = owner.Native.CreateFixture(geometry.CreateShape(c.IsTrigger ? 0f : c.Density));
+                var fixture = owner.Native.CreateFixture(geometry.CreateShape(density));
                 fixture.Tag = c;
                 fixture.IsSensor = c.IsTrigger;
                 fixture.CollisionCategories = (Category)(1 << layer);
