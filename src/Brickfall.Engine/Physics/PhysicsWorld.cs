@@ -15,6 +15,8 @@ namespace Brickfall.Engine.Physics;
 /// The 2D simulation of the running scene. Each step it takes up what code changed (moved transforms, new, changed
 /// or re-parented colliders), simulates, writes moving bodies back to their transforms and then reports contacts.
 /// Contact callbacks therefore run outside the library's step and may change anything.
+/// Solid contacts need a dynamic body on one side (kinematic and fixed shapes pass through each other); trigger
+/// overlaps are reported between any two colliders except those of one body or one object.
 /// </summary>
 public sealed class PhysicsWorld
 {
