@@ -15,6 +15,8 @@ namespace Brickfall.Engine.Physics;
 /// The 2D simulation of the running scene. Each step it takes up what code changed (moved transforms, new, changed
 /// or re-parented colliders), simulates, writes moving bodies back to their transforms and then reports contacts.
 /// Contact callbacks therefore run outside the library's step and may change anything.
+/// Solid contacts need a dynamic body on one side (kinematic and fixed shapes pass through each other); trigger
+/// overlaps are reported between any two colliders except those of one body or one object.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -77,6 +79,7 @@ public sealed class PhysicsWorld
             owner.WriteBack();
         }
         triggers.Scan(moving);
+        triggers.ScanFixed(colliders);
         foreach (var c in native.ContactList)
             if (c.IsTouching)
                 contacts.NoteTouching(PairKey.Of((Collider)c.FixtureA.Tag, (Collider)c.FixtureB.Tag, false));
@@ -91,6 +94,7 @@ public sealed class PhysicsWorld
         colliders.Clear();
         native.Clear();
         contacts.Clear();
+        triggers.Clear();
     }
 
     /// <summary>Colliders (solid or trigger) whose shape contains a world point, on the layers of the mask.</summary>
@@ -269,12 +273,18 @@ public sealed class PhysicsWorld
         }
         else
         {
-            owner = c.StaticOwner ??= CreateStaticOwner(c);
+            if (c.StaticOwner is null)
+            {
+                c.StaticOwner = CreateStaticOwner(c);
+                c.FixedDirty = true;
+            }
+            owner = c.StaticOwner;
             var pose = Pose.Of(world);
             if (!pose.Near(owner.Synced))
             {
                 owner.Native.SetTransform(pose.Position.ToAether(), pose.Angle);
                 owner.Synced = pose;
+                c.FixedDirty = true;
             }
         }
         if (owner != c.Owner)
@@ -285,8 +295,9 @@ public sealed class PhysicsWorld
         }
         var layer = c.Object.Layer & 31;
         var exact = owner.Body is { ReflectsExactly: true };
+        var density = c.IsTrigger ? 0f : c.Density;
         var settingsKept = c.BuiltLayer == layer && c.BuiltMask == layerMasks[layer] && c.BuiltTrigger == c.IsTrigger
-            && (c.Fixtures.Count == 0 || Math.Abs(c.Fixtures[0].Shape.Density - (c.IsTrigger ? 0f : c.Density)) < 1e-6f);
+            && c.BuiltDensity == density;
         // Most colliders sit still relative to their owner: skip rebuilding their outline then.
         if (settingsKept && c.BuiltShapeVersion == c.ShapeVersion && world == c.BuiltMatrix && owner.Synced == c.BuiltOwnerPose)
         {
@@ -301,14 +312,16 @@ public sealed class PhysicsWorld
         var unchanged = settingsKept && c.Fixtures.Count > 0 && geometry is not null && geometry.SameAs(c.Geometry);
         if (!unchanged)
         {
+            c.FixedDirty = true;
             RemoveFixtures(c);
             c.Geometry = geometry;
             c.BuiltLayer = layer;
             c.BuiltMask = layerMasks[layer];
             c.BuiltTrigger = c.IsTrigger;
+            c.BuiltDensity = density;
             if (geometry is not null)
             {
-                var fixture = owner.Native.CreateFixture(geometry.CreateShape(c.IsTrigger ? 0f : c.Density));
+                var fixture = owner.Native.CreateFixture(geometry.CreateShape(density));
                 fixture.Tag = c;
                 fixture.IsSensor = c.IsTrigger;
                 fixture.CollisionCategories = (Category)(1 << layer);

@@ -25,7 +25,7 @@ public class CameraFitTests
     [InlineData(1000, 1000, 20f, 10f, 20f)]
     public void The_view_is_exactly_W_units_wide_and_as_tall_as_the_screen_allows(int w, int h, float width, float size, float height)
     {
-        (Camera Camera, MyCameraAdjustment Fit) made = default;
+        var made = (Camera: (Camera)null!, Fit: (MyCameraAdjustment)null!);
         using var world = new PlayTestWorld(s => made = Build(s, width), w, h);
         world.Frames(1);
         Assert.Equal(size, made.Camera.OrthographicSize, 2);
@@ -37,7 +37,7 @@ public class CameraFitTests
     [Fact]
     public void The_default_width_is_20_and_the_template_is_scaled_to_the_left_edge()
     {
-        (Camera Camera, MyCameraAdjustment Fit) made = default;
+        var made = (Camera: (Camera)null!, Fit: (MyCameraAdjustment)null!);
         SceneObject sphere = null!;
         using var world = new PlayTestWorld(s =>
         {
