@@ -81,7 +81,7 @@ public sealed class Body : Component
     internal Vector2 StoredVelocity => velocity;
     internal float StoredAngularVelocity => angularVelocity;
 
-    /// <summary>Changes the spin at once: degrees per second gained = impulse / inertia, in the library's units.</summary>
+    /// <summary>Changes the spin at once by impulse / inertia radians per second (inertia comes from the solid colliders).</summary>
     public void ApplyAngularImpulse(float impulse) => Owner?.Native.ApplyAngularImpulse(impulse);
 
     public void ApplyTorque(float torque) => Owner?.Native.ApplyTorque(torque);

@@ -9,8 +9,29 @@ namespace Brickfall.Engine.Physics;
 /// </summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector2 Size { get; set; } = Vector2.One;
-    public Vector2 Offset { get; set; }
+    Vector2 size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeVersion++;
+        }
+    }
+
+    Vector2 offset;
+
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            offset = value;
+            ShapeVersion++;
+        }
+    }
 
     internal override void Attached()
     {

@@ -31,10 +31,20 @@ public abstract class Collider : Component
     internal int BuiltLayer { get; set; }
     internal int BuiltMask { get; set; }
     internal bool BuiltTrigger { get; set; }
+    internal float BuiltDensity { get; set; } = float.NaN;
     internal long Id { get; set; }
     internal bool Registered { get; set; }
     internal bool HoldingEvents { get; set; }
     internal PhysicsOwner? StaticOwner { get; set; }
+
+    /// <summary>A fixed collider that moved or changed since the last step: its fixed overlaps are looked at again.</summary>
+    internal bool FixedDirty { get; set; }
+    internal Matrix4x4 BuiltMatrix { get; set; }
+    internal Pose BuiltOwnerPose { get; set; }
+    internal int BuiltShapeVersion { get; set; } = -1;
+
+    /// <summary>Bumped whenever a shape setting changes, so the next step rebuilds the outline.</summary>
+    internal int ShapeVersion { get; set; }
 
     /// <summary>The outline in the owner's frame, given the matrix from this object's local space to it; null when degenerate.</summary>
     internal abstract ShapeGeometry? BuildGeometry(Matrix4x4 toOwner);
@@ -73,5 +83,7 @@ public abstract class Collider : Component
         Geometry = null;
         Registered = false;
         HoldingEvents = false;
+        BuiltShapeVersion = -1;
+        FixedDirty = false;
     }
 }

@@ -16,8 +16,6 @@ internal sealed class ContactTracker(World world)
     int holds;
     bool draining;
 
-    public bool IsTouching(PairKey key) => touching.ContainsKey(key);
-
     public void NoteBegin(PairKey key, ContactSnapshot snapshot) => begunInStep.TryAdd(key, snapshot);
 
     public void NoteTouching(PairKey key) => touchingNow.Add(key);
@@ -62,6 +60,13 @@ internal sealed class ContactTracker(World world)
     }
 
     public void Hold() => holds++;
+
+    /// <summary>A removal holds events only while it runs; one that failed half way must not silence contacts for good.</summary>
+    public void ForgetHolds()
+    {
+        holds = 0;
+        Drain();
+    }
 
     public void Release()
     {

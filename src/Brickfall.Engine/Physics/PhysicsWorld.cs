@@ -15,6 +15,8 @@ namespace Brickfall.Engine.Physics;
 /// The 2D simulation of the running scene. Each step it takes up what code changed (moved transforms, new, changed
 /// or re-parented colliders), simulates, writes moving bodies back to their transforms and then reports contacts.
 /// Contact callbacks therefore run outside the library's step and may change anything.
+/// Solid contacts need a dynamic body on one side (kinematic and fixed shapes pass through each other); trigger
+/// overlaps are reported between any two colliders except those of one body or one object.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -60,6 +62,7 @@ public sealed class PhysicsWorld
 
     internal void Step(float dt)
     {
+        contacts.ForgetHolds();
         SyncFromScene();
         var moving = bodies.Where(b => b.Owner is { } o && o.Native.Enabled).Select(b => b.Owner!).ToList();
         foreach (var owner in moving)
@@ -76,6 +79,7 @@ public sealed class PhysicsWorld
             owner.WriteBack();
         }
         triggers.Scan(moving);
+        triggers.ScanFixed(colliders);
         foreach (var c in native.ContactList)
             if (c.IsTouching)
                 contacts.NoteTouching(PairKey.Of((Collider)c.FixtureA.Tag, (Collider)c.FixtureB.Tag, false));
@@ -90,6 +94,7 @@ public sealed class PhysicsWorld
         colliders.Clear();
         native.Clear();
         contacts.Clear();
+        triggers.Clear();
     }
 
     /// <summary>Colliders (solid or trigger) whose shape contains a world point, on the layers of the mask.</summary>
@@ -252,6 +257,7 @@ public sealed class PhysicsWorld
     /// <summary>Brings a collider's library shapes in line with its owner, transform, layer and settings.</summary>
     void SyncCollider(Collider c)
     {
+        var world = c.Transform.WorldMatrix;
         var body = c.Object.GetComponentInParent<Body>() is { IsActiveAndEnabled: true, Owner: not null } b ? b : null;
         PhysicsOwner owner;
         if (body is not null)
@@ -267,36 +273,55 @@ public sealed class PhysicsWorld
         }
         else
         {
-            owner = c.StaticOwner ??= CreateStaticOwner(c);
-            var pose = Pose.Of(c.Transform);
+            if (c.StaticOwner is null)
+            {
+                c.StaticOwner = CreateStaticOwner(c);
+                c.FixedDirty = true;
+            }
+            owner = c.StaticOwner;
+            var pose = Pose.Of(world);
             if (!pose.Near(owner.Synced))
             {
                 owner.Native.SetTransform(pose.Position.ToAether(), pose.Angle);
                 owner.Synced = pose;
+                c.FixedDirty = true;
             }
         }
         if (owner != c.Owner)
         {
             RemoveFixtures(c);
             c.Owner = owner;
+            c.ShapeVersion++;
         }
-        Matrix4x4.Invert(owner.Synced.Matrix, out var fromOwner);
-        var geometry = c.BuildGeometry(c.Transform.WorldMatrix * fromOwner);
         var layer = c.Object.Layer & 31;
         var exact = owner.Body is { ReflectsExactly: true };
-        var unchanged = c.Fixtures.Count > 0 && geometry is not null && geometry.SameAs(c.Geometry)
-            && c.BuiltLayer == layer && c.BuiltMask == layerMasks[layer] && c.BuiltTrigger == c.IsTrigger
-            && Math.Abs(c.Fixtures[0].Shape.Density - (c.IsTrigger ? 0f : c.Density)) < 1e-6f;
+        var density = c.IsTrigger ? 0f : c.Density;
+        var settingsKept = c.BuiltLayer == layer && c.BuiltMask == layerMasks[layer] && c.BuiltTrigger == c.IsTrigger
+            && c.BuiltDensity == density;
+        // Most colliders sit still relative to their owner: skip rebuilding their outline then.
+        if (settingsKept && c.BuiltShapeVersion == c.ShapeVersion && world == c.BuiltMatrix && owner.Synced == c.BuiltOwnerPose)
+        {
+            ApplyMaterial(c, exact);
+            return;
+        }
+        c.BuiltMatrix = world;
+        c.BuiltOwnerPose = owner.Synced;
+        c.BuiltShapeVersion = c.ShapeVersion;
+        Matrix4x4.Invert(owner.Synced.Matrix, out var fromOwner);
+        var geometry = c.BuildGeometry(world * fromOwner);
+        var unchanged = settingsKept && c.Fixtures.Count > 0 && geometry is not null && geometry.SameAs(c.Geometry);
         if (!unchanged)
         {
+            c.FixedDirty = true;
             RemoveFixtures(c);
             c.Geometry = geometry;
             c.BuiltLayer = layer;
             c.BuiltMask = layerMasks[layer];
             c.BuiltTrigger = c.IsTrigger;
+            c.BuiltDensity = density;
             if (geometry is not null)
             {
-                var fixture = owner.Native.CreateFixture(geometry.CreateShape(c.IsTrigger ? 0f : c.Density));
+                var fixture = owner.Native.CreateFixture(geometry.CreateShape(density));
                 fixture.Tag = c;
                 fixture.IsSensor = c.IsTrigger;
                 fixture.CollisionCategories = (Category)(1 << layer);
@@ -304,10 +329,17 @@ public sealed class PhysicsWorld
                 c.Fixtures.Add(fixture);
             }
         }
+        ApplyMaterial(c, exact);
+    }
+
+    static void ApplyMaterial(Collider c, bool exact)
+    {
+        var friction = exact ? 0f : c.Friction;
+        var restitution = exact ? 1f : c.Bounciness;
         foreach (var f in c.Fixtures)
         {
-            f.Friction = exact ? 0f : c.Friction;
-            f.Restitution = exact ? 1f : c.Bounciness;
+            if (f.Friction != friction) f.Friction = friction;
+            if (f.Restitution != restitution) f.Restitution = restitution;
         }
     }
 
@@ -324,6 +356,7 @@ public sealed class PhysicsWorld
         RemoveFixtures(c);
         c.Owner = null;
         c.Geometry = null;
+        c.ShapeVersion++;
         contacts.EndAllOf(c);
     }
 

@@ -8,11 +8,9 @@ internal readonly record struct Pose(Vector2 Position, float Angle)
 {
     const float Tolerance = 1e-5f;
 
-    public static Pose Of(Transform t)
-    {
-        var m = t.WorldMatrix;
-        return new Pose(new Vector2(m.M41, m.M42), MathF.Atan2(m.M12, m.M11));
-    }
+    public static Pose Of(Transform t) => Of(t.WorldMatrix);
+
+    public static Pose Of(Matrix4x4 m) => new(new Vector2(m.M41, m.M42), MathF.Atan2(m.M12, m.M11));
 
     public Matrix4x4 Matrix => Matrix4x4.CreateRotationZ(Angle) * Matrix4x4.CreateTranslation(Position.X, Position.Y, 0f);
 

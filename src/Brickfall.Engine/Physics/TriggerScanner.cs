@@ -10,11 +10,58 @@ namespace Brickfall.Engine.Physics;
 /// <summary>
 /// Finds trigger overlaps ourselves: the library makes no contacts between two non-dynamic bodies and none for
 /// sensors swept by fast bodies. Every body is tested where it ended the step; a continuous body also along its path
-/// and wherever a solid contact began during the step.
+/// and wherever a solid contact began during the step. Fixed colliders meet fixed triggers too (a bomb's radius
+/// among bricks); those overlaps are kept between steps and looked at again only when one of the two moves or changes.
 /// </summary>
 internal sealed class TriggerScanner(AWorld native, ContactTracker contacts, Func<int, int, bool> layersCollide)
 {
     const int MaxSamples = 16;
+
+    readonly HashSet<PairKey> fixedPairs = new();
+
+    public void ScanFixed(IReadOnlyList<Collider> colliders)
+    {
+        fixedPairs.RemoveWhere(p => !IsFixedLive(p.A) || !IsFixedLive(p.B) || p.A.FixedDirty || p.B.FixedDirty);
+        foreach (var c in colliders)
+        {
+            if (!c.FixedDirty) continue;
+            c.FixedDirty = false;
+            if (IsFixedLive(c)) ScanFixedCollider(c);
+        }
+        foreach (var pair in fixedPairs) contacts.NoteTouching(pair);
+    }
+
+    public void Clear() => fixedPairs.Clear();
+
+    static bool IsFixedLive(Collider c) => c.Registered && c.Owner is { Body: null } && c.Fixtures.Count > 0;
+
+    void ScanFixedCollider(Collider c)
+    {
+        foreach (var fixture in c.Fixtures)
+        {
+            fixture.Body.GetTransform(out var pose);
+            for (var child = 0; child < fixture.Shape.ChildCount; child++)
+            {
+                fixture.Shape.ComputeAABB(out var box, ref pose, child);
+                var myChild = child;
+                native.QueryAABB(other =>
+                {
+                    if (other.Body == fixture.Body || other.Body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static) return true;
+                    if (!fixture.IsSensor && !other.IsSensor) return true;
+                    var theirs = (Collider)other.Tag;
+                    if (theirs.Object == c.Object || !layersCollide(c.BuiltLayer, theirs.BuiltLayer)) return true;
+                    other.Body.GetTransform(out var otherPose);
+                    for (var otherChild = 0; otherChild < other.Shape.ChildCount; otherChild++)
+                        if (NativeCollision.TestOverlap(fixture.Shape, myChild, other.Shape, otherChild, ref pose, ref otherPose))
+                        {
+                            fixedPairs.Add(PairKey.Of(c, theirs, true));
+                            break;
+                        }
+                    return true;
+                }, ref box);
+            }
+        }
+    }
 
     public void Scan(IEnumerable<PhysicsOwner> owners)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Play;
 using Brickfall.Art;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Core;
@@ -18,7 +19,7 @@ namespace Brickfall.Scenes;
 public static class BrickTemplates
 {
     /// <summary>Physics layer of bricks; pickups and coin bursts leave it out.</summary>
-    public const int BrickLayer = 8;
+    public const int BrickLayer = Layers.Brick;
 
     /// <summary>The blast reaches the eight neighbours of a bomb and no further (world units from its centre).</summary>
     public const float BombReach = 3.5f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Play;
 using Brickfall.Art;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
@@ -16,7 +17,7 @@ namespace Brickfall.Scenes;
 public static class PickupTemplates
 {
     /// <summary>Physics layer of falling pickups; it does not meet the bricks' layer.</summary>
-    public const int PickupLayer = 9;
+    public const int PickupLayer = Layers.Pickup;
 
     public static readonly IReadOnlyList<string> Order =
     [

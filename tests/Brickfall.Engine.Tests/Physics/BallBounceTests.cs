@@ -74,6 +74,35 @@ public class BallBounceTests
         Assert.True(log.Count("begin left wall") > 200, $"{log.Count("begin left wall")} wall hits");
     }
 
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(80f)]
+    public void Bricks_moved_by_code_still_turn_the_ball_back(float speed)
+    {
+        Body ball = null!;
+        SceneObject holder = null!;
+        using var w = new TestWorld(s =>
+        {
+            ball = BuildBox(s);
+            holder = s.FindAny("holder")!;
+        });
+        var random = new Random(99);
+        var brickHits = 0;
+        ball.Object.AddComponent<ContactLog>().OnSolid = c => brickHits += c.Other.Name == "brick" ? 1 : 0;
+        for (var frame = 0; frame < 60 * 60 * 2; frame++)
+        {
+            if (frame % 30 == 0) Launch(w, ball, random, speed);
+            // The level sways sideways and creeps up and down, as the fly-in and descent tweens move it.
+            holder.Transform.LocalPosition = new Vector3(2f * MathF.Sin(frame / 40f), MathF.Sin(frame / 97f), 0f);
+            w.Frames(1);
+            var p = ball.Transform.Position;
+            Assert.InRange(p.X, -Half + BallRadius - 0.05f, Half - BallRadius + 0.05f);
+            Assert.InRange(p.Y, -Half + BallRadius - 0.05f, Half - BallRadius + 0.05f);
+            Assert.Equal(speed, ball.Velocity.Length(), 2);
+        }
+        Assert.True(brickHits > 100, $"{brickHits} brick hits");
+    }
+
     [Fact]
     public void A_glancing_hit_below_the_restitution_threshold_still_reflects()
     {

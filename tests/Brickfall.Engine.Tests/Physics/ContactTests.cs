@@ -44,6 +44,30 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_resting_solid_contact_ends_once_when_the_wall_is_switched_off()
+    {
+        ContactLog ballLog = null!;
+        BoxCollider wall = null!;
+        using var w = new TestWorld(scene =>
+        {
+            var o = scene.Create("wall");
+            o.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+            wall = o.AddComponent<BoxCollider>();
+            wall.Size = new Vector2(10f, 1f);
+            var ball = Ball(scene, new Vector2(0f, 0.5f), Vector2.Zero);
+            ball.ReflectsExactly = false;
+            ball.GravityScale = 1f;
+            ballLog = ball.Object.AddComponent<ContactLog>();
+        });
+        w.Seconds(1f);
+        Assert.Equal(["begin wall"], ballLog.Lines);
+        wall.Enabled = false;
+        Assert.Equal(["begin wall", "end wall"], ballLog.Lines);
+        w.Frames(5);
+        Assert.Equal(["begin wall", "end wall"], ballLog.Lines);
+    }
+
+    [Fact]
     public void A_fast_ball_touching_a_brick_reports_the_brick_trigger_too()
     {
         ContactLog brickLog = null!;

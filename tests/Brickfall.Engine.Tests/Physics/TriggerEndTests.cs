@@ -71,28 +71,51 @@ public class TriggerEndTests
         Assert.Equal(4, f.BrickLog.Count("trigger-begin AcidRadius"));
     }
 
-    [Fact]
-    public void Fixed_colliders_overlap_a_trigger_of_a_kinematic_body()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bomb_radius_among_fixed_bricks_ends_each_overlap_once_when_switched_off(bool kinematicBomb)
     {
         ContactLog bomb = null!;
+        CircleCollider radius = null!;
+        var bricks = new List<ContactLog>();
         using var w = new TestWorld(scene =>
         {
-            for (var i = 0; i < 3; i++)
+            var level = scene.Create("Level");
+            level.Transform.LocalScale = new Vector3(0.05f, 0.05f, 1f);
+            for (var i = 0; i < 4; i++)
             {
-                var brick = scene.Create("Brick" + i);
-                brick.Transform.LocalPosition = new Vector3(i * 1.1f, 0f, 0f);
+                var brick = scene.Create("Brick" + i, level.Transform);
+                brick.Transform.LocalPosition = new Vector3(i * 22f, 0f, 0f);
+                brick.Transform.LocalScale = new Vector3(20f, 20f, 1f);
                 brick.AddComponent<BoxCollider>().IsTrigger = true;
+                brick.AddComponent<BoxCollider>();
+                bricks.Add(brick.AddComponent<ContactLog>());
             }
-            var bombBrick = scene.Create("BombBrick");
-            bombBrick.Transform.LocalPosition = new Vector3(-1.1f, 0f, 0f);
-            bombBrick.AddComponent<Body>().Type = BodyType.Kinematic;
-            var radius = scene.Create("BombRadius", bombBrick.Transform).AddComponent<CircleCollider>();
+            var bombBrick = scene.Create("BombBrick", level.Transform);
+            bombBrick.Transform.LocalPosition = new Vector3(-22f, 0f, 0f);
+            bombBrick.Transform.LocalScale = new Vector3(20f, 20f, 1f);
+            if (kinematicBomb) bombBrick.AddComponent<Body>().Type = BodyType.Kinematic;
+            bombBrick.AddComponent<BoxCollider>().IsTrigger = true;
+            radius = scene.Create("BombRadius", bombBrick.Transform).AddComponent<CircleCollider>();
             radius.Radius = 2.5f;
             radius.IsTrigger = true;
-            bomb = bombBrick.AddComponent<ContactLog>();
+            radius.Enabled = false;
+            bomb = radius.Object.AddComponent<ContactLog>();
         });
-        w.Frames(2);
-        Assert.Equal(["trigger-begin Brick0", "trigger-begin Brick1"], bomb.Lines.Order().ToArray());
+        w.Frames(3);
+        foreach (var b in bricks) b.Lines.Clear();
+        radius.Enabled = true;
+        w.Frames(6);
+        radius.Enabled = false;
+        w.Frames(3);
+        Assert.Equal(["trigger-begin Brick0", "trigger-begin Brick0", "trigger-begin Brick1", "trigger-begin Brick1"],
+            bomb.Lines.Where(l => l.StartsWith("trigger-begin Brick")).Order().ToArray());
+        // Each brick has a trigger and a solid box: it hears the radius once per collider.
+        string[] once = ["trigger-begin BombRadius", "trigger-begin BombRadius", "trigger-end BombRadius", "trigger-end BombRadius"];
+        Assert.Equal(once, bricks[0].Lines.Where(l => l.Contains("BombRadius")));
+        Assert.Equal(once, bricks[1].Lines.Where(l => l.Contains("BombRadius")));
+        Assert.DoesNotContain(bricks[2].Lines, l => l.Contains("BombRadius"));
     }
 
     [Fact]
@@ -112,11 +135,11 @@ public class TriggerEndTests
     {
         var f = new Field();
         using var w = Build(f);
-        w.World.Physics.SetLayersCollide(0, 3, false);
-        f.Radius.Object.Layer = 3;
+        w.World.Physics.SetLayersCollide(0, 31, false);
+        f.Radius.Object.Layer = 31;
         w.Frames(2);
         Assert.Empty(f.BrickLog.Lines);
-        w.World.Physics.SetLayersCollide(0, 3, true);
+        w.World.Physics.SetLayersCollide(0, 31, true);
         w.Frames(2);
         Assert.Equal(["trigger-begin AcidRadius"], f.BrickLog.Lines);
     }
