@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brickfall.Play;
 using Brickfall.Art;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Core;
@@ -7,6 +6,7 @@ using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
 using Brickfall.Levels;
 using Brickfall.Levels.Layouts;
+using Brickfall.Play;
 
 namespace Brickfall.Scenes;
 
@@ -20,6 +20,9 @@ public static class BrickTemplates
 {
     /// <summary>Physics layer of bricks; pickups and coin bursts leave it out.</summary>
     public const int BrickLayer = Layers.Brick;
+
+    /// <summary>Bricks never meet bricks, so the blast sits on the shots' layer, which meets bricks and hardly anything else.</summary>
+    public const int BlastLayer = Layers.Shot;
 
     /// <summary>The blast reaches the eight neighbours of a bomb and no further (world units from its centre).</summary>
     public const float BombReach = 3.5f;
@@ -86,7 +89,7 @@ public static class BrickTemplates
     /// </summary>
     static void AddBlastRadius(SceneObject bomb)
     {
-        var radius = new SceneObject("BombRadius", bomb.Transform) { Tag = "BombRadius", Layer = BrickLayer };
+        var radius = new SceneObject("BombRadius", bomb.Transform) { Tag = "BombRadius", Layer = BlastLayer };
         radius.AddComponent<Body>().Type = BodyType.Kinematic;
         var circle = radius.AddComponent<CircleCollider>();
         circle.IsTrigger = true;

@@ -45,6 +45,7 @@ sealed class BrickField : IDisposable
 
     void Build(Scene scene)
     {
+        foreach (var (a, b) in Layers.Apart) Engine.Core.World.Current.Physics.SetLayersCollide(a, b, false);
         var managers = scene.Create("Managers");
         managers.AddComponent<GameManager>();
         var bricks = managers.AddComponent<BrickManager>();
@@ -70,6 +71,7 @@ sealed class BrickField : IDisposable
     {
         var ball = scene.Create("Ball");
         ball.Tag = "Ball";
+        ball.Layer = Layers.Ball;
         ball.Transform.Position = new Vector3(0, -30, 0);
         var body = ball.AddComponent<Body>();
         body.ContinuousCollision = true;
@@ -77,6 +79,7 @@ sealed class BrickField : IDisposable
         ball.AddComponent<CircleCollider>().Radius = 0.5f;
         var acid = scene.Create("AcidRadius", ball.Transform);
         acid.Tag = "AcidRadius";
+        acid.Layer = Layers.Ball;
         var radius = acid.AddComponent<CircleCollider>();
         radius.Radius = 4f;
         radius.Enabled = false;
@@ -119,6 +122,7 @@ sealed class BrickField : IDisposable
     {
         var shot = Scene.Create(tag);
         shot.Tag = tag;
+        shot.Layer = Layers.Shot;
         shot.Transform.Position = brick.Transform.Position;
         shot.AddComponent<Body>().Type = BodyType.Kinematic;
         shot.AddComponent<BoxCollider>().IsTrigger = true;

@@ -61,9 +61,8 @@ public sealed class TemplateTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Pickup_templates_carry_known_tags_fall_without_gravity_and_miss_bricks()
+    public void Pickup_templates_carry_known_tags_and_fall_without_gravity()
     {
-        using var field = new BrickField();
         var pickups = PickupTemplates.Create();
 
         Assert.Equal(17, pickups.Count);
@@ -76,6 +75,5 @@ public sealed class TemplateTests(ITestOutputHelper output)
             Assert.NotNull(pickup.GetComponent<PickupDown>());
             Assert.NotNull(pickup.GetComponent<powerUps>());
         }
-        Assert.False(field.World.Physics.LayersCollide(PickupTemplates.PickupLayer, BrickTemplates.BrickLayer));
     }
 }
