@@ -14,18 +14,18 @@ public static class MainMenuContent
     {
         var panel = Ui.Panel(canvas, "Main Menu UI Panel", Palette.Backdrop);
         LogoContent.Build(panel.Transform, new Vector2(0, 540));
-        Ui.Button(panel.Transform, "Play Button", "Play", new Vector2(0, 170), new Vector2(620, 170), Palette.Primary,
+        Ui.Button(panel.Transform, "Play Button", "Play", new Vector2(0, 110), new Vector2(620, 170), Palette.Primary,
             () => QuickPlay.Start(QuickPlay.NextLevel), fontSize: 80);
-        Ui.Button(panel.Transform, "Settings Button", "Settings", new Vector2(-200, -10), new Vector2(360, 120), Palette.Secondary,
+        Ui.Button(panel.Transform, "Settings Button", "Settings", new Vector2(-200, -70), new Vector2(360, 120), Palette.Secondary,
             () =>
             {
                 ManuManager.Instance?.ActivateSettingsPanel("Main Menu UI Panel");
                 ManuManager.Instance?.DeActivateMainMenuPanel();
             });
-        Ui.Button(panel.Transform, "How To Play Button", "How to play", new Vector2(200, -10), new Vector2(360, 120), Palette.Secondary,
+        Ui.Button(panel.Transform, "How To Play Button", "How to play", new Vector2(200, -70), new Vector2(360, 120), Palette.Secondary,
             () => ManuManager.Instance?.ActivateHTPPanel());
         var pack = LevelPackContent.Build(panel.GetComponent<UiRect>()!, settings);
-        pack.Object.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -470);
+        pack.Object.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -500);
         pack.PlayLevelRequested = QuickPlay.Start;
         return panel;
     }
