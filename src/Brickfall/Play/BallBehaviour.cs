@@ -65,7 +65,9 @@ public sealed class BallBehaviour : Component
         var bricks = BrickManager.Instance;
         var aim = guideLine.Instance;
         var game = GameManager.Instance;
-        if (!GameManager.IsBossLevel(LevelNo))
+        // Every level number that is a multiple of 10 (110 and on too, not only the boss levels) launches on
+        // IsLunch alone, along the aim, without the magnet.
+        if (LevelNo % 10 != 0)
         {
             if (bricks is null || !bricks.isSetup || !bricks.IsLunch) return;
             bricks.SliderAnimation?.SetActive(false);

@@ -114,4 +114,52 @@ public sealed class BallTests
         Assert.True(f.Game.SlowMoForGameOver);
         Assert.Equal(0.2f, f.World.Clock.Scale);
     }
+
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(20, false)]
+    [InlineData(110, false)]
+    public void Only_levels_that_are_not_multiples_of_ten_need_the_set_up_and_obey_the_magnet(int level, bool needsSetup)
+    {
+        using var f = new PlayField(level: level);
+        f.Levels.LevelNo = level;
+        f.Until(() => f.AllBalls.Length > 0, 2f);
+        var ball = f.Ball;
+        f.Aim.Transform.Euler = new Vector3(10, 90, 0);
+        f.Frames(1);
+        f.Bricks.isSetup = false;
+        f.Bricks.IsLunch = true;
+        f.Game.IsMagnetBall = true;
+
+        f.BallOf(ball).launch();
+        Assert.Equal(needsSetup, f.OnPaddle(ball));
+        if (needsSetup)
+        {
+            f.Bricks.isSetup = true;
+            f.BallOf(ball).launch();
+            Assert.Equal(new Vector2(0, 40), f.BodyOf(ball).Velocity);
+        }
+        else
+        {
+            var v = f.BodyOf(ball).Velocity;
+            Assert.Equal(10f, MathF.Atan2(v.X, v.Y) * 180f / MathF.PI, 3);
+        }
+        Assert.False(f.OnPaddle(ball));
+    }
+
+    [Fact]
+    public void Lifting_the_finger_while_a_ball_flies_leaves_it_alone_and_a_tap_launches_without_moving_the_paddle()
+    {
+        using var f = new PlayField(level: 7);
+        f.StartLevelReady();
+        var paddleX = f.Paddle.Transform.Position.X;
+        f.LiftFinger();
+        var ball = f.Ball;
+        Assert.False(f.OnPaddle(ball));
+        Assert.Equal(paddleX, f.Paddle.Transform.Position.X);
+        f.BodyOf(ball).Velocity = new Vector2(20, 30);
+        f.LiftFinger();
+        var v = f.BodyOf(ball).Velocity;
+        Assert.Equal(Vector2.Normalize(new Vector2(20, 30)).X, Vector2.Normalize(v).X, 4);
+    }
 }
