@@ -30,6 +30,9 @@ public sealed class CompletionTests
         Assert.Equal(coins + 20, f.World.Prefs.GetInt("TotalCoins"));
         Assert.Equal(1f, f.World.Clock.Scale);
         Assert.False(f.Game.IsGamePlay);
+        Assert.Equal("Amazing", f.WonText.Text);
+        f.Seconds(1f);
+        Assert.All(f.Game.StarImages, s => Assert.True(s.ActiveSelf));
     }
 
     [Fact]
@@ -99,5 +102,30 @@ public sealed class CompletionTests
         Assert.Equal(shown, f.TimeText.Text);
         Assert.Equal(coins + 30, f.World.Prefs.GetInt("TotalCoins"));
         Assert.Equal(gems + 2, f.World.Prefs.GetInt("TotalDiamonds"));
+    }
+
+    [Theory]
+    [InlineData(10, 0, true)]
+    [InlineData(25, 0, true)]
+    [InlineData(50, 0, true)]
+    [InlineData(75, 0, true)]
+    [InlineData(100, 0, true)]
+    [InlineData(25, 1, false)]
+    [InlineData(20, 0, false)]
+    [InlineData(7, 0, false)]
+    public void Winning_level_10_or_a_multiple_of_25_asks_for_a_rating_until_the_player_has_rated(int level, int rated, bool asks)
+    {
+        using var f = new PlayField(level: level, bricks: 2, prefs: p => p.SetInt("RateUs", rated));
+        f.StartLevelReady();
+        if (GameManager.IsBossLevel(level)) f.Game.GameWinPanel();
+        else while (f.Scene.FindWithTag("Brick") is not null) f.BreakBrick();
+        Assert.True(f.Until(() => f.Game.StarAnimFlag, 6f));
+        Assert.Equal(asks, f.RateUsPanel.ActiveSelf);
+        if (GameManager.IsBossLevel(level))
+        {
+            f.Seconds(1f);
+            Assert.Equal(3, f.Game.StarImages.Count(s => s.ActiveSelf));
+            Assert.Equal("Amazing", f.WonText.Text);
+        }
     }
 }

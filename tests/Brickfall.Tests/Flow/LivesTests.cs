@@ -134,4 +134,18 @@ public sealed class LivesTests
         f.LiftFinger();
         Assert.False(f.OnPaddle(f.Ball));
     }
+
+    [Theory]
+    [InlineData(3, 1, 3)]
+    [InlineData(2, 1, 3)]
+    [InlineData(0, -1, -1)]
+    public void Hearts_never_rise_above_three_and_have_no_lower_bound(int hearts, int change, int after)
+    {
+        using var f = new PlayField(level: 7);
+        f.Frames(1);
+        f.Game.lifes = hearts;
+        f.Game.updateLives(change);
+        Assert.Equal(after, f.Game.lifes);
+        Assert.Equal(after, f.World.Prefs.GetInt("Life", 9));
+    }
 }

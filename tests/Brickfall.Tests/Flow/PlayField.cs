@@ -73,6 +73,10 @@ public sealed class PlayField : IDisposable
     public SceneObject QuitPanel { get; private set; } = null!;
     public SceneObject ContinuePanel { get; private set; } = null!;
     public SceneObject GameOverPanel { get; private set; } = null!;
+    public SceneObject RateUsPanel { get; private set; } = null!;
+    public SceneObject BannerPanel { get; private set; } = null!;
+    public UiText BannerLevel { get; private set; } = null!;
+    public UiText BannerBricks { get; private set; } = null!;
     public List<SceneObject> LevelButtons { get; } = new();
 
     public Presets Presets => Presets.Instance!;
@@ -175,11 +179,14 @@ public sealed class PlayField : IDisposable
         var menuObject = scene.Create("Menus");
         GameOverPanel = Panel(scene, "game over panel");
         var levelCompleted = Panel(scene, "level complete panel");
+        scene.Create("level complete card", levelCompleted.Transform);
         var gameplayPanel = Panel(scene, "Gameplay UI Panel");
         gameplayPanel.SetActive(true);
         var levelMap = Panel(scene, "Levels UI Panel");
+        RateUsPanel = Panel(scene, "rate us panel");
         var menu = new ManuManager
         {
+            RateUsPanel = RateUsPanel,
             gameOverPanel = GameOverPanel,
             LevelCompletedPanel = levelCompleted,
             GamePlayPanel = gameplayPanel,
@@ -235,7 +242,7 @@ public sealed class PlayField : IDisposable
             var button = scene.Create("LevelButton" + (i + 1), levelMap.Transform);
             button.Tag = "TotalLevels";
             button.AddComponent<UiButton>();
-            scene.Create("Lock", button.Transform);
+            scene.Create("Lock", button.Transform).SetActive(false);
             scene.Create("Label", button.Transform).AddComponent<UiText>();
             LevelButtons.Add(button);
         }
@@ -246,6 +253,9 @@ public sealed class PlayField : IDisposable
         TimeText = scene.Create("LevelCompletedTime").AddComponent<UiText>();
         QuitPanel = Panel(scene, "quit panel");
         ContinuePanel = Panel(scene, "continue panel");
+        BannerPanel = Panel(scene, "level banner");
+        BannerLevel = scene.Create("PreLevelText").AddComponent<UiText>();
+        BannerBricks = scene.Create("PreLevelBricks").AddComponent<UiText>();
         var game = new GameManager
         {
             lifeImage1 = scene.Create("Heart1"),
@@ -261,6 +271,9 @@ public sealed class PlayField : IDisposable
             YouWonText = WonText,
             LevelCompletedTime = TimeText,
             GameQuitPanel = QuitPanel,
+            PreGamePanel = BannerPanel,
+            PreLevelText = BannerLevel,
+            PreLevelBricks = BannerBricks,
             HowToContinuePanel = ContinuePanel,
             ContinueButton = WithButton(scene.Create("Continue")),
             VideoAdsButton = WithButton(scene.Create("Video")),
