@@ -128,4 +128,36 @@ public sealed class AimAndBallManagerTests
         Assert.Equal(-d, f.BodyOf(extra[0]).Velocity.X, 3);
         Assert.Equal(d, f.BodyOf(extra[1]).Velocity.Y, 3);
     }
+
+    public static TheoryData<string> WaysBackToThePaddle => new() { "leave play", "level start", "continue" };
+
+    [Theory]
+    [MemberData(nameof(WaysBackToThePaddle))]
+    public void A_ball_put_back_on_the_paddle_rests_there_instead_of_keeping_its_flight(string way)
+    {
+        using var f = new PlayField(level: 7);
+        f.StartLevelReady();
+        f.LiftFinger();
+        var ball = f.Ball;
+        Assert.False(f.OnPaddle(ball));
+        f.BodyOf(ball).Velocity = new Vector2(12, 38);
+
+        switch (way)
+        {
+            case "leave play":
+                f.Game.ResetGameAfterLost();
+                f.Seconds(0.6f);
+                break;
+            case "level start":
+                f.Game.OnGameShow();
+                break;
+            default:
+                f.Bricks.ContinueLevel();
+                break;
+        }
+        f.Frames(2);
+        Assert.Same(ball, f.Ball);
+        Assert.True(f.OnPaddle(ball));
+        Assert.Equal(Vector2.Zero, f.BodyOf(ball).Velocity);
+    }
 }
