@@ -27,6 +27,7 @@ public sealed class LevelSetupTests
         f.Game.OffBallColliders();
         var collider = f.Ball.GetComponent<CircleCollider>()!;
         f.StartLevel();
+        var built = f.World.Clock.Time;
 
         Assert.False(f.Game.PauseButton!.Interactable);
         f.LiftFinger();
@@ -35,6 +36,8 @@ public sealed class LevelSetupTests
 
         Assert.True(f.Until(() => collider.Enabled, 5f));
         var collidersOn = f.World.Clock.Time;
+        // One brick a frame from the frame of the build, the twentieth nineteen frames later, then 0.8 s.
+        Assert.InRange(collidersOn - built, 0.8 + 19 / 60.0 - 0.02, 0.8 + 19 / 60.0 + 0.03);
         Assert.True(f.Bricks.isSetup);
         Assert.False(f.Bricks.IsLunch);
         f.Frames(1);
