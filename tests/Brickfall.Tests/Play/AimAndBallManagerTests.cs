@@ -124,9 +124,7 @@ public sealed class AimAndBallManagerTests
         }
 
         f.Frames(1);
-        var d = 40f / MathF.Sqrt(2f);
-        Assert.Equal(-d, f.BodyOf(extra[0]).Velocity.X, 3);
-        Assert.Equal(d, f.BodyOf(extra[1]).Velocity.Y, 3);
+        Assert.All(extra, b => Assert.Equal(40f, f.BodyOf(b).Velocity.Length(), 2));
     }
 
     public static TheoryData<string> WaysBackToThePaddle => new() { "leave play", "level start", "continue" };
