@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Brickfall.Tests.Flow;
 
 public sealed class LivesTests
@@ -147,5 +149,21 @@ public sealed class LivesTests
         f.Game.updateLives(change);
         Assert.Equal(after, f.Game.lifes);
         Assert.Equal(after, f.World.Prefs.GetInt("Life", 9));
+    }
+
+    [Fact]
+    public void A_last_ball_that_falls_through_the_bottom_costs_a_heart_and_a_new_ball_rests_on_the_paddle()
+    {
+        using var f = new PlayField(level: 7);
+        f.StartLevelReady();
+        f.LiftFinger();
+        var ball = f.Ball;
+        ball.Transform.Position = new Vector3(10, -40, 0);
+        f.BodyOf(ball).Velocity = new Vector2(0.5f, -40);
+        Assert.True(f.Until(() => f.Game.lifes == 2, 1f));
+        Assert.Equal(0, f.Balls.BallCount);
+        Assert.True(f.Until(() => ball.IsDestroyed && f.AllBalls.Length == 1 && f.OnPaddle(f.Ball), 4f));
+        Assert.Equal(1, f.Balls.BallCount);
+        Assert.Equal(1f, f.World.Clock.Scale);
     }
 }

@@ -213,8 +213,10 @@ public sealed class PlayField : IDisposable
         var destroyer = scene.Create("Destroyer");
         destroyer.Tag = "destroyer";
         destroyer.Transform.Position = new Vector3(0, -45, 0);
-        Destroyer = destroyer.AddComponent<BoxCollider>();
-        Destroyer.IsTrigger = true;
+        var bottom = destroyer.AddComponent<BoxCollider>();
+        bottom.Size = new Vector2(60, 2);
+        bottom.IsTrigger = true;
+        Destroyer = bottom;
 
         BallTemplate = MakeBallTemplate();
         var aimObject = scene.Create("Aim");

@@ -162,4 +162,19 @@ public sealed class BallTests
         var v = f.BodyOf(ball).Velocity;
         Assert.Equal(Vector2.Normalize(new Vector2(20, 30)).X, Vector2.Normalize(v).X, 4);
     }
+
+    [Fact]
+    public void A_ball_falling_onto_the_right_of_the_paddle_bounces_up_and_slightly_right()
+    {
+        using var f = new PlayField();
+        f.Frames(1);
+        f.Balls.BallCount = 2;
+        var ball = f.AddFlyingBall(new Vector2(1.6f, PlayField.PaddleY + 3f), new Vector2(0, -40));
+        f.BodyOf(ball).ContinuousCollision = true;
+        Assert.True(f.Until(() => f.BodyOf(ball).Velocity.Y > 0, 1f));
+        f.Frames(1);
+        var v = f.BodyOf(ball).Velocity;
+        Assert.Equal(40f / MathF.Sqrt(1601f), v.X, 3);
+        Assert.Equal(1600f / MathF.Sqrt(1601f), v.Y, 3);
+    }
 }
