@@ -106,4 +106,15 @@ public sealed class GameFlowCoreTests
         Assert.Equal(0, f.World.Prefs.GetInt("Life", 3));
         Assert.False(f.Game.lifeImage1!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_boss_level_sizes_the_star_bar_and_the_paddle_wear_by_the_boss_hits_half_a_second_after_the_start()
+    {
+        using var f = new PlayField(level: 20, bossHits: 12);
+        f.StartLevel();
+        Assert.Equal(1f, f.Game.PaddleDecrementValue);
+        f.Seconds(0.55f);
+        Assert.Equal(0.3f / 12f, f.Game.PaddleDecrementValue, 6);
+        Assert.Equal(1f / 12f, f.Game.StarBarValue, 6);
+    }
 }

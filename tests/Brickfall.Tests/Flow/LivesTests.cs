@@ -127,6 +127,7 @@ public sealed class LivesTests
         Assert.Equal(0f, f.StarBar.Value);
         Assert.False(f.Game.InGameStar1Check);
         Assert.True(f.Game.IsGamePlay);
+        Assert.Equal(0, f.Game.lifes);
 
         Assert.True(f.Until(() => f.AllBalls.Length == 1 && f.OnPaddle(f.Ball), 0.9f));
         f.LiftFinger();
