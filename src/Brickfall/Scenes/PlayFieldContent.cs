@@ -8,46 +8,41 @@ namespace Brickfall.Scenes;
 
 /// <summary>
 /// The play field of the main scene: 45 units wide between the side walls, open at the bottom into the kill zone,
-/// closed at the top by a wall that only balls bounce off (pickups fall in through it), plus the hidden shield wall
-/// and the main camera fitted to the field's width.
+/// closed at the top (under the score strip) by a wall that only balls bounce off, so pickups dropped in at y 70
+/// fall through it. Also the hidden shield wall and the main camera fitted to the field's width, centred on the
+/// origin: at 9:16 the view shows y -40 to 40.
 /// </summary>
 public static class PlayFieldContent
 {
     public const float Width = 45f;
     public const float HalfWidth = Width / 2f;
     public const float WallThickness = 4f;
-
-    /// <summary>Lowest and highest y the side walls cover.</summary>
-    public const float WallBottom = -20f;
+    public const float WallBottom = -60f;
     public const float WallTop = 110f;
 
-    /// <summary>y of the top wall's lower face; pickups appear above it at y 70.</summary>
-    public const float TopWallFace = 68f;
+    /// <summary>y of the top wall's lower face, just below the score strip.</summary>
+    public const float TopWallFace = 33f;
 
-    /// <summary>The kill zone spans this y range, below the paddle and the bottom of the view.</summary>
-    public const float DestroyerTop = -2f;
-    public const float DestroyerBottom = -5f;
+    /// <summary>The kill zone spans this y range, below the paddle and below the bottom of a 9:16 view.</summary>
+    public const float DestroyerTop = -41f;
+    public const float DestroyerBottom = -47f;
 
-    /// <summary>The shield wall's centre height, between the kill zone and the paddle.</summary>
-    public const float BarrierY = 1.5f;
+    /// <summary>The shield wall sits between the paddle and the kill zone.</summary>
+    public const float BarrierY = -36f;
 
-    /// <summary>Camera height: at 9:16 the view shows y 0 to 80.</summary>
-    public const float CameraY = 40f;
+    public static void Build(Scene scene) => Build(scene, Color.Black);
 
-    /// <summary>Balls live on this layer; the top wall's layer meets no other.</summary>
-    public const int BallLayer = 8;
-    public const int BallOnlyWallLayer = 9;
-
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Color background)
     {
         var physics = World.Current.Physics;
-        for (var layer = 0; layer < PhysicsWorld.LayerCount; layer++)
-            physics.SetLayersCollide(BallOnlyWallLayer, layer, layer == BallLayer);
+        foreach (var (a, b) in Layers.Apart) physics.SetLayersCollide(a, b, false);
 
         var camera = scene.Create("Main Camera");
         camera.Tag = "MainCamera";
-        camera.Transform.LocalPosition = new Vector3(0f, CameraY, -10f);
-        camera.AddComponent<Camera>().OrthographicSize = CameraY;
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var lens = camera.AddComponent<Camera>();
+        lens.OrthographicSize = 40f;
+        lens.Background = background;
         camera.AddComponent<MyCameraAdjustment>().W = Width;
 
         var wallHeight = WallTop - WallBottom;
@@ -56,10 +51,11 @@ public static class PlayFieldContent
         Wall(scene, "Right Wall", "right wall", new Vector2(HalfWidth + WallThickness / 2f, wallY), new Vector2(WallThickness, wallHeight));
         var span = Width + 2f * WallThickness;
         Wall(scene, "Top Wall", "Untagged", new Vector2(0f, TopWallFace + WallThickness / 2f), new Vector2(span, WallThickness))
-            .Layer = BallOnlyWallLayer;
+            .Layer = Layers.TopWall;
 
         var destroyer = Wall(scene, "Destroyer", "destroyer", new Vector2(0f, (DestroyerTop + DestroyerBottom) / 2f),
             new Vector2(span + 20f, DestroyerTop - DestroyerBottom));
+        destroyer.Layer = Layers.KillZone;
         destroyer.GetComponent<BoxCollider>()!.IsTrigger = true;
         destroyer.AddComponent<BottomDestroyer>();
 
@@ -70,6 +66,7 @@ public static class PlayFieldContent
     {
         var wall = scene.Create(name);
         wall.Tag = tag;
+        wall.Layer = Layers.Wall;
         wall.Transform.LocalPosition = new Vector3(centre, 0f);
         wall.AddComponent<BoxCollider>().Size = size;
         return wall;

@@ -24,7 +24,7 @@ public class PlayFieldTests
         o.AddComponent<CircleCollider>().Radius = 0.5f;
         var body = o.AddComponent<Body>();
         body.ContinuousCollision = true;
-        body.ReflectsExactly = layer == PlayFieldContent.BallLayer;
+        body.ReflectsExactly = layer == Layers.Ball;
         body.Velocity = velocity;
         return body;
     }
@@ -35,7 +35,7 @@ public class PlayFieldTests
     public void The_walls_inner_faces_are_at_plus_and_minus_22_5(float direction, string tag)
     {
         using var world = new PlayTestWorld(PlayFieldContent.Build);
-        var hit = world.World.Physics.RayCast(new Vector2(0f, 30f), new Vector2(direction, 0f), 100f);
+        var hit = world.World.Physics.RayCast(new Vector2(0f, 0f), new Vector2(direction, 0f), 100f);
         Assert.Equal(tag, hit?.Collider.Tag);
         Assert.Equal(22.5f, hit!.Value.Distance, 3);
     }
@@ -59,8 +59,8 @@ public class PlayFieldTests
         using var world = new PlayTestWorld(s =>
         {
             PlayFieldContent.Build(s);
-            ball = Falling(s, "ball", PlayFieldContent.BallLayer, new Vector2(0f, 60f), new Vector2(0f, 40f));
-            pickup = Falling(s, "pickup", 0, new Vector2(5f, 60f), new Vector2(0f, 40f));
+            ball = Falling(s, "ball", Layers.Ball, new Vector2(0f, 20f), new Vector2(0f, 40f));
+            pickup = Falling(s, "pickup", Layers.Pickup, new Vector2(5f, 20f), new Vector2(0f, 40f));
         });
         world.Frames(30);
         Assert.True(ball.Velocity.Y < 0f);
@@ -75,7 +75,7 @@ public class PlayFieldTests
         using var world = new PlayTestWorld(s =>
         {
             PlayFieldContent.Build(s);
-            log = Falling(s, "ball", PlayFieldContent.BallLayer, new Vector2(3f, 10f), new Vector2(0f, -80f)).Object.AddComponent<TriggerLog>();
+            log = Falling(s, "ball", Layers.Ball, new Vector2(3f, -30f), new Vector2(0f, -80f)).Object.AddComponent<TriggerLog>();
         });
         world.Frames(20);
         Assert.Equal(["in destroyer", "out destroyer"], log.Lines);
@@ -88,7 +88,7 @@ public class PlayFieldTests
         using var world = new PlayTestWorld(s =>
         {
             PlayFieldContent.Build(s);
-            ball = Falling(s, "ball", PlayFieldContent.BallLayer, new Vector2(-3f, 10f), new Vector2(0f, -40f));
+            ball = Falling(s, "ball", Layers.Ball, new Vector2(-3f, -30f), new Vector2(0f, -40f));
         });
         world.Scene.FindAny("Barrier")!.SetActive(true);
         world.Frames(30);

@@ -71,11 +71,13 @@ public static class Ui
         return label;
     }
 
-    /// <summary>A coloured button with a centred label; <paramref name="onClick"/> runs on a press.</summary>
+    /// <summary>A button with a centred label; <paramref name="onClick"/> runs on a press. The palette's button colours
+    /// get the art's rounded button picture; other colours draw plain.</summary>
     public static UiButton Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color,
         Action? onClick = null, Sprite? sprite = null, float fontSize = 56f)
     {
-        var image = Image(parent, name, position, size, color, sprite);
+        var skin = sprite ?? Skins.ButtonFor(color);
+        var image = Image(parent, name, position, size, skin is null ? color : Color.White, skin);
         var button = image.Object.AddComponent<UiButton>();
         button.TargetGraphic = image;
         if (onClick is not null) button.OnClick.AddListener(onClick);
