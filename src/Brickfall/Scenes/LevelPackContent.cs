@@ -25,17 +25,17 @@ public static class LevelPackContent
         Ui.Text(locked.Transform, "Label", "Clear level 100 to open levels 101 - 200", Vector2.Zero, new Vector2(720f, 200f), 42f,
             Palette.Muted);
 
-        // The status sits right under the entry it speaks of, so "Tap to play" reads as the entry's caption once the
-        // download control is gone; while downloading, the bar runs under the percentage.
-        var status = Ui.Text(block.Transform, "DownloadingStatus", "", new Vector2(0f, 30f), new Vector2(860f, 100f), 46f,
-            Palette.Body);
-        var bar = Ui.Image(block.Transform, "DownloadingBar", new Vector2(0f, -50f), new Vector2(560f, 28f), Palette.PanelEdge);
+        // The status hangs from just under the entry it speaks of, so "Tap to play" reads as the entry's caption once the
+        // download control is gone, and a long error wraps downwards into the room the hidden bar leaves.
+        var status = Ui.Text(block.Transform, "DownloadingStatus", "", new Vector2(0f, 20f), new Vector2(860f, 120f), 46f,
+            Palette.Body, TextAnchor.UpperCenter);
+        var bar = Ui.Image(block.Transform, "DownloadingBar", new Vector2(0f, -54f), new Vector2(560f, 28f), Palette.PanelEdge);
         var fill = Ui.Image(bar.Transform, "Fill", Vector2.Zero, Vector2.Zero, Palette.Title);
         fill.GetComponent<UiRect>()!.Stretch();
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0f;
 
-        var download = Ui.Button(block.Transform, "DownloadButton", "Download levels", new Vector2(0f, -150f), new Vector2(560f, 130f),
+        var download = Ui.Button(block.Transform, "DownloadButton", "Download levels", new Vector2(0f, -160f), new Vector2(560f, 130f),
             Palette.Accept, fontSize: 52f);
 
         var manager = (host ?? block).AddComponent<LoadCloudLevels>();
