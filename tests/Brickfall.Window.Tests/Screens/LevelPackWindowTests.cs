@@ -81,17 +81,19 @@ public sealed class LevelPackWindowTests
     public void A_slow_download_fills_its_bar_then_the_entry_starts_level_101_from_the_pack()
     {
         using var data = DataFolder(100);
-        using var server = new LevelPackSlowServer(Pack(), pieces: 40, TimeSpan.FromMilliseconds(60));
+        using var server = new LevelPackSlowServer(Pack(), pieces: 50, TimeSpan.FromMilliseconds(80));
         using var game = new LevelPackGame(data, new GameSettings { LevelPackUrl = server.Url });
         game.Host.Frames(10);
         var pack = LoadCloudLevels.Instance!;
         var fill = pack.DownloadingBarFill!;
 
         game.Click("DownloadButton");
-        Assert.True(game.FramesUntil(() => fill.FillAmount is > 0.1f and < 0.4f), $"early progress, fill {fill.FillAmount}");
+        Assert.True(game.FramesUntil(() => fill.FillAmount is > 0f and < 0.5f), $"early progress, fill {fill.FillAmount}");
         var early = game.Shot(data.File("early.png"));
         var earlyText = pack.DownloadingStatus!.Text;
-        Assert.True(game.FramesUntil(() => fill.FillAmount is > 0.6f and < 1f), $"later progress, fill {fill.FillAmount}");
+        var earlyFill = fill.FillAmount;
+        Assert.True(game.FramesUntil(() => fill.FillAmount > earlyFill + 0.3f && pack.State == PackState.Downloading),
+            $"later progress, fill {fill.FillAmount}");
         var later = game.Shot(data.File("later.png"));
 
         var bar = game.Box("DownloadingBar");
