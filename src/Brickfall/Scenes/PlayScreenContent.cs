@@ -1,0 +1,224 @@
+using System.Numerics;
+using Brickfall.Boosters;
+using Brickfall.Engine.Audio;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
+using Brickfall.Engine.UI;
+using Brickfall.Flow;
+using Brickfall.Play;
+using Brickfall.Scenes.Widgets;
+using Brickfall.UI;
+
+namespace Brickfall.Scenes;
+
+/// <summary>
+/// The play screen's interface ("Gameplay UI Panel"): a status strip along the top, the booster row under it,
+/// the level banner, and the two tutorial overlays. Everything else is left clear, so the play field drawn
+/// behind stays visible and takes the finger.
+/// </summary>
+public static class PlayScreenContent
+{
+    /// <summary>Height of the status strip in canvas units (about a tenth of the reference height).</summary>
+    public const float StripHeight = 210f;
+
+    const float RowHeight = 66f;
+    const float StarBarX = 40f;
+    const float StarBarWidth = 300f;
+    const float BoosterSlot = 110f;
+
+    /// <summary>Names of the booster row's slots, left to right; the in-game booster buttons go inside them.</summary>
+    public static readonly string[] BoosterSlots = ["Magnet Slot", "Shield Slot", "Acid Slot", "Fire Slot"];
+
+    public static SceneObject Build(Transform canvas, GameManager game, ManuManager menu, BoostersManager boosters,
+        PaddleMovement? paddle = null)
+    {
+        var panel = Ui.Group(canvas, "Gameplay UI Panel");
+        menu.GamePlayPanel = panel;
+        var strip = Ui.Image(panel.Transform, "Status Strip", Vector2.Zero, new Vector2(0f, StripHeight), Palette.HudStrip);
+        strip.RaycastTarget = false;
+        var stripRect = Ui.PlaceFromTop(strip.Object, 0f, StripHeight / 2f, new Vector2(0f, StripHeight));
+        stripRect.AnchorMin = new Vector2(0f, 1f);
+        stripRect.AnchorMax = new Vector2(1f, 1f);
+
+        BuildTopRow(strip.Transform, game, menu);
+        BuildMeterRow(strip.Transform, game);
+        BuildBrickRow(strip.Transform, game);
+        var row = BuildBoosterRow(panel.Transform, boosters);
+        if (paddle is not null) paddle.InGameBosterParent = row;
+
+        BuildBanner(panel.Transform, game);
+        BuildTutorial(panel.Transform, game);
+        BuildHand(panel.Transform, game);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static void BuildTopRow(Transform strip, GameManager game, ManuManager menu)
+    {
+        const float y = RowHeight;
+        var pause = Ui.Button(strip, "Pause Button", HudArt.Pause is null ? "II" : "", new Vector2(-478f, y), new Vector2(92f, 92f),
+            Palette.Secondary, menu.PlaynPause, HudArt.Pause, fontSize: 48f);
+        game.PauseButton = pause;
+        game.InGameLevelText = Ui.Text(strip, "Level Text", "Level   1", new Vector2(-290f, y), new Vector2(250f, 70f), 44f,
+            Palette.Title, TextAnchor.MiddleLeft);
+
+        game.StarBarImage = Ui.Slider(strip, "Star Bar", new Vector2(StarBarX, y), new Vector2(StarBarWidth, 30f), Palette.BarBack,
+            Palette.StarFill);
+        // Each star sits where its band begins on the bar: the first lights with the first brick.
+        game.InGameStar1 = InGameStar(strip, "Star 1", 0.12f);
+        game.InGameStar2 = InGameStar(strip, "Star 2", 0.5f);
+        game.InGameStar3 = InGameStar(strip, "Star 3", 0.95f);
+
+        Ui.Text(strip, "Score Label", "SCORE", new Vector2(400f, y + 24f), new Vector2(240f, 34f), 28f, Palette.Muted, TextAnchor.MiddleRight);
+        game.ingameScoreText = Ui.Text(strip, "Score Text", "0", new Vector2(400f, y - 12f), new Vector2(240f, 56f), 48f, Palette.Body,
+            TextAnchor.MiddleRight);
+    }
+
+    static SceneObject InGameStar(Transform strip, string name, float along)
+    {
+        var size = new Vector2(40f, 40f);
+        var x = StarBarX - StarBarWidth / 2f + StarBarWidth * along;
+        var star = Ui.Image(strip, name, new Vector2(x, RowHeight), size * 1.5f, Color.White, HudArt.StarOn);
+        star.RaycastTarget = false;
+        star.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        star.Object.AddComponent<UiScaleFollower>().BaseSize = size;
+        return star.Object;
+    }
+
+    static void BuildMeterRow(Transform strip, GameManager game)
+    {
+        const float y = 0f;
+        var hearts = Ui.Group(strip, "Hearts");
+        Ui.Place(hearts, new Vector2(-420f, y), new Vector2(190f, 60f));
+        game.HeartIcon = hearts;
+        game.lifeImage1 = Icon(hearts.Transform, "Life 1", new Vector2(-62f, 0f), 54f, Palette.Heart, HudArt.Heart);
+        game.lifeImage2 = Icon(hearts.Transform, "Life 2", new Vector2(0f, 0f), 54f, Palette.Heart, HudArt.Heart);
+        game.lifeImage3 = Icon(hearts.Transform, "Life 3", new Vector2(62f, 0f), 54f, Palette.Heart, HudArt.Heart);
+        game.HeartBroken = Icon(strip, "Heart Broken", new Vector2(-420f, y), 62f, Palette.Danger, HudArt.HeartBroken);
+        game.HeartBroken.SetActive(false);
+
+        game.PaddleIcon = Icon(strip, "Paddle Icon", new Vector2(-262f, y), new Vector2(70f, 30f), Palette.Link, HudArt.PaddleIcon);
+        game.PaddleBroken = Icon(strip, "Paddle Broken", new Vector2(-262f, y), new Vector2(70f, 30f), Palette.Danger, HudArt.PaddleBroken);
+        game.PaddleBroken.SetActive(false);
+        var health = Ui.Slider(strip, "Paddle Health", new Vector2(-100f, y), new Vector2(220f, 26f), Palette.BarBack, Palette.HealthFill);
+        health.SetValueWithoutNotify(1f);
+        health.Object.AddComponent<AudioSource>();
+        game.PaddleHealth = health;
+
+        Icon(strip, "Coin Icon", new Vector2(210f, y), 46f, Palette.Coin, HudArt.Coin);
+        game.ingameCoinsText = Ui.Text(strip, "Coins Text", "0", new Vector2(360f, y), new Vector2(240f, 60f), 44f, Palette.Coin,
+            TextAnchor.MiddleLeft);
+        game.CoinTargetPostion = OnField(new Vector2(210f, 960f - StripHeight / 2f + y));
+    }
+
+    static void BuildBrickRow(Transform strip, GameManager game)
+    {
+        const float y = -RowHeight;
+        const float font = 34f;
+        Ui.Text(strip, "Broken Label", "Broken", new Vector2(-410f, y), new Vector2(200f, 50f), font, Palette.Muted, TextAnchor.MiddleLeft);
+        game.DestoyBricksText = Ui.Text(strip, "Destroyed Text", "0", new Vector2(-250f, y), new Vector2(90f, 50f), font, Palette.Body,
+            TextAnchor.MiddleRight);
+        Ui.Text(strip, "Of", "/", new Vector2(-190f, y), new Vector2(30f, 50f), font, Palette.Muted);
+        game.objectiveText = Ui.Text(strip, "Objective Text", "0", new Vector2(-125f, y), new Vector2(100f, 50f), font, Palette.Body,
+            TextAnchor.MiddleLeft);
+        Ui.Text(strip, "On Field Label", "On field", new Vector2(250f, y), new Vector2(200f, 50f), font, Palette.Muted,
+            TextAnchor.MiddleRight);
+        game.OnScreenBricksTest = Ui.Text(strip, "On Field Text", "0", new Vector2(420f, y), new Vector2(110f, 50f), font, Palette.Body,
+            TextAnchor.MiddleLeft);
+    }
+
+    static SceneObject BuildBoosterRow(Transform panel, BoostersManager boosters)
+    {
+        var row = Ui.Group(panel, "In Game Boosters");
+        var width = BoosterSlots.Length * (BoosterSlot + 20f);
+        Ui.PlaceFromTop(row, -540f + 30f + width / 2f, StripHeight + 20f + BoosterSlot / 2f, new Vector2(width, BoosterSlot));
+        for (var i = 0; i < BoosterSlots.Length; i++)
+        {
+            var slot = Ui.Group(row.Transform, BoosterSlots[i]);
+            Ui.Place(slot, new Vector2(-width / 2f + (BoosterSlot + 20f) * (i + 0.5f), 0f), new Vector2(BoosterSlot, BoosterSlot));
+        }
+        boosters.MagnetTimerImage = Countdown(row.Transform.GetChild(0), "Magnet Timer");
+        boosters.ShieldTimerImage = Countdown(row.Transform.GetChild(1), "Shield Timer");
+        boosters.FireTimerImage = Countdown(row.Transform.GetChild(3), "Fire Timer");
+        return row;
+    }
+
+    /// <summary>A ring-like radial countdown over a booster slot; it never catches the pointer, so the button under it works.</summary>
+    static UiImage Countdown(Transform slot, string name)
+    {
+        var timer = Ui.Image(slot, name, Vector2.Zero, new Vector2(BoosterSlot + 16f, BoosterSlot + 16f), Palette.Title.WithAlpha(0.55f));
+        timer.Fill = FillMethod.Radial360;
+        timer.RaycastTarget = false;
+        timer.Object.SetActive(false);
+        return timer;
+    }
+
+    static void BuildBanner(Transform panel, GameManager game)
+    {
+        var banner = Ui.Image(panel, "Pre Game Panel", new Vector2(0f, 220f), new Vector2(780f, 330f), Palette.PanelFill.WithAlpha(0.92f),
+            HudArt.Panel);
+        banner.RaycastTarget = false;
+        game.PreGamePanel = banner.Object;
+        game.PreLevelText = Ui.Text(banner.Transform, "Pre Level Text", "-LEVEL: 1-", new Vector2(0f, 70f), new Vector2(720f, 120f), 88f,
+            Palette.Title);
+        Ui.Text(banner.Transform, "Bricks Label", "Bricks to break", new Vector2(-90f, -75f), new Vector2(420f, 80f), 48f, Palette.Body,
+            TextAnchor.MiddleRight);
+        game.PreLevelBricks = Ui.Text(banner.Transform, "Pre Level Bricks", "0", new Vector2(220f, -75f), new Vector2(180f, 80f), 64f,
+            Palette.Title, TextAnchor.MiddleLeft);
+        banner.Object.SetActive(false);
+    }
+
+    static void BuildTutorial(Transform panel, GameManager game)
+    {
+        var shade = Ui.Shade(panel, "Tutorial Panel");
+        var card = Ui.Image(shade.Transform, "Card", new Vector2(0f, 60f), new Vector2(900f, 760f), Palette.PanelFill, HudArt.Panel);
+        Ui.Text(card.Transform, "Title", "How to play", new Vector2(0f, 280f), new Vector2(820f, 110f), 80f, Palette.Title);
+        Ui.Text(card.Transform, "Steps",
+            "Drag anywhere to move the paddle and turn the aim.\n\nLift your finger to launch the ball.\n\nBreak every brick to win the level!",
+            new Vector2(0f, -30f), new Vector2(780f, 440f), 46f, Palette.Body, TextAnchor.UpperCenter);
+        var tap = Ui.Button(shade.Transform, "Tap To Continue", "Tap to continue", new Vector2(0f, -470f), new Vector2(620f, 130f),
+            Palette.Accept, sprite: HudArt.Button("green"), fontSize: 56f);
+        // The whole shade answers as well as the button, so any tap goes on.
+        var anywhere = shade.AddComponent<UiButton>();
+        foreach (var button in new[] { tap, anywhere })
+        {
+            button.OnClick.AddListener(game.SetTimeScale1);
+            button.OnClick.AddListener(() => shade.SetActive(false));
+        }
+        game.TutorailPanel = shade;
+        shade.SetActive(false);
+    }
+
+    static void BuildHand(Transform panel, GameManager game)
+    {
+        var fireSlotX = -540f + 30f + (BoosterSlot + 20f) * 3.5f;
+        var top = StripHeight + 20f + BoosterSlot + 90f;
+        var hand = Ui.Image(panel, "Tutorial Hand", Vector2.Zero, new Vector2(110f, 120f), Palette.Body, HudArt.Hand);
+        hand.RaycastTarget = false;
+        var rest = Ui.PlaceFromTop(hand.Object, fireSlotX, top, new Vector2(110f, 120f)).AnchoredPosition;
+        if (HudArt.Hand is null) Ui.Text(hand.Transform, "Point", "^", Vector2.Zero, new Vector2(110f, 120f), 90f, Palette.Backdrop);
+        Ui.Text(hand.Transform, "Hint", "Tap the fireball!", new Vector2(170f, -90f), new Vector2(460f, 60f), 44f, Palette.Title);
+        var bob = hand.Object.AddComponent<Animator>();
+        bob.UnscaledTime = true;
+        bob.AddClip(UiClips.Bob("Point", rest, new Vector2(0f, 24f), 0.8f));
+        bob.DefaultState = "Point";
+        hand.Object.AddComponent<PlayOnShow>();
+        game.TutorailHand = hand.Object;
+        hand.Object.SetActive(false);
+    }
+
+    /// <summary>The world point of the play field under a canvas point, for a field 45 units wide and 80 high
+    /// centred on the camera at the origin, as it is at 9:16.</summary>
+    static Vector3 OnField(Vector2 canvasPoint) => new(canvasPoint.X / 1080f * 45f, canvasPoint.Y / 1920f * 80f, 0f);
+
+    static SceneObject Icon(Transform parent, string name, Vector2 position, float size, Color color, Sprite? sprite) =>
+        Icon(parent, name, position, new Vector2(size, size), color, sprite);
+
+    static SceneObject Icon(Transform parent, string name, Vector2 position, Vector2 size, Color color, Sprite? sprite)
+    {
+        var image = Ui.Image(parent, name, position, size, color, sprite);
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        return image.Object;
+    }
+}
