@@ -16,7 +16,8 @@ public static class CelebrationContent
         game.confetioverlaypanel = veil;
         veil.SetActive(false);
 
-        var banner = Ui.Image(canvas, "You Won Image", new Vector2(0f, 160f), new Vector2(1000f, 420f), Palette.PanelFill, HudArt.Panel);
+        var banner = Ui.Image(canvas, "You Won Image", new Vector2(0f, 160f), new Vector2(1000f, 420f),
+            HudArt.Tint(HudArt.Panel, Palette.PanelFill), HudArt.Panel);
         banner.RaycastTarget = false;
         Ui.Text(banner.Transform, "You Won", "YOU WON!", new Vector2(0f, 80f), new Vector2(920f, 160f), 120f, Palette.Title);
         game.YouWonText = Ui.Text(banner.Transform, "You Won Text", "Good", new Vector2(0f, -90f), new Vector2(920f, 130f), 88f,

@@ -39,7 +39,8 @@ public static class ContinueOfferContent
             game.SetTimeScale1, HudArt.Button("purple"));
         gems.OnClick.AddListener(game.UseDiamond);
         Ui.Text(gems.Transform, "Label", "Use 1 gem", new Vector2(-90f, 0f), new Vector2(360f, 100f), 54f, Palette.ButtonText);
-        var gemIcon = Ui.Image(gems.Transform, "Gem Icon", new Vector2(170f, 0f), new Vector2(56f, 56f), Palette.Body, HudArt.Gem);
+        var gemIcon = Ui.Image(gems.Transform, "Gem Icon", new Vector2(170f, 0f), new Vector2(56f, 56f), HudArt.Tint(HudArt.Gem, Palette.Gem),
+            HudArt.Gem);
         gemIcon.RaycastTarget = false;
         game.GemsTextHowtoContinue = Ui.Text(gems.Transform, "Gems Text", "0", new Vector2(250f, 0f), new Vector2(100f, 80f), 46f,
             Palette.ButtonText, TextAnchor.MiddleLeft);

@@ -19,9 +19,10 @@ namespace Brickfall.Scenes;
 public static class PlayScreenContent
 {
     /// <summary>Height of the status strip in canvas units (about a tenth of the reference height).</summary>
-    public const float StripHeight = 210f;
+    public const float StripHeight = 220f;
 
-    const float RowHeight = 66f;
+    const float TopRowY = 62f;
+    const float BrickRowY = -66f;
     const float StarBarX = 40f;
     const float StarBarWidth = 300f;
     const float BoosterSlot = 110f;
@@ -55,8 +56,8 @@ public static class PlayScreenContent
 
     static void BuildTopRow(Transform strip, GameManager game, ManuManager menu)
     {
-        const float y = RowHeight;
-        var pause = Ui.Button(strip, "Pause Button", HudArt.Pause is null ? "II" : "", new Vector2(-478f, y), new Vector2(92f, 92f),
+        const float y = TopRowY;
+        var pause = Ui.Button(strip, "Pause Button", HudArt.Pause is null ? "II" : "", new Vector2(-478f, y), new Vector2(88f, 88f),
             Palette.Secondary, menu.PlaynPause, HudArt.Pause, fontSize: 48f);
         game.PauseButton = pause;
         game.InGameLevelText = Ui.Text(strip, "Level Text", "Level   1", new Vector2(-290f, y), new Vector2(250f, 70f), 44f,
@@ -69,8 +70,8 @@ public static class PlayScreenContent
         game.InGameStar2 = InGameStar(strip, "Star 2", 0.5f);
         game.InGameStar3 = InGameStar(strip, "Star 3", 0.95f);
 
-        Ui.Text(strip, "Score Label", "SCORE", new Vector2(400f, y + 24f), new Vector2(240f, 34f), 28f, Palette.Muted, TextAnchor.MiddleRight);
-        game.ingameScoreText = Ui.Text(strip, "Score Text", "0", new Vector2(400f, y - 12f), new Vector2(240f, 56f), 48f, Palette.Body,
+        Ui.Text(strip, "Score Label", "SCORE", new Vector2(400f, y + 26f), new Vector2(240f, 30f), 26f, Palette.Muted, TextAnchor.MiddleRight);
+        game.ingameScoreText = Ui.Text(strip, "Score Text", "0", new Vector2(400f, y - 14f), new Vector2(240f, 52f), 46f, Palette.Body,
             TextAnchor.MiddleRight);
     }
 
@@ -78,7 +79,7 @@ public static class PlayScreenContent
     {
         var size = new Vector2(40f, 40f);
         var x = StarBarX - StarBarWidth / 2f + StarBarWidth * along;
-        var star = Ui.Image(strip, name, new Vector2(x, RowHeight), size * 1.5f, Color.White, HudArt.StarOn);
+        var star = Ui.Image(strip, name, new Vector2(x, TopRowY), size * 1.5f, Color.White, HudArt.StarOn);
         star.RaycastTarget = false;
         star.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         star.Object.AddComponent<UiScaleFollower>().BaseSize = size;
@@ -113,13 +114,13 @@ public static class PlayScreenContent
 
     static void BuildBrickRow(Transform strip, GameManager game)
     {
-        const float y = -RowHeight;
+        const float y = BrickRowY;
         const float font = 34f;
-        Ui.Text(strip, "Broken Label", "Broken", new Vector2(-410f, y), new Vector2(200f, 50f), font, Palette.Muted, TextAnchor.MiddleLeft);
-        game.DestoyBricksText = Ui.Text(strip, "Destroyed Text", "0", new Vector2(-250f, y), new Vector2(90f, 50f), font, Palette.Body,
+        Ui.Text(strip, "Broken Label", "Broken", new Vector2(-430f, y), new Vector2(160f, 50f), font, Palette.Muted, TextAnchor.MiddleLeft);
+        game.DestoyBricksText = Ui.Text(strip, "Destroyed Text", "0", new Vector2(-305f, y), new Vector2(90f, 50f), font, Palette.Body,
             TextAnchor.MiddleRight);
-        Ui.Text(strip, "Of", "/", new Vector2(-190f, y), new Vector2(30f, 50f), font, Palette.Muted);
-        game.objectiveText = Ui.Text(strip, "Objective Text", "0", new Vector2(-125f, y), new Vector2(100f, 50f), font, Palette.Body,
+        Ui.Text(strip, "Of", "/", new Vector2(-240f, y), new Vector2(30f, 50f), font, Palette.Muted);
+        game.objectiveText = Ui.Text(strip, "Objective Text", "0", new Vector2(-170f, y), new Vector2(100f, 50f), font, Palette.Body,
             TextAnchor.MiddleLeft);
         Ui.Text(strip, "On Field Label", "On field", new Vector2(250f, y), new Vector2(200f, 50f), font, Palette.Muted,
             TextAnchor.MiddleRight);
@@ -155,8 +156,8 @@ public static class PlayScreenContent
 
     static void BuildBanner(Transform panel, GameManager game)
     {
-        var banner = Ui.Image(panel, "Pre Game Panel", new Vector2(0f, 220f), new Vector2(780f, 330f), Palette.PanelFill.WithAlpha(0.92f),
-            HudArt.Panel);
+        var banner = Ui.Image(panel, "Pre Game Panel", new Vector2(0f, 220f), new Vector2(780f, 330f),
+            HudArt.Tint(HudArt.Panel, Palette.PanelFill).WithAlpha(0.92f), HudArt.Panel);
         banner.RaycastTarget = false;
         game.PreGamePanel = banner.Object;
         game.PreLevelText = Ui.Text(banner.Transform, "Pre Level Text", "-LEVEL: 1-", new Vector2(0f, 70f), new Vector2(720f, 120f), 88f,
@@ -171,12 +172,13 @@ public static class PlayScreenContent
     static void BuildTutorial(Transform panel, GameManager game)
     {
         var shade = Ui.Shade(panel, "Tutorial Panel");
-        var card = Ui.Image(shade.Transform, "Card", new Vector2(0f, 60f), new Vector2(900f, 760f), Palette.PanelFill, HudArt.Panel);
-        Ui.Text(card.Transform, "Title", "How to play", new Vector2(0f, 280f), new Vector2(820f, 110f), 80f, Palette.Title);
+        var card = Ui.Image(shade.Transform, "Card", new Vector2(0f, 80f), new Vector2(900f, 640f),
+            HudArt.Tint(HudArt.Panel, Palette.PanelFill), HudArt.Panel);
+        Ui.Text(card.Transform, "Title", "How to play", new Vector2(0f, 210f), new Vector2(820f, 110f), 80f, Palette.Title);
         Ui.Text(card.Transform, "Steps",
             "Drag anywhere to move the paddle and turn the aim.\n\nLift your finger to launch the ball.\n\nBreak every brick to win the level!",
-            new Vector2(0f, -30f), new Vector2(780f, 440f), 46f, Palette.Body, TextAnchor.UpperCenter);
-        var tap = Ui.Button(shade.Transform, "Tap To Continue", "Tap to continue", new Vector2(0f, -470f), new Vector2(620f, 130f),
+            new Vector2(0f, -70f), new Vector2(780f, 360f), 46f, Palette.Body, TextAnchor.UpperCenter);
+        var tap = Ui.Button(shade.Transform, "Tap To Continue", "Tap to continue", new Vector2(0f, -360f), new Vector2(620f, 130f),
             Palette.Accept, sprite: HudArt.Button("green"), fontSize: 56f);
         // The whole shade answers as well as the button, so any tap goes on.
         var anywhere = shade.AddComponent<UiButton>();
@@ -193,7 +195,7 @@ public static class PlayScreenContent
     {
         var fireSlotX = -540f + 30f + (BoosterSlot + 20f) * 3.5f;
         var top = StripHeight + 20f + BoosterSlot + 90f;
-        var hand = Ui.Image(panel, "Tutorial Hand", Vector2.Zero, new Vector2(110f, 120f), Palette.Body, HudArt.Hand);
+        var hand = Ui.Image(panel, "Tutorial Hand", Vector2.Zero, new Vector2(110f, 120f), HudArt.Tint(HudArt.Hand, Palette.Body), HudArt.Hand);
         hand.RaycastTarget = false;
         var rest = Ui.PlaceFromTop(hand.Object, fireSlotX, top, new Vector2(110f, 120f)).AnchoredPosition;
         if (HudArt.Hand is null) Ui.Text(hand.Transform, "Point", "^", Vector2.Zero, new Vector2(110f, 120f), 90f, Palette.Backdrop);
@@ -216,7 +218,7 @@ public static class PlayScreenContent
 
     static SceneObject Icon(Transform parent, string name, Vector2 position, Vector2 size, Color color, Sprite? sprite)
     {
-        var image = Ui.Image(parent, name, position, size, color, sprite);
+        var image = Ui.Image(parent, name, position, size, HudArt.Tint(sprite, color), sprite);
         image.RaycastTarget = false;
         image.PreserveAspect = true;
         return image.Object;

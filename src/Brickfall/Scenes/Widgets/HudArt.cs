@@ -33,6 +33,10 @@ public static class HudArt
     /// <summary>A rounded button of a colour name (green, blue, orange, red, purple, grey).</summary>
     public static Sprite? Button(string colour) => null;
 
+    /// <summary>The colour to give a widget showing <paramref name="sprite"/>: the picture's own colours when there is
+    /// one, otherwise the plain colour that stands in for it.</summary>
+    public static Color Tint(Sprite? sprite, Color plain) => sprite is null ? plain : Color.White;
+
     static Sprite Solid(string name, Color color)
     {
         var image = new Image(1, 1);

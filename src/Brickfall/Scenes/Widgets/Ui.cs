@@ -84,7 +84,7 @@ public static class Ui
     public static UiButton Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color,
         Action? onClick = null, Sprite? sprite = null, float fontSize = 56f)
     {
-        var image = Image(parent, name, position, size, color, sprite);
+        var image = Image(parent, name, position, size, HudArt.Tint(sprite, color), sprite);
         var button = image.Object.AddComponent<UiButton>();
         button.TargetGraphic = image;
         if (onClick is not null) button.OnClick.AddListener(onClick);
@@ -102,9 +102,9 @@ public static class Ui
     public static UiSlider Slider(Transform parent, string name, Vector2 position, Vector2 size, Color back, Color fill,
         Vector2? handle = null, Color? handleColor = null)
     {
-        var background = Image(parent, name, position, size, back, HudArt.SliderBar);
+        var background = Image(parent, name, position, size, HudArt.Tint(HudArt.SliderBar, back), HudArt.SliderBar);
         var slider = background.Object.AddComponent<UiSlider>();
-        var fillImage = Image(background.Transform, "Fill", Vector2.Zero, Vector2.Zero, fill, HudArt.SliderFill);
+        var fillImage = Image(background.Transform, "Fill", Vector2.Zero, Vector2.Zero, HudArt.Tint(HudArt.SliderFill, fill), HudArt.SliderFill);
         var fillRect = fillImage.GetComponent<UiRect>()!;
         fillRect.AnchorMin = Vector2.Zero;
         fillRect.AnchorMax = new Vector2(0f, 1f);
@@ -112,7 +112,8 @@ public static class Ui
         slider.FillImage = fillImage;
         if (handle is { } handleSize)
         {
-            var knob = Image(background.Transform, "Handle", Vector2.Zero, handleSize, handleColor ?? Palette.Body, HudArt.SliderHandle);
+            var knob = Image(background.Transform, "Handle", Vector2.Zero, handleSize, HudArt.Tint(HudArt.SliderHandle, handleColor ?? Palette.Body),
+                HudArt.SliderHandle);
             slider.Handle = knob.GetComponent<UiRect>();
         }
         else
@@ -129,7 +130,7 @@ public static class Ui
     public static UiImage Dialog(Transform parent, string name, string title, Vector2 cardSize, float cardY = 0f)
     {
         var shade = Shade(parent, name);
-        var card = Image(shade.Transform, "Card", new Vector2(0f, cardY), cardSize, Palette.PanelFill, HudArt.Panel);
+        var card = Image(shade.Transform, "Card", new Vector2(0f, cardY), cardSize, HudArt.Tint(HudArt.Panel, Palette.PanelFill), HudArt.Panel);
         Text(card.Transform, "Title", title, new Vector2(0f, cardSize.Y / 2f - 110f), new Vector2(cardSize.X - 80f, 120f), 80f, Palette.Title);
         return card;
     }
