@@ -98,8 +98,8 @@ public static class PlayScreenContent
         game.HeartBroken = Icon(strip, "Heart Broken", new Vector2(-420f, y), 62f, Palette.Danger, HudArt.HeartBroken);
         game.HeartBroken.SetActive(false);
 
-        game.PaddleIcon = Icon(strip, "Paddle Icon", new Vector2(-262f, y), new Vector2(70f, 30f), Palette.Link, HudArt.PaddleIcon);
-        game.PaddleBroken = Icon(strip, "Paddle Broken", new Vector2(-262f, y), new Vector2(70f, 30f), Palette.Danger, HudArt.PaddleBroken);
+        game.PaddleIcon = Icon(strip, "Paddle Icon", new Vector2(-262f, y), new Vector2(90f, 60f), Palette.Link, HudArt.PaddleIcon);
+        game.PaddleBroken = Icon(strip, "Paddle Broken", new Vector2(-262f, y), new Vector2(90f, 60f), Palette.Danger, HudArt.PaddleBroken);
         game.PaddleBroken.SetActive(false);
         var health = Ui.Slider(strip, "Paddle Health", new Vector2(-100f, y), new Vector2(220f, 26f), Palette.BarBack, Palette.HealthFill);
         health.SetValueWithoutNotify(1f);
