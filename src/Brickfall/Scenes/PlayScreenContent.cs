@@ -162,9 +162,9 @@ public static class PlayScreenContent
         game.PreGamePanel = banner.Object;
         game.PreLevelText = Ui.Text(banner.Transform, "Pre Level Text", "-LEVEL: 1-", new Vector2(0f, 70f), new Vector2(720f, 120f), 88f,
             Palette.Title);
-        Ui.Text(banner.Transform, "Bricks Label", "Bricks to break", new Vector2(-90f, -75f), new Vector2(420f, 80f), 48f, Palette.Body,
+        Ui.Text(banner.Transform, "Bricks Label", "Bricks to break", new Vector2(-100f, -75f), new Vector2(420f, 80f), 48f, Palette.Body,
             TextAnchor.MiddleRight);
-        game.PreLevelBricks = Ui.Text(banner.Transform, "Pre Level Bricks", "0", new Vector2(220f, -75f), new Vector2(180f, 80f), 64f,
+        game.PreLevelBricks = Ui.Text(banner.Transform, "Pre Level Bricks", "0", new Vector2(235f, -75f), new Vector2(180f, 80f), 64f,
             Palette.Title, TextAnchor.MiddleLeft);
         banner.Object.SetActive(false);
     }
@@ -194,12 +194,14 @@ public static class PlayScreenContent
     static void BuildHand(Transform panel, GameManager game)
     {
         var fireSlotX = -540f + 30f + (BoosterSlot + 20f) * 3.5f;
-        var top = StripHeight + 20f + BoosterSlot + 90f;
+        var top = StripHeight + 20f + BoosterSlot + 60f;
         var hand = Ui.Image(panel, "Tutorial Hand", Vector2.Zero, new Vector2(110f, 120f), HudArt.Tint(HudArt.Hand, Palette.Body), HudArt.Hand);
         hand.RaycastTarget = false;
         var rest = Ui.PlaceFromTop(hand.Object, fireSlotX, top, new Vector2(110f, 120f)).AnchoredPosition;
         if (HudArt.Hand is null) Ui.Text(hand.Transform, "Point", "^", Vector2.Zero, new Vector2(110f, 120f), 90f, Palette.Backdrop);
-        Ui.Text(hand.Transform, "Hint", "Tap the fireball!", new Vector2(170f, -90f), new Vector2(460f, 60f), 44f, Palette.Title);
+        var hint = Ui.Image(hand.Transform, "Hint", new Vector2(190f, -100f), new Vector2(440f, 76f), Palette.Shade.WithAlpha(0.8f));
+        hint.RaycastTarget = false;
+        Ui.Text(hint.Transform, "Text", "Tap the fireball!", Vector2.Zero, new Vector2(420f, 70f), 44f, Palette.Title);
         var bob = hand.Object.AddComponent<Animator>();
         bob.UnscaledTime = true;
         bob.AddClip(UiClips.Bob("Point", rest, new Vector2(0f, 24f), 0.8f));
