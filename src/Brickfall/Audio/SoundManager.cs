@@ -3,6 +3,8 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
 using Brickfall.State;
 
+using Brickfall.UI;
+
 namespace Brickfall.Audio;
 
 /// <summary>
@@ -12,9 +14,6 @@ namespace Brickfall.Audio;
 /// </summary>
 public sealed class SoundManager : Component
 {
-    /// <summary>On a screen at least twice as tall as wide, canvases follow the width so nothing is cut at the sides.</summary>
-    public const float TallScreenRatio = 2f;
-
     public AudioSource? As;
     public static SoundManager? Instance;
     public AudioClip? ButtonS;
@@ -50,7 +49,7 @@ public sealed class SoundManager : Component
 
     protected override void OnCreated()
     {
-        MatchWidthOnTallScreens();
+        CanvasFit.MatchWidthOnTallScreens();
         Instance = this;
         As = GetComponent<AudioSource>();
     }
@@ -58,15 +57,6 @@ public sealed class SoundManager : Component
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
-    }
-
-    /// <summary>Sets every "Canvas"-tagged scaler to follow the width when the screen is at least twice as tall as wide.</summary>
-    public static void MatchWidthOnTallScreens()
-    {
-        var screen = World.Current.Screen;
-        if (screen.Height / (float)screen.Width < TallScreenRatio) return;
-        foreach (var canvas in World.Current.Scene.FindAllWithTag("Canvas"))
-            if (canvas.GetComponent<CanvasScaler>() is { } scaler) scaler.MatchWidthOrHeight = 0f;
     }
 
     public void ButtonSound() => Play(ButtonS);

@@ -18,7 +18,7 @@ public class StartFlowTests
                 Assert.Equal(GameScenes.Splash, game.Scene.BuildIndex);
                 Assert.True(game.Until(() => game.Scene.BuildIndex == GameScenes.Terms, 1f));
 
-                game.Scene.FindComponent<TOS>()!.AcceptButton();
+                game.Click("Accept");
                 Assert.True(game.Until(() => game.Scene.BuildIndex == GameScenes.Main, 1f));
                 Assert.NotNull(game.Scene.Find("Main Menu UI Panel"));
                 Assert.Contains("\"TOSStatus\": 1", game.PrefsText);
@@ -43,10 +43,10 @@ public class StartFlowTests
     {
         using var game = new GameFixture(GameScenes.Terms,
             new GameSettings { TermsUrl = "https://example.org/terms", PrivacyUrl = "https://example.org/privacy" });
-        var tos = game.Scene.FindComponent<TOS>()!;
-        tos.TOSFunction();
-        tos.PrivacyPolicy();
-        tos.TOSFunction();
+        game.Frames(1);
+        game.Click("Terms Link");
+        game.Click("Privacy Link");
+        game.Click("Terms Link");
 
         Assert.Equal(["https://example.org/terms", "https://example.org/privacy", "https://example.org/terms"], game.Platform.OpenedUrls);
         Assert.True(game.World.Log.Contains("TOS FUnction..."));

@@ -1,0 +1,17 @@
+namespace Brickfall.App;
+
+/// <summary>What the command line asked for. Null paths mean the defaults beside the executable and in the user's app-data folder.</summary>
+public sealed record AppArguments
+{
+    public string? DataDir { get; init; }
+    public string? SettingsPath { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool Fullscreen { get; init; }
+    public int? Level { get; init; }
+    public bool Autoplay { get; init; }
+    public bool ShowHelp { get; init; }
+}

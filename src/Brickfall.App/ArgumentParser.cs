@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Brickfall.App;
+
+/// <summary>Reads the app's command line. Throws <see cref="ArgumentError"/> for anything it does not understand.</summary>
+public static class ArgumentParser
+{
+    const int MaxWindowSide = 16384;
+
+    public static AppArguments Parse(IReadOnlyList<string> args)
+    {
+        var result = new AppArguments();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentError($"{name} needs a value.");
+            result = name switch
+            {
+                "--data-dir" => result with { DataDir = NonEmpty(name, Value()) },
+                "--settings" => result with { SettingsPath = NonEmpty(name, Value()) },
+                "--headless" => result with { Headless = true },
+                "--frames" => result with { Frames = Positive(name, Value()) },
+                "--screenshot" => result with { ScreenshotPath = NonEmpty(name, Value()) },
+                "--window" => WithWindow(result, Value()),
+                "--fullscreen" => result with { Fullscreen = true },
+                "--level" => result with { Level = Positive(name, Value()) },
+                "--autoplay" => result with { Autoplay = true },
+                "--help" or "-h" => result with { ShowHelp = true },
+                _ => throw new ArgumentError($"Unknown argument: {name}"),
+            };
+        }
+        if (result.Headless && result.ScreenshotPath is not null)
+            throw new ArgumentError("--screenshot needs a window; it cannot be used with --headless.");
+        return result;
+    }
+
+    static string NonEmpty(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new ArgumentError($"{name} needs a value.") : value;
+
+    static int Positive(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new ArgumentError($"{name} needs a whole number above 0, not \"{value}\".");
+
+    static AppArguments WithWindow(AppArguments result, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is > 0 and <= MaxWindowSide && h is > 0 and <= MaxWindowSide)
+            return result with { WindowWidth = w, WindowHeight = h };
+        throw new ArgumentError($"--window needs WIDTHxHEIGHT in pixels, such as 540x960, not \"{value}\".");
+    }
+}

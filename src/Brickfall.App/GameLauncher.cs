@@ -1,0 +1,106 @@
+using System.Text.Json;
+using Brickfall.Engine.Audio;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
+using Brickfall.Engine.Hosting;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Platform;
+using Brickfall.Raylib.Audio;
+using Brickfall.Raylib.Hosting;
+using Brickfall.Scenes;
+
+namespace Brickfall.App;
+
+/// <summary>Builds the game's world from the command line and runs it in a window or headless.</summary>
+public static class GameLauncher
+{
+    /// <summary>Runs the game; returns the process exit code.</summary>
+    public static int Run(AppArguments args)
+    {
+        var dataDir = Path.GetFullPath(AppPaths.DataDir(args));
+        var settingsPath = AppPaths.SettingsFile(args);
+        if (args.SettingsPath is not null && !File.Exists(settingsPath))
+            return Fail($"Settings file not found: {settingsPath}");
+        GameSettings settings;
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            settings = GameSettings.Load(settingsPath);
+        }
+        catch (JsonException e)
+        {
+            return Fail($"Settings file {settingsPath} could not be read: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"Cannot use {dataDir} or {settingsPath}: {e.Message}");
+        }
+        LaunchOptions.Current = new LaunchOptions(args.Level, args.Autoplay);
+        using var log = new GameLog(Path.Combine(dataDir, "brickfall.log"));
+        var setup = new WorldSetup(settings, dataDir, log);
+        return args.Headless ? RunHeadless(args, setup) : RunWindowed(args, setup);
+    }
+
+    static int RunHeadless(AppArguments args, WorldSetup setup)
+    {
+        using var host = new HeadlessHost(input => setup.Create(input, textMeasure: null, audio: null));
+        host.World.Scenes.Load(GameScenes.Splash);
+        if (args.Frames is { } frames) host.Frames(frames);
+        else
+            while (!host.World.QuitRequested) host.Frame();
+        host.World.Shutdown();
+        return 0;
+    }
+
+    static int RunWindowed(AppArguments args, WorldSetup setup)
+    {
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(new WindowOptions
+            {
+                Width = args.WindowWidth,
+                Height = args.WindowHeight,
+                Fullscreen = args.Fullscreen,
+                Title = "Brickfall",
+                Frames = args.Frames,
+                ScreenshotPath = args.ScreenshotPath,
+            });
+        }
+        catch (InvalidOperationException e)
+        {
+            return Fail(e.Message);
+        }
+        using (host)
+        {
+            using var world = setup.Create(host.Input, host.Fonts, new RaylibAudioDevice());
+            world.Scenes.Load(GameScenes.Splash);
+            host.Run(world);
+            if (args.ScreenshotPath is { } path && !host.ScreenshotWritten)
+                return Fail($"Screenshot not written: {path}");
+        }
+        return 0;
+    }
+
+    static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 1;
+    }
+
+    sealed record WorldSetup(GameSettings Settings, string DataDir, GameLog Log)
+    {
+        public World Create(IInputSource input, ITextMeasure? textMeasure, IAudioDevice? audio) => new(new WorldOptions
+        {
+            Scenes = GameScenes.Create(Settings),
+            PreferencesPath = Path.Combine(DataDir, "prefs.json"),
+            Log = Log,
+            Platform = new SystemOpener(Log),
+            DataFolder = DataDir,
+            Input = input,
+            TextMeasure = textMeasure,
+            Audio = audio,
+        });
+    }
+}

@@ -1,0 +1,22 @@
+namespace Brickfall.App;
+
+public static class Usage
+{
+    public const string Text = """
+        Usage: Brickfall [options]
+
+          --data-dir DIR      where preferences, level files and the log are kept
+                              (default: the user's app-data folder + /Brickfall)
+          --settings FILE     settings file (default: settings.json beside the program)
+          --headless          run without a window, in fixed 1/60 s frames
+          --frames N          quit after N frames
+          --screenshot FILE   write a PNG of the last frame before quitting (needs a window)
+          --window WxH        window size in pixels (default 540x960)
+          --fullscreen        start full screen (F11 toggles)
+          --level N           start straight into level N
+          --autoplay          a bot plays: it follows the ball with the paddle and launches
+          --help              show this text
+
+        Keys: Escape goes back, P pauses, F11 toggles full screen.
+        """;
+}

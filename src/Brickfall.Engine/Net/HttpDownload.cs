@@ -1,0 +1,248 @@
+using System.Globalization;
+
+namespace Brickfall.Engine.Net;
+
+/// <summary>
+/// One HTTP GET whose transfer runs in the background while the game polls it once per frame. The body is
+/// streamed into a temporary file beside its destination and becomes the real file only through
+/// <see cref="SaveAs"/> after a complete, successful transfer, so a failed or dropped download leaves nothing behind.
+/// </summary>
+public sealed class HttpDownload : IDisposable
+{
+    static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        AllowAutoRedirect = true,
+        MaxAutomaticRedirections = 5,
+        ConnectTimeout = TimeSpan.FromSeconds(15),
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    readonly object gate = new();
+    readonly CancellationTokenSource cancel = new();
+    readonly DownloadOptions options;
+    readonly string bodyPath;
+    long received;
+    long expected = -1;
+    int statusCode;
+    bool done;
+    bool disposed;
+    bool saved;
+    string error = "";
+    DownloadFailure failure;
+
+    HttpDownload(string url, string bodyPath, DownloadOptions options)
+    {
+        Url = url;
+        this.bodyPath = bodyPath;
+        this.options = options;
+    }
+
+    public string Url { get; }
+
+    /// <summary>Starts fetching <paramref name="url"/>; the body is kept in <paramref name="workFolder"/> until it is saved.</summary>
+    public static HttpDownload Get(string url, string workFolder, DownloadOptions? options = null)
+    {
+        var part = Path.Combine(workFolder, "download-" + Path.GetRandomFileName() + ".part");
+        var download = new HttpDownload(url, part, options ?? DownloadOptions.Default);
+        if (!IsFetchable(url, out var uri)) download.Finish(DownloadFailure.Refused, $"Only http and https addresses are fetched: {url}");
+        else
+        {
+            Directory.CreateDirectory(workFolder);
+            _ = Task.Run(() => download.RunAsync(uri));
+        }
+        return download;
+    }
+
+    /// <summary>Absolute http and https addresses only: no files, no other schemes.</summary>
+    public static bool IsFetchable(string url, out Uri uri)
+    {
+        uri = null!;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var parsed)) return false;
+        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps) return false;
+        uri = parsed;
+        return true;
+    }
+
+    public bool IsDone
+    {
+        get { lock (gate) return done; }
+    }
+
+    public bool Succeeded
+    {
+        get { lock (gate) return done && failure == DownloadFailure.None; }
+    }
+
+    public DownloadFailure Failure
+    {
+        get { lock (gate) return failure; }
+    }
+
+    public bool IsHttpError => Failure == DownloadFailure.Http;
+    public bool IsNetworkError => Failure == DownloadFailure.Network;
+
+    /// <summary>The transport's own text of what went wrong ("HTTP/1.1 404 Not Found", "Connection refused ..."), or "".</summary>
+    public string Error
+    {
+        get { lock (gate) return error; }
+    }
+
+    public int StatusCode
+    {
+        get { lock (gate) return statusCode; }
+    }
+
+    public long ReceivedBytes
+    {
+        get { lock (gate) return received; }
+    }
+
+    /// <summary>Share of the body received, 0..1; 0 while the size is unknown, 1 once a successful transfer is done.</summary>
+    public float Progress
+    {
+        get
+        {
+            lock (gate)
+            {
+                if (done && failure == DownloadFailure.None) return 1f;
+                return expected > 0 ? (float)Math.Min(1.0, (double)received / expected) : 0f;
+            }
+        }
+    }
+
+    /// <summary>Moves the complete body to <paramref name="destination"/>, replacing any earlier file of that name.</summary>
+    public bool SaveAs(string destination, out string problem)
+    {
+        lock (gate)
+        {
+            problem = !done ? "the download is not finished"
+                : failure != DownloadFailure.None ? "the download failed"
+                : saved ? "the body was already saved"
+                : disposed ? "the download was released" : "";
+            if (problem.Length > 0) return false;
+            try
+            {
+                File.Move(bodyPath, destination, overwrite: true);
+                saved = true;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+                return false;
+            }
+        }
+    }
+
+    /// <summary>Cancels a running transfer and removes an unsaved body.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed) return;
+            disposed = true;
+            if (done && !saved) TryDelete(bodyPath);
+        }
+        if (!IsDone) cancel.Cancel();
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"GET {Url} ({StatusCode})");
+
+    async Task RunAsync(Uri uri)
+    {
+        using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
+        try
+        {
+            stall.CancelAfter(options.StallTimeout);
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stall.Token);
+            var status = (int)response.StatusCode;
+            lock (gate) statusCode = status;
+            if (status < 200 || status > 299)
+            {
+                var line = string.Create(CultureInfo.InvariantCulture, $"HTTP/{response.Version.ToString(2)} {status} {response.ReasonPhrase}");
+                Finish(DownloadFailure.Http, line.TrimEnd());
+                return;
+            }
+            var length = response.Content.Headers.ContentLength;
+            if (length > options.MaxBodyBytes)
+            {
+                Finish(DownloadFailure.Refused, $"The body of {length} bytes is over the limit of {options.MaxBodyBytes} bytes");
+                return;
+            }
+            lock (gate) expected = length ?? -1;
+            await using var body = await response.Content.ReadAsStreamAsync(stall.Token);
+            await CopyBodyAsync(body, stall);
+        }
+        catch (OperationCanceledException)
+        {
+            Finish(DownloadFailure.Network, cancel.IsCancellationRequested
+                ? "The download was cancelled"
+                : $"No data arrived for {options.StallTimeout.TotalSeconds:0.#} s");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException)
+        {
+            Finish(DownloadFailure.Network, e.Message);
+        }
+    }
+
+    async Task CopyBodyAsync(Stream body, CancellationTokenSource stall)
+    {
+        var buffer = new byte[81920];
+        await using (var file = new FileStream(bodyPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            while (true)
+            {
+                stall.CancelAfter(options.StallTimeout);
+                var n = await body.ReadAsync(buffer, stall.Token);
+                if (n == 0) break;
+                lock (gate) received += n;
+                if (ReceivedBytes > options.MaxBodyBytes)
+                {
+                    file.Close();
+                    Finish(DownloadFailure.Refused, $"The body is over the limit of {options.MaxBodyBytes} bytes");
+                    return;
+                }
+                await file.WriteAsync(buffer.AsMemory(0, n), stall.Token);
+            }
+            file.Flush(flushToDisk: true);
+        }
+        lock (gate)
+        {
+            if (expected >= 0 && received != expected)
+            {
+                FinishLocked(DownloadFailure.Network, $"The body ended after {received} of {expected} bytes");
+                return;
+            }
+        }
+        Finish(DownloadFailure.None, "");
+    }
+
+    void Finish(DownloadFailure kind, string text)
+    {
+        lock (gate) FinishLocked(kind, text);
+    }
+
+    void FinishLocked(DownloadFailure kind, string text)
+    {
+        if (done) return;
+        failure = kind;
+        error = text;
+        done = true;
+        if (kind != DownloadFailure.None || disposed) TryDelete(bodyPath);
+    }
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless: it never carries the final name.
+        }
+    }
+}

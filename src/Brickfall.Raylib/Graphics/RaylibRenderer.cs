@@ -1,0 +1,108 @@
+using System.Numerics;
+using Brickfall.Engine.Graphics;
+using Brickfall.Raylib.Hosting;
+using Brickfall.Raylib.Text;
+using Raylib_cs;
+using Rect = Brickfall.Engine.Graphics.Rect;
+using Rl = Raylib_cs.Raylib;
+
+namespace Brickfall.Raylib.Graphics;
+
+/// <summary>Draws a frame's render list into the window's portrait viewport. Call between BeginDrawing and EndDrawing.</summary>
+public sealed class RaylibRenderer(FontSet fonts) : IDisposable
+{
+    /// <summary>Triangles sent in one go, well under rlgl's default batch of 8192 quads.</summary>
+    const int TrianglesPerBatch = 1000;
+
+    readonly TextureCache textures = new();
+    ViewportRect viewport;
+    Vector2 offset;
+
+    public TextureCache Textures => textures;
+
+    public void Draw(RenderList list, ViewportRect target)
+    {
+        viewport = target;
+        // The composer has already shaken the world's vertices; adding list.Shake again would double it.
+        offset = new Vector2(target.X, target.Y);
+        Rlgl.DisableBackfaceCulling();
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        Rl.DrawRectangle(target.X, target.Y, target.Width, target.Height, list.Background.ToRaylib());
+        Clip(null);
+        foreach (var command in list.Commands)
+        {
+            switch (command)
+            {
+                case TrianglesCommand triangles:
+                    DrawTriangles(triangles);
+                    break;
+                case TextCommand text:
+                    fonts.Draw(text.Text, text.TopLeft + offset, text.Size, text.Color);
+                    break;
+                case ClipCommand clip:
+                    Clip(clip.Area);
+                    break;
+            }
+        }
+        Rl.EndScissorMode();
+        textures.EndFrame();
+    }
+
+    /// <summary>Nothing is drawn outside the viewport, so the bars stay black whatever the game draws.</summary>
+    void Clip(Rect? area)
+    {
+        var bounds = new Rect(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        if (area is { } a) bounds = Intersect(bounds, new Rect(a.X + offset.X, a.Y + offset.Y, a.Width, a.Height));
+        var x = (int)MathF.Floor(bounds.X);
+        var y = (int)MathF.Floor(bounds.Y);
+        var w = Math.Max(0, (int)MathF.Ceiling(bounds.XMax) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(bounds.YMax) - y);
+        Rl.BeginScissorMode(x, y, w, h);
+    }
+
+    static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        var max = Vector2.Max(min, Vector2.Min(new Vector2(a.XMax, a.YMax), new Vector2(b.XMax, b.YMax)));
+        return Rect.FromMinMax(min, max);
+    }
+
+    /// <summary>
+    /// Each triangle goes out as a quad whose last corner repeats the third: rlgl keeps the texture of a
+    /// batched draw reliably only in quad mode (starting a triangle draw resets it to the blank texture).
+    /// </summary>
+    void DrawTriangles(TrianglesCommand command)
+    {
+        var vertices = command.Vertices;
+        var count = vertices.Length - vertices.Length % 3;
+        if (count == 0) return;
+        var image = command.Texture;
+        var texture = image is { Width: > 0, Height: > 0 } ? textures.Get(image) : Rlgl.GetTextureIdDefault();
+        for (var start = 0; start < count; start += TrianglesPerBatch * 3)
+        {
+            var end = Math.Min(count, start + TrianglesPerBatch * 3);
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = start; i < end; i += 3)
+            {
+                Corner(vertices[i]);
+                Corner(vertices[i + 1]);
+                Corner(vertices[i + 2]);
+                Corner(vertices[i + 2]);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    void Corner(Vertex v)
+    {
+        var (r, g, b, a) = v.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X + offset.X, v.Position.Y + offset.Y);
+    }
+
+    public void Dispose() => textures.Dispose();
+}

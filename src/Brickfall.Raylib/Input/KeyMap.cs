@@ -1,0 +1,23 @@
+using Brickfall.Engine.Input;
+using Raylib_cs;
+
+namespace Brickfall.Raylib.Input;
+
+/// <summary>Which keyboard keys stand for the engine's keys.</summary>
+public static class KeyMap
+{
+    public static readonly IReadOnlyDictionary<Key, KeyboardKey[]> Keys = new Dictionary<Key, KeyboardKey[]>
+    {
+        [Key.Escape] = [KeyboardKey.Escape],
+        [Key.Enter] = [KeyboardKey.Enter, KeyboardKey.KpEnter],
+        [Key.Backspace] = [KeyboardKey.Backspace],
+        [Key.Space] = [KeyboardKey.Space],
+        [Key.LeftControl] = [KeyboardKey.LeftControl],
+        [Key.P] = [KeyboardKey.P],
+        [Key.F11] = [KeyboardKey.F11],
+        [Key.Left] = [KeyboardKey.Left],
+        [Key.Right] = [KeyboardKey.Right],
+        [Key.Up] = [KeyboardKey.Up],
+        [Key.Down] = [KeyboardKey.Down],
+    };
+}

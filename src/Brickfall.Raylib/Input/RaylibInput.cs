@@ -1,0 +1,37 @@
+using System.Text;
+using Brickfall.Engine.Input;
+using Brickfall.Raylib.Hosting;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Brickfall.Raylib.Input;
+
+/// <summary>Mouse and keyboard of the window. The mouse is read directly: raylib's touch calls ignore it on the desktop.</summary>
+public sealed class RaylibInput : IInputSource
+{
+    /// <summary>The host sets this each frame so the pointer lands in viewport pixels.</summary>
+    public ViewportRect Viewport { get; set; } = new(0, 0, 540, 960);
+
+    public InputSnapshot Read()
+    {
+        var pointer = PointerMapping.ToViewport(Rl.GetMousePosition(), Viewport);
+        var keys = new HashSet<Key>();
+        foreach (var (key, raylibKeys) in KeyMap.Keys)
+            if (raylibKeys.Any(k => Rl.IsKeyDown(k))) keys.Add(key);
+        return new InputSnapshot(
+            pointer,
+            Rl.IsMouseButtonDown(MouseButton.Left),
+            Rl.IsMouseButtonDown(MouseButton.Right),
+            keys,
+            ReadTyped());
+    }
+
+    static string ReadTyped()
+    {
+        var typed = new StringBuilder();
+        for (var codepoint = Rl.GetCharPressed(); codepoint != 0; codepoint = Rl.GetCharPressed())
+            if (codepoint is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+                typed.Append(char.ConvertFromUtf32(codepoint));
+        return typed.ToString();
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Brickfall.Engine.Graphics;
+using Raylib_cs;
+using EngineColor = Brickfall.Engine.Graphics.Color;
+using Rl = Raylib_cs.Raylib;
+
+namespace Brickfall.Raylib.Text;
+
+/// <summary>
+/// The game's font baked at a few sizes, so large titles and small labels both stay sharp: each text
+/// is drawn from the smallest atlas at least as tall as the line. Falls back to raylib's built-in font
+/// when no TrueType font can be loaded. Needs an open window.
+/// </summary>
+public sealed class FontSet : ITextMeasure, IDisposable
+{
+    /// <summary>Atlas line heights in pixels.</summary>
+    public static readonly IReadOnlyList<int> BakedSizes = [24, 48, 96];
+
+    /// <summary>The built-in font is pixel art with no gap of its own between letters.</summary>
+    const float BuiltInSpacingPerPixel = 0.1f;
+
+    readonly List<Font> baked = new();
+    readonly Font builtIn;
+
+    public FontSet(string? fontPath)
+    {
+        builtIn = Rl.GetFontDefault();
+        if (fontPath is null) return;
+        var codepoints = FontCodepoints.All();
+        foreach (var size in BakedSizes)
+        {
+            var font = Rl.LoadFontEx(fontPath, size, codepoints, codepoints.Length);
+            if (!Rl.IsFontValid(font) || font.Texture.Id == builtIn.Texture.Id) continue;
+            Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            baked.Add(font);
+        }
+        if (baked.Count > 0) FontPath = fontPath;
+    }
+
+    /// <summary>The TrueType file in use, or null when drawing with the built-in font.</summary>
+    public string? FontPath { get; }
+
+    public static FontSet FromSystem() => new(FontLocator.Find(FontLocator.SystemFolders()));
+
+    public Vector2 Measure(string text, float size)
+    {
+        var (font, spacing) = Pick(size);
+        var lines = text.Split('\n');
+        var width = 0f;
+        foreach (var line in lines)
+            if (line.Length > 0) width = Math.Max(width, Rl.MeasureTextEx(font, line, size, spacing).X);
+        return new Vector2(width, lines.Length * size);
+    }
+
+    /// <summary>Draws text with its top-left corner at <paramref name="topLeft"/> (window pixels); <paramref name="size"/> is the line height.</summary>
+    public void Draw(string text, Vector2 topLeft, float size, EngineColor color)
+    {
+        if (size <= 0f || text.Length == 0) return;
+        var (font, spacing) = Pick(size);
+        var tint = Graphics.ColorConversion.ToRaylib(color);
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].Length == 0) continue;
+            var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + i * size));
+            Rl.DrawTextEx(font, lines[i], at, size, spacing, tint);
+        }
+    }
+
+    (Font Font, float Spacing) Pick(float size)
+    {
+        if (baked.Count == 0) return (builtIn, size * BuiltInSpacingPerPixel);
+        foreach (var font in baked)
+            if (font.BaseSize >= size) return (font, 0f);
+        return (baked[^1], 0f);
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in baked) Rl.UnloadFont(font);
+        baked.Clear();
+    }
+}

@@ -1,0 +1,313 @@
+using System.Net;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Net;
+using Brickfall.Engine.UI;
+using Brickfall.Levels;
+using Brickfall.Levels.Pack;
+using Brickfall.Scenes;
+using Brickfall.Scenes.Widgets;
+
+namespace Brickfall.Tests.Levels.Pack;
+
+public class LoadCloudLevelsTests
+{
+    const string Marker = """{"LevelNo":0,"IndexNo":[],"OnIndexHold":[]}""";
+    const string Level101 = """{"LevelNo":101,"IndexNo":[0,13],"OnIndexHold":[2,2]}""";
+
+    static readonly byte[] GoodPack = PackServer.Zip(("LevelDetails.txt", Marker), ("Level101.json", Level101));
+
+    LoadCloudLevels pack = null!;
+
+    PackWorld Start(string url, int levelStatus = 100, Action<string>? prepare = null, Action<LoadCloudLevels>? tune = null) =>
+        world = Build(url, levelStatus, prepare, tune);
+
+    PackWorld Build(string url, int levelStatus = 100, Action<string>? prepare = null, Action<LoadCloudLevels>? tune = null) =>
+        new(scene =>
+        {
+            World.Current.Prefs.SetInt("LevelStatus", levelStatus);
+            var canvas = Ui.Canvas(scene, "Canvas");
+            var menu = Ui.Panel(canvas.Transform, "Main Menu UI Panel", Palette.Backdrop);
+            pack = LevelPackContent.Build(menu.GetComponent<UiRect>()!, new GameSettings { LevelPackUrl = url });
+            tune?.Invoke(pack);
+        }, prepare);
+
+    static UiButton Button(SceneObject? o) => o!.GetComponent<UiButton>()!;
+
+    PackWorld world = null!;
+
+    /// <summary>Clicks the centre of a control with the pointer (press one frame, release the next).</summary>
+    void Click(SceneObject? o) => world.Host.Click(o!.GetComponent<UiRect>()!.ScreenRect.Center);
+
+    string Status => pack.DownloadingStatus!.Text;
+
+    [Theory]
+    [InlineData(99, false)]
+    [InlineData(100, true)]
+    [InlineData(150, true)]
+    public void The_entry_shows_from_level_100_cleared_and_its_locked_look_before(int levelStatus, bool open)
+    {
+        using var w = Start("http://127.0.0.1:9/Levels.zip", levelStatus);
+
+        Assert.Equal(open, pack.ClassicActivePanel!.ActiveSelf);
+        Assert.Equal(!open, pack.ClassicLockedPanel!.ActiveSelf);
+        Assert.Contains($"Check Level: {levelStatus}", w.Log);
+    }
+
+    [Fact]
+    public void A_pack_installed_earlier_shows_tap_to_play_without_any_network_access()
+    {
+        using var server = PackServer.Serving(GoodPack);
+        using var w = Start(server.Url, prepare: f => File.WriteAllText(Path.Combine(f, "LevelDetails.txt"), Marker));
+        w.Host.Frames(5);
+
+        Assert.Equal(PackState.Installed, pack.State);
+        Assert.True(pack.IsFileHoldData);
+        Assert.False(pack.DownloadButton!.ActiveSelf);
+        Assert.Equal("Tap to play", Status);
+        Assert.True(Button(pack.ClassicActivePanel).Interactable);
+        Assert.Contains("Calling", w.Log);
+        Assert.Equal(0, server.Requests);
+    }
+
+    [Fact]
+    public void Without_the_marker_the_download_control_is_offered_and_the_entry_cannot_be_pressed()
+    {
+        using var w = Start("http://127.0.0.1:9/Levels.zip");
+
+        Assert.Equal(PackState.NotInstalled, pack.State);
+        Assert.False(pack.IsFileHoldData);
+        Assert.True(pack.DownloadButton!.ActiveSelf);
+        Assert.True(Button(pack.DownloadButton).Interactable);
+        Assert.False(Button(pack.ClassicActivePanel).Interactable);
+    }
+
+    [Fact]
+    public void A_good_download_is_saved_unpacked_and_installs_the_pack()
+    {
+        var release = new TaskCompletionSource();
+        using var server = new PackServer(async c =>
+        {
+            await release.Task;
+            await PackServer.Send(c, 200, GoodPack);
+        });
+        using var w = Start(server.Url);
+
+        Click(pack.DownloadButton);
+        Assert.Equal(PackState.Downloading, pack.State);
+        Assert.Equal("Preparing...\n0 %", Status);
+        Assert.False(Button(pack.DownloadButton).Interactable);
+        Click(pack.DownloadButton);
+        release.SetResult();
+
+        w.FramesUntil(() => pack.State != PackState.Downloading);
+        Assert.Equal(1, server.Requests);
+        Assert.Equal(PackState.Installed, pack.State);
+        Assert.Equal("Tap to play", Status);
+        Assert.False(pack.DownloadButton!.ActiveSelf);
+        Assert.True(Button(pack.ClassicActivePanel).Interactable);
+        Assert.Equal(["Level101.json", "LevelDetails.txt", "Levels.zip"], w.Files());
+        Assert.Equal(GoodPack, File.ReadAllBytes(w.FilePath("Levels.zip")));
+        Assert.Equal(Level101, File.ReadAllText(w.FilePath("Level101.json")));
+        Assert.False(pack.IsFileHoldData);
+        w.Host.Frames(2);
+        Assert.Contains("Start Downloading...", w.Log);
+        Assert.Contains("Downloading...", w.Log);
+        Assert.Contains(w.Log, l => l.StartsWith("Loading...GET " + server.Url));
+    }
+
+    [Theory]
+    [InlineData(404, "Error: HTTP/1.1 404 Not Found")]
+    [InlineData(500, "Error: HTTP/1.1 500 Internal Server Error")]
+    public void An_http_error_shows_its_text_writes_nothing_and_the_control_can_be_pressed_again(int status, string text)
+    {
+        using var server = new PackServer(c => PackServer.Send(c, status, "no"u8.ToArray()));
+        using var w = Start(server.Url);
+
+        Click(pack.DownloadButton);
+        w.FramesUntil(() => pack.State != PackState.Downloading);
+
+        Assert.Equal(PackState.NotInstalled, pack.State);
+        Assert.Equal(text, Status);
+        Assert.Empty(w.Files());
+        Assert.True(Button(pack.DownloadButton).Interactable);
+        Assert.True(pack.DownloadButton!.ActiveSelf);
+        Assert.False(Button(pack.ClassicActivePanel).Interactable);
+    }
+
+    [Fact]
+    public void A_slow_body_shows_the_percentage_and_fills_the_bar_as_it_arrives()
+    {
+        var rest = new TaskCompletionSource();
+        var body = new byte[5000];
+        GoodPack.CopyTo(body, 0);
+        using var server = new PackServer(async c =>
+        {
+            c.Response.ContentLength64 = body.Length;
+            await c.Response.OutputStream.WriteAsync(body.AsMemory(0, 2000));
+            await c.Response.OutputStream.FlushAsync();
+            await rest.Task;
+            await c.Response.OutputStream.WriteAsync(body.AsMemory(2000));
+            c.Response.Close();
+        });
+        using var w = Start(server.Url);
+
+        Click(pack.DownloadButton);
+        w.FramesUntil(() => Status == "Preparing...\n40 %");
+        Assert.Equal(0.4f, pack.DownloadingBarFill!.FillAmount, 3);
+        Assert.True(pack.DownloadingBarFill.Transform.Parent!.Object.ActiveInHierarchy);
+
+        rest.SetResult();
+        w.FramesUntil(() => pack.State != PackState.Downloading);
+        Assert.False(pack.DownloadingBarFill.Transform.Parent!.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_dropped_connection_leaves_no_archive_and_the_pack_not_installed()
+    {
+        using var server = new PackServer(async c =>
+        {
+            c.Response.ContentLength64 = 10_000;
+            await c.Response.OutputStream.WriteAsync(GoodPack);
+            await c.Response.OutputStream.FlushAsync();
+            c.Response.Abort();
+        });
+        using var w = Start(server.Url);
+
+        Click(pack.DownloadButton);
+        w.FramesUntil(() => pack.State != PackState.Downloading);
+
+        Assert.Equal(PackState.NotInstalled, pack.State);
+        Assert.StartsWith("Error: ", Status);
+        Assert.Empty(w.Files());
+        Assert.True(Button(pack.DownloadButton).Interactable);
+    }
+
+    [Fact]
+    public void A_hostile_entry_is_skipped_while_the_rest_of_the_pack_installs()
+    {
+        var hostile = PackServer.Zip(("../evil.json", "x"), ("/tmp/evil-rooted.json", "x"), ("LevelDetails.txt", Marker),
+            ("Level101.json", Level101));
+        using var server = PackServer.Serving(hostile);
+        using var w = Start(server.Url);
+
+        Click(pack.DownloadButton);
+        w.FramesUntil(() => pack.State != PackState.Downloading);
+
+        Assert.Equal(PackState.Installed, pack.State);
+        Assert.Equal(["Level101.json", "LevelDetails.txt", "Levels.zip"], w.Files());
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(w.Folder)!, "evil.json")));
+        Assert.False(File.Exists("/tmp/evil-rooted.json"));
+        Assert.Contains(w.Log, l => l.StartsWith("Zip entry ../evil.json skipped: "));
+        Assert.Contains(w.Log, l => l.StartsWith("Zip entry /tmp/evil-rooted.json skipped: "));
+    }
+
+    [Fact]
+    public void A_pack_over_the_bounds_is_refused_with_the_reason_and_stays_not_installed()
+    {
+        var big = PackServer.Zip(("LevelDetails.txt", Marker), ("Level101.json", new string(' ', 5000) + Level101));
+        using var server = PackServer.Serving(big);
+        using var w = Start(server.Url, tune: p => p.PackLimits = new ZipLimits(MaxEntries: 10, MaxEntryBytes: 1000, MaxTotalBytes: 10_000));
+
+        Click(pack.DownloadButton);
+        w.FramesUntil(() => pack.State != PackState.Downloading);
+
+        Assert.Equal(PackState.NotInstalled, pack.State);
+        Assert.StartsWith("Error: the level pack was refused: entry Level101.json holds 5", Status);
+        Assert.False(File.Exists(w.FilePath("LevelDetails.txt")));
+        Assert.False(File.Exists(w.FilePath("Level101.json")));
+        Assert.True(Button(pack.DownloadButton).Interactable);
+        Assert.Contains(w.Log, l => l.Contains("refused"));
+    }
+
+    [Fact]
+    public void A_pack_without_its_marker_file_is_not_an_installed_pack()
+    {
+        using var server = PackServer.Serving(PackServer.Zip(("Level101.json", Level101)));
+        using var w = Start(server.Url);
+
+        Click(pack.DownloadButton);
+        w.FramesUntil(() => pack.State != PackState.Downloading);
+
+        Assert.Equal(PackState.NotInstalled, pack.State);
+        Assert.Equal("Error: the level pack holds no LevelDetails.txt", Status);
+    }
+
+    [Fact]
+    public void A_second_download_replaces_same_named_files_and_keeps_the_others()
+    {
+        var second = PackServer.Zip(("LevelDetails.txt", Marker), ("Level101.json", """{"LevelNo":101,"IndexNo":[5],"OnIndexHold":[1]}"""));
+        var serveSecond = false;
+        using var server = new PackServer(c => PackServer.Send(c, 200, serveSecond ? second
+            : PackServer.Zip(("LevelDetails.txt", Marker), ("Level101.json", Level101), ("Level102.json", Level101))));
+        using var w = Start(server.Url);
+        Click(pack.DownloadButton);
+        w.FramesUntil(() => pack.State == PackState.Installed);
+
+        serveSecond = true;
+        pack.LoadData();
+        w.FramesUntil(() => pack.State != PackState.Downloading);
+
+        Assert.Equal(PackState.Installed, pack.State);
+        Assert.Equal(second, File.ReadAllBytes(w.FilePath("Levels.zip")));
+        Assert.Equal("""{"LevelNo":101,"IndexNo":[5],"OnIndexHold":[1]}""", File.ReadAllText(w.FilePath("Level101.json")));
+        Assert.Equal(Level101, File.ReadAllText(w.FilePath("Level102.json")));
+    }
+
+    [Fact]
+    public void An_address_that_is_not_http_is_never_fetched()
+    {
+        using var w = Start("file:///etc/hostname");
+
+        Click(pack.DownloadButton);
+        w.Host.Frames(2);
+
+        Assert.Equal(PackState.NotInstalled, pack.State);
+        Assert.Equal("Error: Only http and https addresses are fetched: file:///etc/hostname", Status);
+        Assert.Empty(w.Files());
+    }
+
+    [Fact]
+    public void Hiding_the_block_mid_download_releases_the_request_and_offers_the_control_again()
+    {
+        var never = new TaskCompletionSource();
+        using var server = new PackServer(async c =>
+        {
+            c.Response.ContentLength64 = 5000;
+            await c.Response.OutputStream.WriteAsync(new byte[100]);
+            await never.Task.WaitAsync(TimeSpan.FromSeconds(5));
+        });
+        using var w = Start(server.Url);
+        Click(pack.DownloadButton);
+        w.Host.Frames(3);
+
+        pack.Object.SetActive(false);
+        pack.Object.SetActive(true);
+
+        Assert.Equal(PackState.NotInstalled, pack.State);
+        Assert.Equal("Error: The download was cancelled", Status);
+        Assert.True(Button(pack.DownloadButton).Interactable);
+        w.Host.Frames(2);
+        Assert.Empty(w.Files());
+    }
+
+    [Theory]
+    [InlineData(null, "Level 101 is not in the level pack")]
+    [InlineData("", "Level 101 could not be loaded")]
+    [InlineData("{\"LevelNo\":101,", "Level 101 could not be loaded")]
+    [InlineData(Level101, null)]
+    public void The_entry_plays_the_level_after_the_last_cleared_only_when_its_file_is_playable(string? level101, string? message)
+    {
+        using var w = Start("http://127.0.0.1:9/Levels.zip", levelStatus: 100, prepare: f =>
+        {
+            File.WriteAllText(Path.Combine(f, "LevelDetails.txt"), Marker);
+            if (level101 is not null) File.WriteAllText(Path.Combine(f, "Level101.json"), level101);
+        });
+        var requested = new List<int>();
+        pack.PlayLevelRequested = requested.Add;
+
+        Click(pack.ClassicActivePanel);
+
+        Assert.Equal(message is null ? [101] : [], requested);
+        Assert.Equal(message ?? "Tap to play", Status);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Hosting;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Scenes;
+
+namespace Brickfall.Tests.Levels.Pack;
+
+/// <summary>A headless world whose data folder is a fresh temp folder, removed afterwards.</summary>
+public sealed class PackWorld : IDisposable
+{
+    public PackWorld(Action<Scene> build, Action<string>? prepareFolder = null)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "brickfall-pack-" + Path.GetRandomFileName());
+        Directory.CreateDirectory(Folder);
+        prepareFolder?.Invoke(Folder);
+        var catalog = new SceneCatalog().Add(0, "test", build);
+        Host = new HeadlessHost(input => new World(new WorldOptions
+        {
+            Scenes = catalog,
+            Input = input,
+            ThrowOnError = true,
+            DataFolder = Folder,
+            Log = new GameLog(echoToConsole: false),
+        }));
+        World.Scenes.Load(0);
+        Host.Frames(1);
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public string Folder { get; }
+    public IReadOnlyCollection<string> Log => World.Log.Recent;
+
+    public string FilePath(string name) => Path.Combine(Folder, name);
+
+    public string[] Files() => Directory.GetFiles(Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    /// <summary>Runs frames, letting real time pass for background transfers, until the condition holds.</summary>
+    public void FramesUntil(Func<bool> condition, double seconds = 10)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed.TotalSeconds < seconds)
+        {
+            Host.Frame();
+            Thread.Sleep(2);
+        }
+        Assert.True(condition(), "the condition never held");
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Brickfall.Engine.Graphics;
+using Brickfall.Window.Tests.Support;
+using static Brickfall.Window.Tests.Support.Shapes;
+
+namespace Brickfall.Window.Tests.Backend;
+
+public sealed class RendererTests
+{
+    static readonly Color Blue = Color.FromHex("#2040C0");
+    static readonly Color Red = Color.FromHex("#E02020");
+    static readonly Color Green = Color.FromHex("#20C040");
+    static readonly Color Yellow = Color.FromHex("#F0E020");
+
+    static Image Checker()
+    {
+        var image = new Image(2, 2);
+        image.SetPixel(0, 0, Red);
+        image.SetPixel(1, 0, Green);
+        image.SetPixel(0, 1, Blue);
+        image.SetPixel(1, 1, Yellow);
+        return image;
+    }
+
+    [WindowFact]
+    public void Plain_triangles_of_either_winding_are_filled_over_the_background()
+    {
+        using var window = new WindowSession();
+        var shot = window.Draw(List(540, 960, Blue, Quad(100, 100, 100, 100, Red)));
+        PixelAssert.Is(shot, 50, 50, Blue);
+        PixelAssert.Is(shot, 180, 120, Red);
+        PixelAssert.Is(shot, 120, 180, Red);
+    }
+
+    [WindowFact]
+    public void Textured_triangles_sample_the_image_repeat_it_and_follow_its_changes()
+    {
+        using var window = new WindowSession();
+        var image = Checker();
+        var shot = window.Draw(List(540, 960, Color.Black, Quad(0, 0, 200, 200, Color.White, image)));
+        PixelAssert.Is(shot, 50, 50, Red);
+        PixelAssert.Is(shot, 150, 50, Green);
+        PixelAssert.Is(shot, 50, 150, Blue);
+        PixelAssert.Is(shot, 150, 150, Yellow);
+
+        var tiled = window.Draw(List(540, 960, Color.Black, Quad(0, 0, 200, 200, Color.White, image, uvScale: 2f)));
+        PixelAssert.Is(tiled, 25, 25, Red);
+        PixelAssert.Is(tiled, 125, 25, Red);
+        PixelAssert.Is(tiled, 175, 175, Yellow);
+
+        image.SetPixel(0, 0, Color.White);
+        image.MarkChanged();
+        var changed = window.Draw(List(540, 960, Color.Black, Quad(0, 0, 200, 200, Color.White, image)));
+        PixelAssert.Is(changed, 50, 50, Color.White);
+        Assert.Equal(1, window.Renderer.Textures.Count);
+    }
+
+    [WindowFact]
+    public void Vertex_colours_tint_the_texture()
+    {
+        using var window = new WindowSession();
+        var white = new Image(1, 1);
+        white.SetPixel(0, 0, Color.White);
+        var shot = window.Draw(List(540, 960, Color.Black, Quad(0, 0, 100, 100, Green, white)));
+        PixelAssert.Is(shot, 50, 50, Green);
+    }
+
+    [WindowFact]
+    public void A_clip_limits_later_drawing_until_it_is_lifted()
+    {
+        using var window = new WindowSession();
+        var shot = window.Draw(List(540, 960, Blue,
+            new ClipCommand(new Rect(0, 0, 100, 100)),
+            Quad(0, 0, 540, 960, Red),
+            new ClipCommand(null),
+            Quad(300, 300, 50, 50, Green)));
+        PixelAssert.Is(shot, 50, 50, Red);
+        PixelAssert.Is(shot, 150, 150, Blue);
+        PixelAssert.Is(shot, 325, 325, Green);
+    }
+
+    [WindowFact]
+    public void The_shake_offset_is_not_added_again_to_vertices_that_already_carry_it()
+    {
+        using var window = new WindowSession();
+        var list = List(540, 960, Blue, Quad(0, 0, 100, 100, Red));
+        list.Shake = new Vector2(20, 0);
+        var shot = window.Draw(list);
+        PixelAssert.Is(shot, 5, 50, Red);
+        PixelAssert.Is(shot, 110, 50, Blue);
+    }
+
+    [WindowFact]
+    public void A_wide_window_shows_the_portrait_viewport_centred_between_black_bars()
+    {
+        using var window = new WindowSession(800, 600);
+        var viewport = window.Viewport;
+        Assert.Equal((231, 0, 338, 600), (viewport.X, viewport.Y, viewport.Width, viewport.Height));
+        var shot = window.Draw(List(viewport.Width, viewport.Height, Blue,
+            Quad(0, 0, 20, 20, Red),
+            Quad(-200, 300, 150, 50, Green)));
+        Assert.Equal((800, 600), (shot.Width, shot.Height));
+        PixelAssert.Is(shot, 100, 300, Color.Black);
+        PixelAssert.Is(shot, 700, 300, Color.Black);
+        PixelAssert.Is(shot, 400, 300, Blue);
+        PixelAssert.Is(shot, 241, 10, Red);
+        PixelAssert.Is(shot, 150, 325, Color.Black);
+    }
+}
