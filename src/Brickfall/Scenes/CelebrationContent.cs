@@ -17,7 +17,7 @@ public static class CelebrationContent
         veil.SetActive(false);
 
         var banner = Ui.Image(canvas, "You Won Image", new Vector2(0f, 160f), new Vector2(1000f, 420f),
-            HudArt.Tint(HudArt.Panel, Palette.PanelFill), HudArt.Panel);
+            Color.White, HudArt.Panel);
         banner.RaycastTarget = false;
         Ui.Text(banner.Transform, "You Won", "YOU WON!", new Vector2(0f, 80f), new Vector2(920f, 160f), 120f, Palette.Title);
         game.YouWonText = Ui.Text(banner.Transform, "You Won Text", "Good", new Vector2(0f, -90f), new Vector2(920f, 130f), 88f,
@@ -49,7 +49,7 @@ public static class CelebrationContent
         fx.EndSize = 0.5f;
         fx.StartColor = Palette.Bricks[2];
         fx.EndColor = Palette.Bricks[7].WithAlpha(0.2f);
-        fx.Sprite = HudArt.Confetti;
+        fx.Sprite = HudArt.Confetti(0);
         return o;
     }
 }

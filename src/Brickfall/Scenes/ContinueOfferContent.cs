@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Scenes.Widgets;
@@ -14,14 +15,14 @@ public static class ContinueOfferContent
         var card = Ui.Dialog(canvas, "How To Continue Panel", "Continue?", new Vector2(880f, 1240f));
         var panel = card.Transform.Parent!.Object;
 
-        var ringBack = Ui.Image(card.Transform, "Timer Back", new Vector2(0f, 300f), new Vector2(250f, 250f), Palette.BarBack);
+        var ringBack = Ui.Image(card.Transform, "Timer Back", new Vector2(0f, 300f), new Vector2(250f, 250f), Palette.BarBack, HudArt.Disc);
         ringBack.RaycastTarget = false;
-        var timer = Ui.Image(ringBack.Transform, "Timer For Ads", Vector2.Zero, new Vector2(250f, 250f), Palette.Primary);
+        var timer = Ui.Image(ringBack.Transform, "Timer For Ads", Vector2.Zero, new Vector2(250f, 250f), Palette.Primary, HudArt.Disc);
         timer.Fill = FillMethod.Radial360;
         timer.FillAmount = 0f;
         timer.RaycastTarget = false;
         game.TimerForAds = timer;
-        var face = Ui.Image(ringBack.Transform, "Timer Face", Vector2.Zero, new Vector2(190f, 190f), Palette.PanelFill);
+        var face = Ui.Image(ringBack.Transform, "Timer Face", Vector2.Zero, new Vector2(196f, 196f), Palette.PanelFill, HudArt.Disc);
         face.RaycastTarget = false;
         Ui.Text(face.Transform, "Left", "Left", new Vector2(0f, 40f), new Vector2(180f, 50f), 36f, Palette.Muted);
         game.ContinuepanelBricksLeftText = Ui.Text(face.Transform, "Bricks Left Text", "0 bricks", new Vector2(0f, -20f),
@@ -39,7 +40,7 @@ public static class ContinueOfferContent
             game.SetTimeScale1, HudArt.Button("purple"));
         gems.OnClick.AddListener(game.UseDiamond);
         Ui.Text(gems.Transform, "Label", "Use 1 gem", new Vector2(-90f, 0f), new Vector2(360f, 100f), 54f, Palette.ButtonText);
-        var gemIcon = Ui.Image(gems.Transform, "Gem Icon", new Vector2(170f, 0f), new Vector2(56f, 56f), HudArt.Tint(HudArt.Gem, Palette.Gem),
+        var gemIcon = Ui.Image(gems.Transform, "Gem Icon", new Vector2(170f, 0f), new Vector2(56f, 56f), Color.White,
             HudArt.Gem);
         gemIcon.RaycastTarget = false;
         game.GemsTextHowtoContinue = Ui.Text(gems.Transform, "Gems Text", "0", new Vector2(250f, 0f), new Vector2(100f, 80f), 46f,

@@ -57,14 +57,13 @@ public static class PlayScreenContent
     static void BuildTopRow(Transform strip, GameManager game, ManuManager menu)
     {
         const float y = TopRowY;
-        var pause = Ui.Button(strip, "Pause Button", HudArt.Pause is null ? "II" : "", new Vector2(-478f, y), new Vector2(88f, 88f),
+        var pause = Ui.Button(strip, "Pause Button", "", new Vector2(-478f, y), new Vector2(88f, 88f),
             Palette.Secondary, menu.PlaynPause, HudArt.Pause, fontSize: 48f);
         game.PauseButton = pause;
         game.InGameLevelText = Ui.Text(strip, "Level Text", "Level   1", new Vector2(-290f, y), new Vector2(250f, 70f), 44f,
             Palette.Title, TextAnchor.MiddleLeft);
 
-        game.StarBarImage = Ui.Slider(strip, "Star Bar", new Vector2(StarBarX, y), new Vector2(StarBarWidth, 30f), Palette.BarBack,
-            Palette.StarFill);
+        game.StarBarImage = Ui.Slider(strip, "Star Bar", new Vector2(StarBarX, y), new Vector2(StarBarWidth, 30f), Palette.StarFill);
         // Each star sits where its band begins on the bar: the first lights with the first brick.
         game.InGameStar1 = InGameStar(strip, "Star 1", 0.12f);
         game.InGameStar2 = InGameStar(strip, "Star 2", 0.5f);
@@ -92,21 +91,21 @@ public static class PlayScreenContent
         var hearts = Ui.Group(strip, "Hearts");
         Ui.Place(hearts, new Vector2(-420f, y), new Vector2(190f, 60f));
         game.HeartIcon = hearts;
-        game.lifeImage1 = Icon(hearts.Transform, "Life 1", new Vector2(-62f, 0f), 54f, Palette.Heart, HudArt.Heart);
-        game.lifeImage2 = Icon(hearts.Transform, "Life 2", new Vector2(0f, 0f), 54f, Palette.Heart, HudArt.Heart);
-        game.lifeImage3 = Icon(hearts.Transform, "Life 3", new Vector2(62f, 0f), 54f, Palette.Heart, HudArt.Heart);
-        game.HeartBroken = Icon(strip, "Heart Broken", new Vector2(-420f, y), 62f, Palette.Danger, HudArt.HeartBroken);
+        game.lifeImage1 = Icon(hearts.Transform, "Life 1", new Vector2(-62f, 0f), 54f, HudArt.Heart);
+        game.lifeImage2 = Icon(hearts.Transform, "Life 2", new Vector2(0f, 0f), 54f, HudArt.Heart);
+        game.lifeImage3 = Icon(hearts.Transform, "Life 3", new Vector2(62f, 0f), 54f, HudArt.Heart);
+        game.HeartBroken = Icon(strip, "Heart Broken", new Vector2(-420f, y), 62f, HudArt.HeartBroken);
         game.HeartBroken.SetActive(false);
 
-        game.PaddleIcon = Icon(strip, "Paddle Icon", new Vector2(-262f, y), new Vector2(90f, 60f), Palette.Link, HudArt.PaddleIcon);
-        game.PaddleBroken = Icon(strip, "Paddle Broken", new Vector2(-262f, y), new Vector2(90f, 60f), Palette.Danger, HudArt.PaddleBroken);
+        game.PaddleIcon = Icon(strip, "Paddle Icon", new Vector2(-262f, y), new Vector2(90f, 60f), HudArt.PaddleIcon);
+        game.PaddleBroken = Icon(strip, "Paddle Broken", new Vector2(-262f, y), new Vector2(90f, 60f), HudArt.PaddleBroken);
         game.PaddleBroken.SetActive(false);
-        var health = Ui.Slider(strip, "Paddle Health", new Vector2(-100f, y), new Vector2(220f, 26f), Palette.BarBack, Palette.HealthFill);
+        var health = Ui.Slider(strip, "Paddle Health", new Vector2(-100f, y), new Vector2(220f, 26f), Color.White);
         health.SetValueWithoutNotify(1f);
         health.Object.AddComponent<AudioSource>();
         game.PaddleHealth = health;
 
-        Icon(strip, "Coin Icon", new Vector2(210f, y), 46f, Palette.Coin, HudArt.Coin);
+        Icon(strip, "Coin Icon", new Vector2(210f, y), 46f, HudArt.Coin);
         game.ingameCoinsText = Ui.Text(strip, "Coins Text", "0", new Vector2(360f, y), new Vector2(240f, 60f), 44f, Palette.Coin,
             TextAnchor.MiddleLeft);
         game.CoinTargetPostion = OnField(new Vector2(210f, 960f - StripHeight / 2f + y));
@@ -147,7 +146,8 @@ public static class PlayScreenContent
     /// <summary>A ring-like radial countdown over a booster slot; it never catches the pointer, so the button under it works.</summary>
     static UiImage Countdown(Transform slot, string name)
     {
-        var timer = Ui.Image(slot, name, Vector2.Zero, new Vector2(BoosterSlot + 16f, BoosterSlot + 16f), Palette.Title.WithAlpha(0.55f));
+        var timer = Ui.Image(slot, name, Vector2.Zero, new Vector2(BoosterSlot + 16f, BoosterSlot + 16f), Palette.Title.WithAlpha(0.55f),
+            HudArt.Disc);
         timer.Fill = FillMethod.Radial360;
         timer.RaycastTarget = false;
         timer.Object.SetActive(false);
@@ -157,7 +157,7 @@ public static class PlayScreenContent
     static void BuildBanner(Transform panel, GameManager game)
     {
         var banner = Ui.Image(panel, "Pre Game Panel", new Vector2(0f, 220f), new Vector2(780f, 330f),
-            HudArt.Tint(HudArt.Panel, Palette.PanelFill).WithAlpha(0.92f), HudArt.Panel);
+            Color.White.WithAlpha(0.92f), HudArt.Panel);
         banner.RaycastTarget = false;
         game.PreGamePanel = banner.Object;
         game.PreLevelText = Ui.Text(banner.Transform, "Pre Level Text", "-LEVEL: 1-", new Vector2(0f, 70f), new Vector2(720f, 120f), 88f,
@@ -173,7 +173,7 @@ public static class PlayScreenContent
     {
         var shade = Ui.Shade(panel, "Tutorial Panel");
         var card = Ui.Image(shade.Transform, "Card", new Vector2(0f, 80f), new Vector2(900f, 640f),
-            HudArt.Tint(HudArt.Panel, Palette.PanelFill), HudArt.Panel);
+            Color.White, HudArt.Panel);
         Ui.Text(card.Transform, "Title", "How to play", new Vector2(0f, 210f), new Vector2(820f, 110f), 80f, Palette.Title);
         Ui.Text(card.Transform, "Steps",
             "Drag anywhere to move the paddle and turn the aim.\n\nLift your finger to launch the ball.\n\nBreak every brick to win the level!",
@@ -195,10 +195,9 @@ public static class PlayScreenContent
     {
         var fireSlotX = -540f + 30f + (BoosterSlot + 20f) * 3.5f;
         var top = StripHeight + 20f + BoosterSlot + 60f;
-        var hand = Ui.Image(panel, "Tutorial Hand", Vector2.Zero, new Vector2(110f, 120f), HudArt.Tint(HudArt.Hand, Palette.Body), HudArt.Hand);
+        var hand = Ui.Image(panel, "Tutorial Hand", Vector2.Zero, new Vector2(110f, 120f), Color.White, HudArt.Hand);
         hand.RaycastTarget = false;
         var rest = Ui.PlaceFromTop(hand.Object, fireSlotX, top, new Vector2(110f, 120f)).AnchoredPosition;
-        if (HudArt.Hand is null) Ui.Text(hand.Transform, "Point", "^", Vector2.Zero, new Vector2(110f, 120f), 90f, Palette.Backdrop);
         var hint = Ui.Image(hand.Transform, "Hint", new Vector2(190f, -100f), new Vector2(440f, 76f), Palette.Shade.WithAlpha(0.8f));
         hint.RaycastTarget = false;
         Ui.Text(hint.Transform, "Text", "Tap the fireball!", Vector2.Zero, new Vector2(420f, 70f), 44f, Palette.Title);
@@ -215,12 +214,12 @@ public static class PlayScreenContent
     /// centred on the camera at the origin, as it is at 9:16.</summary>
     static Vector3 OnField(Vector2 canvasPoint) => new(canvasPoint.X / 1080f * 45f, canvasPoint.Y / 1920f * 80f, 0f);
 
-    static SceneObject Icon(Transform parent, string name, Vector2 position, float size, Color color, Sprite? sprite) =>
-        Icon(parent, name, position, new Vector2(size, size), color, sprite);
+    static SceneObject Icon(Transform parent, string name, Vector2 position, float size, Sprite sprite) =>
+        Icon(parent, name, position, new Vector2(size, size), sprite);
 
-    static SceneObject Icon(Transform parent, string name, Vector2 position, Vector2 size, Color color, Sprite? sprite)
+    static SceneObject Icon(Transform parent, string name, Vector2 position, Vector2 size, Sprite sprite)
     {
-        var image = Ui.Image(parent, name, position, size, HudArt.Tint(sprite, color), sprite);
+        var image = Ui.Image(parent, name, position, size, Color.White, sprite);
         image.RaycastTarget = false;
         image.PreserveAspect = true;
         return image.Object;

@@ -31,7 +31,7 @@ public static class SettingsContent
             HudArt.OnToggle);
         var switchImage = (UiImage)button.TargetGraphic!;
         switchImage.Color = Engine.Graphics.Color.White;
-        var volume = Ui.Slider(card, name + " Slider", new Vector2(0f, y - 60f), new Vector2(660f, 36f), Palette.BarBack, Palette.Secondary,
+        var volume = Ui.Slider(card, name + " Slider", new Vector2(0f, y - 60f), new Vector2(660f, 36f), Engine.Graphics.Color.White,
             new Vector2(64f, 64f));
         volume.SetValueWithoutNotify(1f);
         volume.OnValueChanged.AddListener(_ => changed());

@@ -1,46 +1,51 @@
+using Brickfall.Art;
 using Brickfall.Engine.Graphics;
 
 namespace Brickfall.Scenes.Widgets;
 
-/// <summary>
-/// The pictures of the play screen and its panels, in one place. An entry without a picture yet is null and the
-/// widget shows its plain colour instead; the pictures that code swaps to show a state (stars, switches) fall
-/// back to plain coloured ones, so the state still shows.
-/// </summary>
+/// <summary>The pictures of the play screen and its panels, picked from the game's art in one place.</summary>
 public static class HudArt
 {
-    public static Sprite? Heart => null;
-    public static Sprite? HeartBroken => null;
-    public static Sprite? PaddleIcon => null;
-    public static Sprite? PaddleBroken => null;
-    public static Sprite? Coin => null;
-    public static Sprite? Gem => null;
-    public static Sprite StarOn { get; } = Solid("hud/star/on", Palette.StarFill);
-    public static Sprite StarOff { get; } = Solid("hud/star/off", Palette.StarOff);
-    public static Sprite? Panel => null;
-    public static Sprite? Pause => null;
-    public static Sprite? Play => null;
-    public static Sprite? Close => null;
-    public static Sprite? Hand => null;
-    public static Sprite? Spark => null;
-    public static Sprite? Confetti => null;
-    public static Sprite? SliderBar => null;
-    public static Sprite? SliderFill => null;
-    public static Sprite? SliderHandle => null;
-    public static Sprite OnToggle { get; } = Solid("hud/toggle/on", Palette.Accept);
-    public static Sprite OffToggle { get; } = Solid("hud/toggle/off", Palette.StarOff);
+    static GameArt Art => GameArt.Shared;
 
-    /// <summary>A rounded button of a colour name (green, blue, orange, red, purple, grey).</summary>
-    public static Sprite? Button(string colour) => null;
+    public static Sprite Heart => Art.Heart;
+    public static Sprite HeartBroken => Art.HeartBroken;
+    public static Sprite PaddleIcon => Art.PaddleIcon;
+    public static Sprite PaddleBroken => Art.PaddleBroken;
+    public static Sprite Coin => Art.Coin;
+    public static Sprite Gem => Art.Gem;
+    public static Sprite StarOn => Art.StarOn;
+    public static Sprite StarOff => Art.StarOff;
+    public static Sprite Panel => Art.Panel;
+    public static Sprite Pause => Art.Pause;
+    public static Sprite Hand => Art.Hand;
+    public static Sprite Spark => Art.Spark;
+    public static Sprite SliderBar => Art.SliderBar;
+    public static Sprite SliderFill => Art.SliderFill;
+    public static Sprite SliderHandle => Art.SliderHandle;
+    public static Sprite OnToggle => Art.OnToggle;
+    public static Sprite OffToggle => Art.OffToggle;
 
-    /// <summary>The colour to give a widget showing <paramref name="sprite"/>: the picture's own colours when there is
-    /// one, otherwise the plain colour that stands in for it.</summary>
-    public static Color Tint(Sprite? sprite, Color plain) => sprite is null ? plain : Color.White;
+    /// <summary>A plain white disc with a soft edge, for rings and round countdowns; tint it with the widget's colour.</summary>
+    public static Sprite Disc { get; } = MakeDisc(128);
 
-    static Sprite Solid(string name, Color color)
+    /// <summary>One of the confetti pieces, by any index (they repeat).</summary>
+    public static Sprite Confetti(int index) => Art.Confetti[index % Art.Confetti.Count];
+
+    /// <summary>A rounded button of a colour name: green, blue, orange, red, purple or grey.</summary>
+    public static Sprite Button(string colour) => Art.Buttons[colour];
+
+    static Sprite MakeDisc(int size)
     {
-        var image = new Image(1, 1);
-        image.SetPixel(0, 0, color);
-        return new Sprite(name, image);
+        var image = new Image(size, size);
+        var centre = (size - 1) / 2f;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var distance = MathF.Sqrt((x - centre) * (x - centre) + (y - centre) * (y - centre));
+                var alpha = Math.Clamp(size / 2f - distance, 0f, 1f);
+                image.SetPixel(x, y, Color.White.WithAlpha(alpha));
+            }
+        return new Sprite("hud/disc", image);
     }
 }

@@ -20,10 +20,7 @@ public static class Palette
     public static readonly Color HudStrip = Color.FromHex("#0b1430").WithAlpha(0.72f);
     public static readonly Color BarBack = Color.FromHex("#0a0f24");
     public static readonly Color StarFill = Color.FromHex("#ffd166");
-    public static readonly Color HealthFill = Color.FromHex("#2ec27e");
-    public static readonly Color Heart = Color.FromHex("#ef476f");
     public static readonly Color Coin = Color.FromHex("#ffc93c");
-    public static readonly Color Gem = Color.FromHex("#26c6da");
     public static readonly Color StarOff = Color.FromHex("#4a5680");
     public static readonly Color Danger = Color.FromHex("#e63946");
 

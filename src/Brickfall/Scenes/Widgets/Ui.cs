@@ -80,11 +80,12 @@ public static class Ui
         return label;
     }
 
-    /// <summary>A coloured button with a centred label; <paramref name="onClick"/> runs on a press.</summary>
+    /// <summary>A button with a centred label, showing its picture or, without one, a plain colour;
+    /// <paramref name="onClick"/> runs on a press.</summary>
     public static UiButton Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color,
         Action? onClick = null, Sprite? sprite = null, float fontSize = 56f)
     {
-        var image = Image(parent, name, position, size, HudArt.Tint(sprite, color), sprite);
+        var image = Image(parent, name, position, size, sprite is null ? color : Color.White, sprite);
         var button = image.Object.AddComponent<UiButton>();
         button.TargetGraphic = image;
         if (onClick is not null) button.OnClick.AddListener(onClick);
@@ -96,15 +97,14 @@ public static class Ui
     public static SceneObject Shade(Transform parent, string name, float alpha = 0.65f) =>
         Panel(parent, name, Palette.Shade.WithAlpha(alpha));
 
-    /// <summary>A bar showing a 0..1 value: a background, a fill stretched from the left edge to the value and, when
-    /// <paramref name="handle"/> is given, a handle of that size riding on it. A bar without a handle is display
-    /// only and lets the pointer through.</summary>
-    public static UiSlider Slider(Transform parent, string name, Vector2 position, Vector2 size, Color back, Color fill,
-        Vector2? handle = null, Color? handleColor = null)
+    /// <summary>A bar showing a 0..1 value: the bar, a fill (tinted by <paramref name="fillTint"/>) stretched from the
+    /// left edge to the value and, when <paramref name="handle"/> is given, a handle of that size riding on it. A bar
+    /// without a handle is display only and lets the pointer through.</summary>
+    public static UiSlider Slider(Transform parent, string name, Vector2 position, Vector2 size, Color fillTint, Vector2? handle = null)
     {
-        var background = Image(parent, name, position, size, HudArt.Tint(HudArt.SliderBar, back), HudArt.SliderBar);
+        var background = Image(parent, name, position, size, Color.White, HudArt.SliderBar);
         var slider = background.Object.AddComponent<UiSlider>();
-        var fillImage = Image(background.Transform, "Fill", Vector2.Zero, Vector2.Zero, HudArt.Tint(HudArt.SliderFill, fill), HudArt.SliderFill);
+        var fillImage = Image(background.Transform, "Fill", Vector2.Zero, Vector2.Zero, fillTint, HudArt.SliderFill);
         var fillRect = fillImage.GetComponent<UiRect>()!;
         fillRect.AnchorMin = Vector2.Zero;
         fillRect.AnchorMax = new Vector2(0f, 1f);
@@ -112,8 +112,7 @@ public static class Ui
         slider.FillImage = fillImage;
         if (handle is { } handleSize)
         {
-            var knob = Image(background.Transform, "Handle", Vector2.Zero, handleSize, HudArt.Tint(HudArt.SliderHandle, handleColor ?? Palette.Body),
-                HudArt.SliderHandle);
+            var knob = Image(background.Transform, "Handle", Vector2.Zero, handleSize, Color.White, HudArt.SliderHandle);
             slider.Handle = knob.GetComponent<UiRect>();
         }
         else
@@ -130,7 +129,7 @@ public static class Ui
     public static UiImage Dialog(Transform parent, string name, string title, Vector2 cardSize, float cardY = 0f)
     {
         var shade = Shade(parent, name);
-        var card = Image(shade.Transform, "Card", new Vector2(0f, cardY), cardSize, HudArt.Tint(HudArt.Panel, Palette.PanelFill), HudArt.Panel);
+        var card = Image(shade.Transform, "Card", new Vector2(0f, cardY), cardSize, Color.White, HudArt.Panel);
         Text(card.Transform, "Title", title, new Vector2(0f, cardSize.Y / 2f - 110f), new Vector2(cardSize.X - 80f, 120f), 80f, Palette.Title);
         return card;
     }
