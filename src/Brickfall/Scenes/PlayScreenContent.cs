@@ -18,11 +18,13 @@ namespace Brickfall.Scenes;
 /// </summary>
 public static class PlayScreenContent
 {
-    /// <summary>Height of the status strip in canvas units (about a tenth of the reference height).</summary>
-    public const float StripHeight = 220f;
+    /// <summary>Height of the status strip in canvas units: a little over a tenth of the reference height, about the
+    /// band above the top wall of the play field.</summary>
+    public const float StripHeight = 200f;
 
-    const float TopRowY = 62f;
-    const float BrickRowY = -66f;
+    const float TopRowY = 56f;
+    const float MeterRowY = -8f;
+    const float BrickRowY = -64f;
     const float StarBarX = 40f;
     const float StarBarWidth = 300f;
     const float BoosterSlot = 110f;
@@ -57,7 +59,7 @@ public static class PlayScreenContent
     static void BuildTopRow(Transform strip, GameManager game, ManuManager menu)
     {
         const float y = TopRowY;
-        var pause = Ui.Button(strip, "Pause Button", "", new Vector2(-478f, y), new Vector2(88f, 88f),
+        var pause = Ui.Button(strip, "Pause Button", "", new Vector2(-478f, y), new Vector2(76f, 76f),
             Palette.Secondary, menu.PlaynPause, HudArt.Pause, fontSize: 48f);
         game.PauseButton = pause;
         game.InGameLevelText = Ui.Text(strip, "Level Text", "Level   1", new Vector2(-290f, y), new Vector2(250f, 70f), 44f,
@@ -87,13 +89,13 @@ public static class PlayScreenContent
 
     static void BuildMeterRow(Transform strip, GameManager game)
     {
-        const float y = 0f;
+        const float y = MeterRowY;
         var hearts = Ui.Group(strip, "Hearts");
         Ui.Place(hearts, new Vector2(-420f, y), new Vector2(190f, 60f));
         game.HeartIcon = hearts;
-        game.lifeImage1 = Icon(hearts.Transform, "Life 1", new Vector2(-62f, 0f), 54f, HudArt.Heart);
-        game.lifeImage2 = Icon(hearts.Transform, "Life 2", new Vector2(0f, 0f), 54f, HudArt.Heart);
-        game.lifeImage3 = Icon(hearts.Transform, "Life 3", new Vector2(62f, 0f), 54f, HudArt.Heart);
+        game.lifeImage1 = Icon(hearts.Transform, "Life 1", new Vector2(-60f, 0f), 50f, HudArt.Heart);
+        game.lifeImage2 = Icon(hearts.Transform, "Life 2", new Vector2(0f, 0f), 50f, HudArt.Heart);
+        game.lifeImage3 = Icon(hearts.Transform, "Life 3", new Vector2(60f, 0f), 50f, HudArt.Heart);
         game.HeartBroken = Icon(strip, "Heart Broken", new Vector2(-420f, y), 62f, HudArt.HeartBroken);
         game.HeartBroken.SetActive(false);
 

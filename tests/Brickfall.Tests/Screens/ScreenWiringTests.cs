@@ -61,7 +61,7 @@ public class ScreenWiringTests
             Assert.Null(UiPointer.Hovered);
         }
         var strip = w.Menu.GamePlayPanel.Transform.Find("Status Strip")!.Object.GetComponent<UiRect>()!.ScreenRect;
-        Assert.InRange(strip.Height, 90f, 120f);
+        Assert.InRange(strip.Height, 90f, 110f);
         Assert.Equal(960f, strip.YMax, 1);
     }
 
