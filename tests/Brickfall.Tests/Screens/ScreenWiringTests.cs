@@ -174,4 +174,32 @@ public class ScreenWiringTests
         Assert.NotNull(g.ConfettiParticle!.GetComponent<ParticleEffect>());
         Assert.All(g.StarImages, s => Assert.NotNull(s.GetComponent<UiImage>()));
     }
+
+    [Fact]
+    public void A_tap_anywhere_on_the_tutorial_resumes_play()
+    {
+        using var w = new ScreensWorld();
+        w.Menu.GamePlayPanel!.SetActive(true);
+        w.Game.TutorailPanel!.SetActive(true);
+        w.World.Clock.Scale = 0f;
+        w.Host.Click(new System.Numerics.Vector2(60f, 500f));
+        Assert.False(w.Game.TutorailPanel.ActiveSelf);
+        Assert.Equal(1f, w.World.Clock.Scale);
+    }
+
+    [Fact]
+    public void A_lit_in_game_star_pops_on_screen_and_settles_back()
+    {
+        using var w = new ScreensWorld();
+        w.Menu.GamePlayPanel!.SetActive(true);
+        w.Host.Frames(1);
+        var star = w.Game.InGameStar1!.GetComponent<UiRect>()!;
+        var rest = star.ScreenRect.Width;
+        w.Game.StarBarValue = 0.1f;
+        w.Game.StarBarIncrement();
+        w.Host.Seconds(0.5f);
+        Assert.True(star.ScreenRect.Width > rest * 1.8f);
+        w.Host.Seconds(0.6f);
+        Assert.Equal(rest, star.ScreenRect.Width, 1);
+    }
 }
