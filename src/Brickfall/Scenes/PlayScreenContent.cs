@@ -129,19 +129,29 @@ public static class PlayScreenContent
             TextAnchor.MiddleLeft);
     }
 
+    /// <summary>The booster row, hidden until play shows it, and the countdowns over it. The countdowns sit in a
+    /// row of their own, so a pickup's countdown shows even while the booster buttons are hidden.</summary>
     static SceneObject BuildBoosterRow(Transform panel, BoostersManager boosters)
     {
-        var row = Ui.Group(panel, "In Game Boosters");
-        var width = BoosterSlots.Length * (BoosterSlot + 20f);
+        var row = Slots(panel, "In Game Boosters", BoosterSlots);
+        var timers = Slots(panel, "Booster Timers", BoosterSlots.Select(n => n.Replace("Slot", "Timer Slot")).ToArray());
+        boosters.MagnetTimerImage = Countdown(timers.Transform.GetChild(0), "Magnet Timer");
+        boosters.ShieldTimerImage = Countdown(timers.Transform.GetChild(1), "Shield Timer");
+        boosters.FireTimerImage = Countdown(timers.Transform.GetChild(3), "Fire Timer");
+        row.SetActive(false);
+        return row;
+    }
+
+    static SceneObject Slots(Transform panel, string name, string[] slotNames)
+    {
+        var row = Ui.Group(panel, name);
+        var width = slotNames.Length * (BoosterSlot + 20f);
         Ui.PlaceFromTop(row, -540f + 30f + width / 2f, StripHeight + 20f + BoosterSlot / 2f, new Vector2(width, BoosterSlot));
-        for (var i = 0; i < BoosterSlots.Length; i++)
+        for (var i = 0; i < slotNames.Length; i++)
         {
-            var slot = Ui.Group(row.Transform, BoosterSlots[i]);
+            var slot = Ui.Group(row.Transform, slotNames[i]);
             Ui.Place(slot, new Vector2(-width / 2f + (BoosterSlot + 20f) * (i + 0.5f), 0f), new Vector2(BoosterSlot, BoosterSlot));
         }
-        boosters.MagnetTimerImage = Countdown(row.Transform.GetChild(0), "Magnet Timer");
-        boosters.ShieldTimerImage = Countdown(row.Transform.GetChild(1), "Shield Timer");
-        boosters.FireTimerImage = Countdown(row.Transform.GetChild(3), "Fire Timer");
         return row;
     }
 

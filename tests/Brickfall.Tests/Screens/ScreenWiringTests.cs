@@ -202,4 +202,20 @@ public class ScreenWiringTests
         w.Host.Seconds(0.6f);
         Assert.Equal(rest, star.ScreenRect.Width, 1);
     }
+
+    [Fact]
+    public void Booster_countdowns_show_over_the_row_even_while_its_buttons_are_hidden()
+    {
+        using var w = new ScreensWorld();
+        w.Menu.GamePlayPanel!.SetActive(true);
+        var row = w.Paddle.InGameBosterParent!;
+        Assert.False(row.ActiveSelf);
+        Assert.Equal(PlayScreenContent.BoosterSlots, row.Transform.Children.Select(c => c.Object.Name));
+
+        w.Boosters.MagnetTimerImage!.Object.SetActive(true);
+        Assert.True(w.Boosters.MagnetTimerImage.Object.ActiveInHierarchy);
+        Assert.False(w.Boosters.MagnetTimerImage.RaycastTarget);
+        var slot = row.Transform.GetChild(0).Object.GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal(slot.Center, w.Boosters.MagnetTimerImage.GetComponent<UiRect>()!.ScreenRect.Center);
+    }
 }

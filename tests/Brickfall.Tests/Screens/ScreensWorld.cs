@@ -6,6 +6,7 @@ using Brickfall.Engine.Scenes;
 using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Levels;
+using Brickfall.Play;
 using Brickfall.Scenes;
 using Brickfall.Scenes.Widgets;
 using Brickfall.UI;
@@ -36,6 +37,7 @@ sealed class ScreensWorld : IDisposable
     public ManuManager Menu { get; private set; } = null!;
     public BoostersManager Boosters { get; private set; } = null!;
     public LevelManager Levels { get; private set; } = null!;
+    public PaddleMovement Paddle { get; private set; } = null!;
 
     void Build(Scene scene)
     {
@@ -45,8 +47,9 @@ sealed class ScreensWorld : IDisposable
         Boosters = new SceneObject("Boosters Manager", managers.Transform).AddComponent<BoostersManager>();
         Levels = new SceneObject("Level Manager", managers.Transform).AddComponent<LevelManager>();
         Levels.LevelNo = 1;
+        Paddle = scene.Create("Paddle").AddComponent<PaddleMovement>();
         var canvas = Ui.Canvas(scene, "Canvas");
-        GameScreensContent.Build(canvas.Transform, Game, Menu, Boosters, Levels);
+        GameScreensContent.Build(canvas.Transform, Game, Menu, Boosters, Levels, Paddle);
     }
 
     /// <summary>Presses and releases the pointer on the middle of a widget's rectangle on screen.</summary>
