@@ -8,6 +8,7 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Platform;
 using Brickfall.Raylib.Audio;
 using Brickfall.Raylib.Hosting;
+using Brickfall.Play;
 using Brickfall.Scenes;
 
 namespace Brickfall.App;
@@ -44,7 +45,7 @@ public static class GameLauncher
 
     static int RunHeadless(AppArguments args, WorldSetup setup)
     {
-        using var host = new HeadlessHost(input => setup.Create(input, textMeasure: null, audio: null));
+        using var host = new HeadlessHost(input => setup.Create(Pointer(input), textMeasure: null, audio: null));
         host.World.Scenes.Load(GameScenes.Splash);
         if (args.Frames is { } frames) host.Frames(frames);
         else
@@ -74,7 +75,7 @@ public static class GameLauncher
         }
         using (host)
         {
-            using var world = setup.Create(host.Input, host.Fonts, new RaylibAudioDevice());
+            using var world = setup.Create(Pointer(host.Input), host.Fonts, new RaylibAudioDevice());
             world.Scenes.Load(GameScenes.Splash);
             host.Run(world);
             if (args.ScreenshotPath is { } path && !host.ScreenshotWritten)
@@ -82,6 +83,9 @@ public static class GameLauncher
         }
         return 0;
     }
+
+    /// <summary>With --autoplay the bot holds the pointer instead of the player.</summary>
+    static IInputSource Pointer(IInputSource player) => LaunchOptions.Current.Autoplay ? new AutoplayInput() : player;
 
     static int Fail(string message)
     {

@@ -1,9 +1,89 @@
+using System.Numerics;
 using Brickfall.Engine.Core;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Brickfall.Engine.Physics;
 
-/// <summary>A shape that takes part in contacts.</summary>
+/// <summary>
+/// A shape that takes part in contacts. It belongs to the nearest <see cref="Body"/> on its object or up its parents,
+/// or is a fixed (static) shape when there is none. The object's world scale and rotation apply to the shape.
+/// Switching it off, deactivating its object or removing it ends its contacts (reported once, right after the change).
+/// </summary>
 public abstract class Collider : Component
 {
+    /// <summary>Reports overlaps through OnTriggerBegin/End instead of bouncing.</summary>
     public bool IsTrigger { get; set; }
+
+    public float Friction { get; set; }
+
+    /// <summary>Restitution of solid contacts (0 no bounce, 1 full bounce).</summary>
+    public float Bounciness { get; set; }
+
+    /// <summary>Mass per unit area for the owning body; triggers carry no mass.</summary>
+    public float Density { get; set; } = 1f;
+
+    /// <summary>The body this collider moves with, or null for a fixed collider (or one not in the simulation yet).</summary>
+    public Body? AttachedBody => Owner?.Body;
+
+    internal PhysicsOwner? Owner { get; set; }
+    internal List<Fixture> Fixtures { get; private set; } = new();
+    internal ShapeGeometry? Geometry { get; set; }
+    internal int BuiltLayer { get; set; }
+    internal int BuiltMask { get; set; }
+    internal bool BuiltTrigger { get; set; }
+    internal float BuiltDensity { get; set; } = float.NaN;
+    internal long Id { get; set; }
+    internal bool Registered { get; set; }
+    internal bool HoldingEvents { get; set; }
+    internal PhysicsOwner? StaticOwner { get; set; }
+
+    /// <summary>A fixed collider that moved or changed since the last step: its fixed overlaps are looked at again.</summary>
+    internal bool FixedDirty { get; set; }
+    internal Matrix4x4 BuiltMatrix { get; set; }
+    internal Pose BuiltOwnerPose { get; set; }
+    internal int BuiltShapeVersion { get; set; } = -1;
+
+    /// <summary>Bumped whenever a shape setting changes, so the next step rebuilds the outline.</summary>
+    internal int ShapeVersion { get; set; }
+
+    /// <summary>The outline in the owner's frame, given the matrix from this object's local space to it; null when degenerate.</summary>
+    internal abstract ShapeGeometry? BuildGeometry(Matrix4x4 toOwner);
+
+    internal static Vector2 Apply(Vector2 local, Matrix4x4 m)
+    {
+        var w = Vector3.Transform(new Vector3(local, 0f), m);
+        return new Vector2(w.X, w.Y);
+    }
+
+    /// <summary>The largest stretch the matrix gives a unit length in the plane (used for radii).</summary>
+    internal static float PlaneScale(Matrix4x4 m) =>
+        MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+
+    protected internal sealed override void OnEnabled() => World.Physics.Register(this);
+
+    protected internal sealed override void OnDisabled()
+    {
+        // Still switched on and in an active hierarchy: the component is being removed, so the ends wait for OnDestroyed.
+        var removing = Enabled && Object.ActiveInHierarchy;
+        World.Physics.Unregister(this, removing);
+    }
+
+    protected internal sealed override void OnDestroyed()
+    {
+        if (!HoldingEvents) return;
+        HoldingEvents = false;
+        World.Physics.ReleaseHold();
+    }
+
+    protected internal sealed override void OnCopied()
+    {
+        Owner = null;
+        StaticOwner = null;
+        Fixtures = new List<Fixture>();
+        Geometry = null;
+        Registered = false;
+        HoldingEvents = false;
+        BuiltShapeVersion = -1;
+        FixedDirty = false;
+    }
 }

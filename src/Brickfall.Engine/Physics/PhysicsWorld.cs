@@ -1,28 +1,405 @@
 using System.Numerics;
+using World = Brickfall.Engine.Core.World;
 using Brickfall.Engine.Core;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using NativeCollision = nkast.Aether.Physics2D.Collision.Collision;
 
 namespace Brickfall.Engine.Physics;
 
-/// <summary>The 2D simulation of the running scene.</summary>
+/// <summary>
+/// The 2D simulation of the running scene. Each step it takes up what code changed (moved transforms, new, changed
+/// or re-parented colliders), simulates, writes moving bodies back to their transforms and then reports contacts.
+/// Contact callbacks therefore run outside the library's step and may change anything.
+/// Solid contacts need a dynamic body on one side (kinematic and fixed shapes pass through each other); trigger
+/// overlaps are reported between any two colliders except those of one body or one object.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    readonly World world;
+    public const int LayerCount = 32;
 
-    internal PhysicsWorld(World world) => this.world = world;
+    readonly World world;
+    readonly AWorld native = new(nkast.Aether.Physics2D.Common.Vector2.Zero);
+    readonly List<Body> bodies = new();
+    readonly List<Collider> colliders = new();
+    readonly int[] layerMasks = Enumerable.Repeat(~0, LayerCount).ToArray();
+    readonly ContactTracker contacts;
+    readonly TriggerScanner triggers;
+    long nextId;
+
+    internal PhysicsWorld(World world)
+    {
+        this.world = world;
+        contacts = new ContactTracker(world);
+        triggers = new TriggerScanner(native, contacts, LayersCollide);
+        // Trigger overlaps are found by our own scan; the library's solid contacts only ever involve solid shapes.
+        native.ContactManager.ContactFilter = (a, b) => !a.IsSensor && !b.IsSensor;
+        native.ContactManager.BeginContact = OnNativeBegin;
+    }
+
+    /// <summary>World units per second squared, scaled by each body's GravityScale.</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    public void SetLayersCollide(int a, int b, bool collide)
+    {
+        if (collide)
+        {
+            layerMasks[a] |= 1 << b;
+            layerMasks[b] |= 1 << a;
+        }
+        else
+        {
+            layerMasks[a] &= ~(1 << b);
+            layerMasks[b] &= ~(1 << a);
+        }
+    }
+
+    public bool LayersCollide(int a, int b) => (layerMasks[a & 31] & (1 << (b & 31))) != 0;
 
     internal void Step(float dt)
     {
+        contacts.ForgetHolds();
+        SyncFromScene();
+        var moving = bodies.Where(b => b.Owner is { } o && o.Native.Enabled).Select(b => b.Owner!).ToList();
+        foreach (var owner in moving)
+        {
+            var body = owner.Body!;
+            if (body.Type == BodyType.Dynamic && body.GravityScale != 0f)
+                owner.Native.LinearVelocity += (Gravity * body.GravityScale * dt).ToAether();
+            owner.BeginStep();
+        }
+        native.Step(dt);
+        foreach (var owner in moving)
+        {
+            if (owner.Body!.ReflectsExactly) owner.HoldSpeed();
+            owner.WriteBack();
+        }
+        triggers.Scan(moving);
+        triggers.ScanFixed(colliders);
+        foreach (var c in native.ContactList)
+            if (c.IsTouching)
+                contacts.NoteTouching(PairKey.Of((Collider)c.FixtureA.Tag, (Collider)c.FixtureB.Tag, false));
+        contacts.FinishStep();
     }
 
     internal void Clear()
     {
+        foreach (var b in bodies) b.Owner = null;
+        foreach (var c in colliders) ForgetNative(c);
+        bodies.Clear();
+        colliders.Clear();
+        native.Clear();
+        contacts.Clear();
+        triggers.Clear();
     }
 
     /// <summary>Colliders (solid or trigger) whose shape contains a world point, on the layers of the mask.</summary>
-    public RayHit? RayCast(Vector2 origin, Vector2 direction, float distance, int layerMask = ~0) => null;
+    public IReadOnlyList<Collider> OverlapPoint(Vector2 point, int layerMask = ~0)
+    {
+        var p = point.ToAether();
+        var box = new AABB(p, 0.002f, 0.002f);
+        var found = new List<Collider>();
+        native.QueryAABB(f =>
+        {
+            if (f.Tag is Collider c && InMask(c, layerMask) && f.TestPoint(ref p) && !found.Contains(c)) found.Add(c);
+            return true;
+        }, ref box);
+        return found;
+    }
 
-    public IReadOnlyList<Collider> OverlapPoint(Vector2 point, int layerMask = ~0) => [];
+    /// <summary>Colliders (solid or trigger) overlapping a circle, on the layers of the mask.</summary>
+    public IReadOnlyList<Collider> OverlapCircle(Vector2 centre, float radius, int layerMask = ~0)
+    {
+        var probe = new CircleShape(radius, 0f);
+        var probePose = new ATransform(centre.ToAether(), 0f);
+        var box = new AABB(centre.ToAether(), radius * 2f, radius * 2f);
+        var found = new List<Collider>();
+        native.QueryAABB(f =>
+        {
+            if (f.Tag is not Collider c || !InMask(c, layerMask) || found.Contains(c)) return true;
+            f.Body.GetTransform(out var pose);
+            for (var child = 0; child < f.Shape.ChildCount; child++)
+                if (NativeCollision.TestOverlap(probe, 0, f.Shape, child, ref probePose, ref pose))
+                {
+                    found.Add(c);
+                    break;
+                }
+            return true;
+        }, ref box);
+        return found;
+    }
 
-    /// <summary>The matrix to draw an object with: moving bodies are placed between their last two steps.</summary>
-    public Matrix4x4 DrawMatrix(Transform transform) => transform.WorldMatrix;
+    /// <summary>
+    /// The nearest solid collider on the layers of the mask that a ray meets within the distance; triggers are passed
+    /// through. A ray that starts inside a shape does not hit that shape.
+    /// </summary>
+    public RayHit? RayCast(Vector2 origin, Vector2 direction, float distance, int layerMask = ~0)
+    {
+        if (distance <= 0f || direction.LengthSquared() < 1e-12f) return null;
+        var end = origin + Vector2.Normalize(direction) * distance;
+        RayHit? best = null;
+        native.RayCast((f, point, normal, fraction) =>
+        {
+            if (f.IsSensor || f.Tag is not Collider c || !InMask(c, layerMask)) return -1f;
+            if (best is null || fraction * distance < best.Value.Distance)
+                best = new RayHit(c, point.ToNumerics(), normal.ToNumerics(), fraction * distance);
+            return fraction;
+        }, origin.ToAether(), end.ToAether());
+        return best;
+    }
+
+    /// <summary>The matrix to draw an object with: moving bodies (and their children) are placed between their last two steps.</summary>
+    public Matrix4x4 DrawMatrix(Transform transform)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            if (t.Object.GetComponent<Body>() is not { Owner: { Interpolates: true } owner }) continue;
+            if (!Pose.Of(t).Near(owner.Current)) return transform.WorldMatrix;
+            var blend = Math.Clamp(world.Clock.StepBlend, 0f, 1f);
+            var from = owner.Previous;
+            var to = owner.Current;
+            var position = Vector2.Lerp(from.Position, to.Position, blend);
+            var angle = from.Angle + Pose.AngleDelta(from.Angle, to.Angle) * blend;
+            var correction = Matrix4x4.CreateTranslation(-to.Position.X, -to.Position.Y, 0f)
+                * Matrix4x4.CreateRotationZ(Pose.AngleDelta(to.Angle, angle))
+                * Matrix4x4.CreateTranslation(position.X, position.Y, 0f);
+            return transform.WorldMatrix * correction;
+        }
+        return transform.WorldMatrix;
+    }
+
+    internal void Register(Body body)
+    {
+        var pose = Pose.Of(body.Transform);
+        var nativeBody = native.CreateBody(pose.Position.ToAether(), pose.Angle, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
+        var owner = new PhysicsOwner(nativeBody, body, body.Object, pose);
+        owner.ApplySettings(body);
+        nativeBody.Enabled = body.Simulated;
+        nativeBody.LinearVelocity = body.StoredVelocity.ToAether();
+        nativeBody.AngularVelocity = body.StoredAngularVelocity * MathF.PI / 180f;
+        body.Owner = owner;
+        bodies.Add(body);
+        foreach (var c in body.Object.GetComponentsInChildren<Collider>())
+            if (c.Registered) SyncCollider(c);
+    }
+
+    internal void Unregister(Body body, bool removing)
+    {
+        if (body.Owner is not { } owner) return;
+        if (removing)
+        {
+            body.HoldingEvents = true;
+            contacts.Hold();
+        }
+        foreach (var c in colliders.Where(c => c.Owner == owner).ToArray()) Detach(c);
+        body.Velocity = owner.Native.LinearVelocity.ToNumerics();
+        body.Owner = null;
+        native.Remove(owner.Native);
+        bodies.Remove(body);
+        contacts.Drain();
+    }
+
+    internal void SimulationChanged(Body body)
+    {
+        var owner = body.Owner!;
+        owner.Native.Enabled = body.Simulated;
+        owner.Interpolates = false;
+        if (!body.Simulated)
+            foreach (var c in colliders.Where(c => c.Owner == owner)) contacts.EndAllOf(c);
+        contacts.Drain();
+    }
+
+    internal void Register(Collider c)
+    {
+        c.Id = ++nextId;
+        c.Registered = true;
+        colliders.Add(c);
+        SyncCollider(c);
+    }
+
+    internal void Unregister(Collider c, bool removing)
+    {
+        if (!c.Registered) return;
+        if (removing)
+        {
+            c.HoldingEvents = true;
+            contacts.Hold();
+        }
+        Detach(c);
+        if (c.StaticOwner is { } fixedOwner) native.Remove(fixedOwner.Native);
+        c.StaticOwner = null;
+        c.Registered = false;
+        colliders.Remove(c);
+        contacts.Drain();
+    }
+
+    internal void ReleaseHold() => contacts.Release();
+
+    void SyncFromScene()
+    {
+        foreach (var body in bodies)
+        {
+            var owner = body.Owner!;
+            owner.ApplySettings(body);
+            var pose = Pose.Of(body.Transform);
+            if (pose.Near(owner.Synced)) continue;
+            owner.Native.SetTransform(pose.Position.ToAether(), pose.Angle);
+            owner.Synced = pose;
+            owner.Interpolates = false;
+        }
+        foreach (var c in colliders.ToArray()) SyncCollider(c);
+    }
+
+    /// <summary>Brings a collider's library shapes in line with its owner, transform, layer and settings.</summary>
+    void SyncCollider(Collider c)
+    {
+        var world = c.Transform.WorldMatrix;
+        var body = c.Object.GetComponentInParent<Body>() is { IsActiveAndEnabled: true, Owner: not null } b ? b : null;
+        PhysicsOwner owner;
+        if (body is not null)
+        {
+            owner = body.Owner!;
+            if (c.StaticOwner is { } stale)
+            {
+                RemoveFixtures(c);
+                native.Remove(stale.Native);
+                c.StaticOwner = null;
+                c.Owner = null;
+            }
+        }
+        else
+        {
+            if (c.StaticOwner is null)
+            {
+                c.StaticOwner = CreateStaticOwner(c);
+                c.FixedDirty = true;
+            }
+            owner = c.StaticOwner;
+            var pose = Pose.Of(world);
+            if (!pose.Near(owner.Synced))
+            {
+                owner.Native.SetTransform(pose.Position.ToAether(), pose.Angle);
+                owner.Synced = pose;
+                c.FixedDirty = true;
+            }
+        }
+        if (owner != c.Owner)
+        {
+            RemoveFixtures(c);
+            c.Owner = owner;
+            c.ShapeVersion++;
+        }
+        var layer = c.Object.Layer & 31;
+        var exact = owner.Body is { ReflectsExactly: true };
+        var density = c.IsTrigger ? 0f : c.Density;
+        var settingsKept = c.BuiltLayer == layer && c.BuiltMask == layerMasks[layer] && c.BuiltTrigger == c.IsTrigger
+            && c.BuiltDensity == density;
+        // Most colliders sit still relative to their owner: skip rebuilding their outline then.
+        if (settingsKept && c.BuiltShapeVersion == c.ShapeVersion && world == c.BuiltMatrix && owner.Synced == c.BuiltOwnerPose)
+        {
+            ApplyMaterial(c, exact);
+            return;
+        }
+        c.BuiltMatrix = world;
+        c.BuiltOwnerPose = owner.Synced;
+        c.BuiltShapeVersion = c.ShapeVersion;
+        Matrix4x4.Invert(owner.Synced.Matrix, out var fromOwner);
+        var geometry = c.BuildGeometry(world * fromOwner);
+        var unchanged = settingsKept && c.Fixtures.Count > 0 && geometry is not null && geometry.SameAs(c.Geometry);
+        if (!unchanged)
+        {
+            c.FixedDirty = true;
+            RemoveFixtures(c);
+            c.Geometry = geometry;
+            c.BuiltLayer = layer;
+            c.BuiltMask = layerMasks[layer];
+            c.BuiltTrigger = c.IsTrigger;
+            c.BuiltDensity = density;
+            if (geometry is not null)
+            {
+                var fixture = owner.Native.CreateFixture(geometry.CreateShape(density));
+                fixture.Tag = c;
+                fixture.IsSensor = c.IsTrigger;
+                fixture.CollisionCategories = (Category)(1 << layer);
+                fixture.CollidesWith = (Category)layerMasks[layer];
+                c.Fixtures.Add(fixture);
+            }
+        }
+        ApplyMaterial(c, exact);
+    }
+
+    static void ApplyMaterial(Collider c, bool exact)
+    {
+        var friction = exact ? 0f : c.Friction;
+        var restitution = exact ? 1f : c.Bounciness;
+        foreach (var f in c.Fixtures)
+        {
+            if (f.Friction != friction) f.Friction = friction;
+            if (f.Restitution != restitution) f.Restitution = restitution;
+        }
+    }
+
+    PhysicsOwner CreateStaticOwner(Collider c)
+    {
+        var pose = Pose.Of(c.Transform);
+        var nativeBody = native.CreateBody(pose.Position.ToAether(), pose.Angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+        return new PhysicsOwner(nativeBody, null, c.Object, pose);
+    }
+
+    /// <summary>Takes a collider out of the simulation and ends its contacts.</summary>
+    void Detach(Collider c)
+    {
+        RemoveFixtures(c);
+        c.Owner = null;
+        c.Geometry = null;
+        c.ShapeVersion++;
+        contacts.EndAllOf(c);
+    }
+
+    void RemoveFixtures(Collider c)
+    {
+        foreach (var f in c.Fixtures)
+            if (f.Body is { } owner) owner.Remove(f);
+        c.Fixtures.Clear();
+    }
+
+    static void ForgetNative(Collider c)
+    {
+        c.Fixtures.Clear();
+        c.Owner = null;
+        c.StaticOwner = null;
+        c.Geometry = null;
+        c.Registered = false;
+    }
+
+    static bool InMask(Collider c, int layerMask) => (layerMask & (1 << (c.Object.Layer & 31))) != 0;
+
+    bool OnNativeBegin(AContact contact)
+    {
+        var a = (Collider)contact.FixtureA.Tag;
+        var b = (Collider)contact.FixtureB.Tag;
+        var ownerA = (PhysicsOwner)contact.FixtureA.Body.Tag;
+        var ownerB = (PhysicsOwner)contact.FixtureB.Body.Tag;
+        contact.GetWorldManifold(out var normal, out var worldPoints);
+        var count = contact.Manifold.PointCount;
+        var points = new Vector2[count];
+        for (var i = 0; i < count; i++) points[i] = worldPoints[i].ToNumerics();
+        var n = normal.ToNumerics();
+        var at = count > 0 ? worldPoints[0] : contact.FixtureA.Body.Position;
+        var relative = (ownerA.Native.GetLinearVelocityFromWorldPoint(at) - ownerB.Native.GetLinearVelocityFromWorldPoint(at)).ToNumerics();
+        // The library's normal points from A to B; ours points at the side that receives it.
+        var snapshot = new ContactSnapshot(points, -n, relative);
+        var key = PairKey.Of(a, b, false);
+        contacts.NoteBegin(key, ReferenceEquals(key.A, a) ? snapshot : snapshot.Swapped());
+        if (ownerA.Body is { ReflectsExactly: true }) ownerA.ReflectOn(-n);
+        if (ownerB.Body is { ReflectsExactly: true }) ownerB.ReflectOn(n);
+        if (ownerA.Body is { ContinuousCollision: true }) ownerA.NoteSweepPose();
+        if (ownerB.Body is { ContinuousCollision: true }) ownerB.NoteSweepPose();
+        // Never refuse a contact here: a refused begin repeats every step and never ends.
+        return true;
+    }
 }

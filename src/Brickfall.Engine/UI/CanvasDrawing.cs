@@ -36,7 +36,7 @@ internal sealed class CanvasDrawing(World world, RenderList list) : UiVisitor
         foreach (var c in o.Components)
         {
             if (!c.IsActiveAndEnabled) continue;
-            if (c is UiImage image) DrawImage(image, rect);
+            if (c is UiImage image) DrawImage(image, rect, scale);
             else if (c is UiText text) DrawText(text, rect, scale);
         }
     }
@@ -54,12 +54,15 @@ internal sealed class CanvasDrawing(World world, RenderList list) : UiVisitor
     Color ColorOf(UiGraphic graphic) =>
         tints.TryGetValue(graphic, out var tint) ? graphic.Color.Multiply(tint) : graphic.Color;
 
-    void DrawImage(UiImage image, Rect rect)
+    void DrawImage(UiImage image, Rect rect, float scale)
     {
         var color = ColorOf(image);
         if (color.A <= 0f) return;
         if (image.PreserveAspect && image.Sprite is { } sprite) rect = Fit(rect, sprite.Image.Width, sprite.Image.Height);
-        var vertices = UiMesh.Filled(CanvasLayout.ToViewport(rect, screenHeight), image.Fill, image.FillAmount, color);
+        var area = CanvasLayout.ToViewport(rect, screenHeight);
+        var vertices = image is { Fill: FillMethod.None, Sprite: { SliceBorder: > 0f } sliced }
+            ? UiMesh.Sliced(area, sliced, sliced.SliceBorder * scale, color)
+            : UiMesh.Filled(area, image.Fill, image.FillAmount, color);
         if (vertices.Length > 0) list.Commands.Add(new TrianglesCommand(image.Sprite?.Image, vertices));
     }
 

@@ -22,6 +22,25 @@ internal static class UiMesh
         };
     }
 
+    /// <summary>Nine quads: the corners keep their size, the edges and the middle stretch, so rounded frames
+    /// stay round at any size. <paramref name="border"/> is the corner size on screen, in pixels.</summary>
+    public static Vertex[] Sliced(Rect area, Sprite sprite, float border, Color color)
+    {
+        var b = MathF.Min(border, MathF.Min(area.Width, area.Height) / 2f);
+        var u = sprite.SliceBorder / sprite.Image.Width;
+        var v = sprite.SliceBorder / sprite.Image.Height;
+        float[] xs = [area.X, area.X + b, area.XMax - b, area.XMax];
+        float[] ys = [area.Y, area.Y + b, area.YMax - b, area.YMax];
+        float[] us = [0f, u, 1f - u, 1f];
+        float[] vs = [0f, v, 1f - v, 1f];
+        var vertices = new List<Vertex>(54);
+        for (var row = 0; row < 3; row++)
+            for (var column = 0; column < 3; column++)
+                vertices.AddRange(Quad(new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]),
+                    new Rect(us[column], vs[row], us[column + 1] - us[column], vs[row + 1] - vs[row]), color));
+        return vertices.ToArray();
+    }
+
     public static Vertex[] Quad(Rect area, Rect uv, Color color)
     {
         var tl = new Vertex(new Vector2(area.X, area.Y), new Vector2(uv.X, uv.Y), color);

@@ -32,12 +32,12 @@ public static class ContinueOfferContent
             Palette.Body);
 
         var video = Ui.Button(card.Transform, "Video Ads Button", "Watch a video", new Vector2(0f, -40f), new Vector2(640f, 140f),
-            Palette.Secondary, game.SetTimeScale1, HudArt.Button("blue"), 54f);
+            Palette.Secondary, game.SetTimeScale1, fontSize: 54f);
         video.OnClick.AddListener(game.WatchAd);
         game.VideoAdsButton = video.Object;
 
-        var gems = Ui.Button(card.Transform, "Gems Button", "", new Vector2(0f, -210f), new Vector2(640f, 140f), Palette.Bricks[6],
-            game.SetTimeScale1, HudArt.Button("purple"));
+        var gems = Ui.Button(card.Transform, "Gems Button", "", new Vector2(0f, -210f), new Vector2(640f, 140f), Palette.Gem,
+            game.SetTimeScale1);
         gems.OnClick.AddListener(game.UseDiamond);
         Ui.Text(gems.Transform, "Label", "Use 1 gem", new Vector2(-90f, 0f), new Vector2(360f, 100f), 54f, Palette.ButtonText);
         var gemIcon = Ui.Image(gems.Transform, "Gem Icon", new Vector2(170f, 0f), new Vector2(56f, 56f), Color.White,
@@ -49,12 +49,12 @@ public static class ContinueOfferContent
 
         // Reopened from the game-over panel no countdown runs and the game-over panel is already up: then
         // declining only closes the offer, so the lost level is not counted twice.
-        Ui.Button(card.Transform, "No Thanks Button", "No thanks", new Vector2(0f, -420f), new Vector2(440f, 110f), Palette.StarOff,
+        Ui.Button(card.Transform, "No Thanks Button", "No thanks", new Vector2(0f, -420f), new Vector2(440f, 110f), Palette.Quiet,
             () =>
             {
                 if (game.IsTimerStart) game.ShowDetailedGameOverPanel();
                 else game.ResetAdsTimer();
-            }, HudArt.Button("grey"), 48f);
+            }, fontSize: 48f);
 
         game.HowToContinuePanel = panel;
         panel.SetActive(false);

@@ -21,13 +21,13 @@ public static class GameOverContent
 
         var size = new Vector2(600f, 130f);
         var retry = Ui.Button(card.Transform, "Retry Button", "Retry", new Vector2(0f, -120f), size, Palette.Accept,
-            () => panel.SetActive(false), HudArt.Button("green"), 58f);
+            () => panel.SetActive(false), fontSize: 58f);
         retry.OnClick.AddListener(levels.ShowLevelAfterLost);
         var resume = Ui.Button(card.Transform, "Continue Button", "Continue", new Vector2(0f, -280f), size, Palette.Secondary,
-            game.HowtoContinueGame, HudArt.Button("blue"));
+            game.HowtoContinueGame);
         game.ContinueButton = resume.Object;
         Ui.Button(card.Transform, "Map Button", "Main menu", new Vector2(0f, -440f), size, Palette.Primary,
-            menu.ActivateMainMenuPanelFromGameplay, HudArt.Button("orange"));
+            menu.ActivateMainMenuPanelFromGameplay);
 
         menu.gameOverPanel = panel;
         panel.SetActive(false);

@@ -43,11 +43,11 @@ public static class LevelCompleteContent
         game.LevelCompletedTime.Text = "00:00";
 
         Ui.Button(card.Transform, "Next Level Button", "Next level", new Vector2(0f, -280f), new Vector2(640f, 150f), Palette.Accept,
-            menu.NextLevel, HudArt.Button("green"), 64f);
+            menu.NextLevel, fontSize: 64f);
         Ui.Button(card.Transform, "Replay Button", "Replay", new Vector2(-165f, -470f), new Vector2(310f, 120f), Palette.Secondary,
-            menu.ReplayGame, HudArt.Button("blue"));
+            menu.ReplayGame);
         var home = Ui.Button(card.Transform, "Map Button", "Menu", new Vector2(165f, -470f), new Vector2(310f, 120f), Palette.Primary,
-            () => panel.SetActive(false), HudArt.Button("orange"));
+            () => panel.SetActive(false));
         home.OnClick.AddListener(menu.ActivateMainMenuPanel);
 
         menu.LevelCompletedPanel = panel;

@@ -1,30 +1,32 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.UI;
+using Brickfall.Levels;
 using Brickfall.Scenes.Widgets;
+using Brickfall.UI;
 
 namespace Brickfall.Scenes;
 
-/// <summary>The main menu panel: the logo and the entries into the game.</summary>
+/// <summary>The main menu panel: the logo, play, settings, how to play and the level-pack entry.</summary>
 public static class MainMenuContent
 {
-    public static SceneObject Build(Transform canvas)
+    public static SceneObject Build(Transform canvas, GameSettings settings)
     {
         var panel = Ui.Panel(canvas, "Main Menu UI Panel", Palette.Backdrop);
-        LogoContent.Build(panel.Transform, new Vector2(0, 420));
-        var entries = new (string Name, string Label, Engine.Graphics.Color Colour)[]
-        {
-            ("Play Button", "Play", Palette.Primary),
-            ("Shop Button", "Shop", Palette.Secondary),
-            ("Settings Button", "Settings", Palette.Secondary),
-            ("How To Play Button", "How to play", Palette.Secondary),
-        };
-        for (var i = 0; i < entries.Length; i++)
-        {
-            var (name, label, colour) = entries[i];
-            var size = i == 0 ? new Vector2(620, 170) : new Vector2(560, 130);
-            var y = i == 0 ? -120 : -300 - (i - 1) * 170;
-            Ui.Button(panel.Transform, name, label, new Vector2(0, y), size, colour, fontSize: i == 0 ? 80 : 56);
-        }
+        LogoContent.Build(panel.Transform, new Vector2(0, 540));
+        Ui.Button(panel.Transform, "Play Button", "Play", new Vector2(0, 110), new Vector2(620, 170), Palette.Primary,
+            () => QuickPlay.Start(QuickPlay.NextLevel), fontSize: 80);
+        Ui.Button(panel.Transform, "Settings Button", "Settings", new Vector2(-200, -70), new Vector2(360, 120), Palette.Secondary,
+            () =>
+            {
+                ManuManager.Instance?.ActivateSettingsPanel("Main Menu UI Panel");
+                ManuManager.Instance?.DeActivateMainMenuPanel();
+            });
+        Ui.Button(panel.Transform, "How To Play Button", "How to play", new Vector2(200, -70), new Vector2(360, 120), Palette.Secondary,
+            () => ManuManager.Instance?.ActivateHTPPanel());
+        var pack = LevelPackContent.Build(panel.GetComponent<UiRect>()!, settings);
+        pack.Object.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -500);
+        pack.PlayLevelRequested = QuickPlay.Start;
         return panel;
     }
 }

@@ -1,21 +1,83 @@
+using System.Numerics;
+using Brickfall.Art;
+using Brickfall.Boosters;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
+using Brickfall.Engine.UI;
+using Brickfall.Flow;
+using Brickfall.Fx;
+using Brickfall.Levels;
+using Brickfall.Levels.Layouts;
+using Brickfall.Play;
+using Brickfall.PowerUps;
 using Brickfall.Scenes.Widgets;
 using Brickfall.State;
 using Brickfall.UI;
 
 namespace Brickfall.Scenes;
 
-/// <summary>Scene 2: the managers, the play field and every screen as a panel.</summary>
+/// <summary>Scene 2: the managers, the play field and every screen as a panel, wired together.</summary>
 public static class MainSceneContent
 {
     public static void Build(Scene scene, GameSettings settings)
     {
         var managers = scene.Create("Managers");
-        new SceneObject("Presets", managers.Transform).AddComponent<Presets>();
-        new SceneObject("Assets Manager", managers.Transform).AddComponent<AssetsManager>();
-        var menu = new SceneObject("Menu Manager", managers.Transform).AddComponent<ManuManager>();
+        var presets = Manager<Presets>(managers, "Presets");
+        presets.OnToggle = GameArt.Shared.OnToggle;
+        presets.OffToggle = GameArt.Shared.OffToggle;
+        Manager<AssetsManager>(managers, "Assets Manager");
+        var menu = Manager<ManuManager>(managers, "Menu Manager");
+        var game = Manager<GameManager>(managers, "Game Manager");
+        var levels = Manager<LevelManager>(managers, "Level Manager");
+        var balls = Manager<BallManager>(managers, "Ball Manager");
+        var pickups = Manager<PowerUpsManager>(managers, "Power Ups Manager");
+        var boosters = Manager<BoostersManager>(managers, "Boosters Manager");
+        Manager<DataManager>(managers, "Data Manager");
+        AudioContent.Add(scene);
+
+        PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
+        var backgrounds = BackgroundContent.Build(scene);
+        var play = PlayObjectsContent.Build(scene);
+        var paddleManager = Manager<PaddleManager>(managers, "Paddle Manager");
+        WirePlay(play, game, levels, balls, menu, paddleManager);
+        play.Bricks.Bricks = BrickTemplates.Create();
+        levels.Levels = LevelTemplates.Create(play.Bricks.Bricks);
+        levels.LevelGrid = LevelTemplates.CreateGrid();
+        pickups.powerUPs = PickupTemplates.Create();
 
         var canvas = Ui.Canvas(scene, "Canvas");
-        menu.MainManuPanel = MainMenuContent.Build(canvas.Transform);
+        menu.MainManuPanel = MainMenuContent.Build(canvas.Transform, settings);
+        menu.panelList = [];
+        scene.Create("Launch Start").AddComponent<LaunchStart>();
+        _ = backgrounds;
+        _ = boosters;
+    }
+
+    static T Manager<T>(SceneObject parent, string name) where T : Component, new() =>
+        new SceneObject(name, parent.Transform).AddComponent<T>();
+
+    static void WirePlay(PlayObjectsContent.PlayObjects play, GameManager game, LevelManager levels, BallManager balls,
+        ManuManager menu, PaddleManager paddles)
+    {
+        game.MyPaddle = play.Paddle;
+        game.GameScene = play.Gameplay;
+        balls.BallTemplate = play.BallTemplate;
+        balls.PaddleSpawnPosition = play.Paddle;
+        balls.PaddleAndballParent = play.PaddleParent;
+        balls.AimLineObj = play.Aim.Object;
+        menu.PaddleAndBallParent = play.PaddleParent;
+        paddles.PaddleImage = play.Paddle.GetComponent<SpriteRenderer>();
+        var art = GameArt.Shared;
+        paddles.P1 = art.P1.ToList();
+        paddles.P2 = art.P2.ToList();
+        paddles.P3 = art.P3.ToList();
+        paddles.p1LWings = art.p1LWings;
+        paddles.p1RWings = art.p1RWings;
+        paddles.p2LWings = art.p2LWings;
+        paddles.p2RWings = art.p2RWings;
+        paddles.LeftGun = play.Paddle.Transform.Find("Left Gun")?.Object;
+        paddles.RightGun = play.Paddle.Transform.Find("Right Gun")?.Object;
+        play.Bricks.SingleHitBrick = art.SingleHitBrick.ToArray();
+        play.Bricks.WoddenHitBrick = art.WoddenHitBrick.ToArray();
     }
 }

@@ -169,7 +169,7 @@ public static class PlayScreenContent
     static void BuildBanner(Transform panel, GameManager game)
     {
         var banner = Ui.Image(panel, "Pre Game Panel", new Vector2(0f, 220f), new Vector2(780f, 330f),
-            Color.White.WithAlpha(0.92f), HudArt.Panel);
+            Color.White.WithAlpha(0.92f), Skins.Panel);
         banner.RaycastTarget = false;
         game.PreGamePanel = banner.Object;
         game.PreLevelText = Ui.Text(banner.Transform, "Pre Level Text", "-LEVEL: 1-", new Vector2(0f, 70f), new Vector2(720f, 120f), 88f,
@@ -185,13 +185,13 @@ public static class PlayScreenContent
     {
         var shade = Ui.Shade(panel, "Tutorial Panel");
         var card = Ui.Image(shade.Transform, "Card", new Vector2(0f, 80f), new Vector2(900f, 640f),
-            Color.White, HudArt.Panel);
+            Color.White, Skins.Panel);
         Ui.Text(card.Transform, "Title", "How to play", new Vector2(0f, 210f), new Vector2(820f, 110f), 80f, Palette.Title);
         Ui.Text(card.Transform, "Steps",
             "Drag anywhere to move the paddle and turn the aim.\n\nLift your finger to launch the ball.\n\nBreak every brick to win the level!",
             new Vector2(0f, -70f), new Vector2(780f, 360f), 46f, Palette.Body, TextAnchor.UpperCenter);
         var tap = Ui.Button(shade.Transform, "Tap To Continue", "Tap to continue", new Vector2(0f, -360f), new Vector2(620f, 130f),
-            Palette.Accept, sprite: HudArt.Button("green"), fontSize: 56f);
+            Palette.Accept, fontSize: 56f);
         // The whole shade answers as well as the button, so any tap goes on.
         var anywhere = shade.AddComponent<UiButton>();
         foreach (var button in new[] { tap, anywhere })

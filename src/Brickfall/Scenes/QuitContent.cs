@@ -14,9 +14,9 @@ public static class QuitContent
         var panel = card.Transform.Parent!.Object;
         Ui.Text(card.Transform, "Question", "Your progress is saved.", new Vector2(0f, 30f), new Vector2(760f, 80f), 46f, Palette.Body);
         Ui.Button(card.Transform, "Yes Button", "Yes", new Vector2(-190f, -150f), new Vector2(320f, 130f), Palette.Danger,
-            game.QuitApplication, HudArt.Button("red"), 60f);
+            game.QuitApplication, fontSize: 60f);
         var no = Ui.Button(card.Transform, "No Button", "No", new Vector2(190f, -150f), new Vector2(320f, 130f), Palette.Accept,
-            () => panel.SetActive(false), HudArt.Button("green"), 60f);
+            () => panel.SetActive(false), fontSize: 60f);
         no.OnClick.AddListener(game.SetTimeScale1);
         game.GameQuitPanel = panel;
         panel.SetActive(false);

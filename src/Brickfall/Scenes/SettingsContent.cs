@@ -18,7 +18,7 @@ public static class SettingsContent
         (menu.MusicButton, menu.MusicSlider) = Row(card.Transform, "Music", 190f, menu.OnMusicButtonClick, menu.MusicSliderChangeValue);
         (menu.SoundButton, menu.SoundSlider) = Row(card.Transform, "Sound", -90f, menu.OnSoundButtonClick, menu.SoundSliderChangeValue);
         Ui.Button(card.Transform, "Close Button", "Close", new Vector2(0f, -360f), new Vector2(480f, 130f), Palette.Accept,
-            menu.DeActivateSettingsPanel, HudArt.Button("green"), 58f);
+            menu.DeActivateSettingsPanel, fontSize: 58f);
         menu.SettingsPanel = panel;
         panel.SetActive(false);
         return panel;

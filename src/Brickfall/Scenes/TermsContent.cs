@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
 using Brickfall.Scenes.Widgets;
 using Brickfall.UI;
@@ -18,7 +19,7 @@ public static class TermsContent
     {
         var canvas = Ui.Canvas(scene, "Canvas");
         var backdrop = Ui.Panel(canvas.Transform, "Terms", Palette.Backdrop);
-        var card = Ui.Image(backdrop.Transform, "Card", new Vector2(0, 60), new Vector2(940, 1340), Palette.PanelFill);
+        var card = Ui.Image(backdrop.Transform, "Card", new Vector2(0, 60), new Vector2(940, 1340), Color.White, Skins.Panel);
 
         var tos = scene.Create("TOS").AddComponent<TOS>();
         tos.TermsUrl = settings.TermsUrl;

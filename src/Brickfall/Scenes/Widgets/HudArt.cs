@@ -16,7 +16,6 @@ public static class HudArt
     public static Sprite Gem => Art.Gem;
     public static Sprite StarOn => Art.StarOn;
     public static Sprite StarOff => Art.StarOff;
-    public static Sprite Panel => Art.Panel;
     public static Sprite Pause => Art.Pause;
     public static Sprite Hand => Art.Hand;
     public static Sprite Spark => Art.Spark;
@@ -31,9 +30,6 @@ public static class HudArt
 
     /// <summary>One of the confetti pieces, by any index (they repeat).</summary>
     public static Sprite Confetti(int index) => Art.Confetti[index % Art.Confetti.Count];
-
-    /// <summary>A rounded button of a colour name: green, blue, orange, red, purple or grey.</summary>
-    public static Sprite Button(string colour) => Art.Buttons[colour];
 
     static Sprite MakeDisc(int size)
     {

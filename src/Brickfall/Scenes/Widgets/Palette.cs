@@ -15,6 +15,8 @@ public static class Palette
     public static readonly Color Primary = Color.FromHex("#f77f00");
     public static readonly Color Secondary = Color.FromHex("#3d7be0");
     public static readonly Color Link = Color.FromHex("#7fb2ff");
+    public static readonly Color Danger = Color.FromHex("#e5484d");
+    public static readonly Color Quiet = Color.FromHex("#7a84a8");
     public static readonly Color ButtonText = Color.White;
     public static readonly Color Shade = Color.FromHex("#050a1a");
     public static readonly Color HudStrip = Color.FromHex("#0b1430").WithAlpha(0.72f);
@@ -22,12 +24,5 @@ public static class Palette
     public static readonly Color StarFill = Color.FromHex("#ffd166");
     public static readonly Color Coin = Color.FromHex("#ffc93c");
     public static readonly Color StarOff = Color.FromHex("#4a5680");
-    public static readonly Color Danger = Color.FromHex("#e63946");
-
-    /// <summary>The brick colours used for emblems and the splash.</summary>
-    public static readonly Color[] Bricks =
-    [
-        Color.FromHex("#ef476f"), Color.FromHex("#f78c1f"), Color.FromHex("#ffd166"), Color.FromHex("#06d6a0"),
-        Color.FromHex("#26c6da"), Color.FromHex("#3d7be0"), Color.FromHex("#9b5de5"), Color.FromHex("#f15bb5"),
-    ];
+    public static readonly Color Gem = Color.FromHex("#9b5de5");
 }

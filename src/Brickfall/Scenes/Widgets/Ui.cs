@@ -80,12 +80,13 @@ public static class Ui
         return label;
     }
 
-    /// <summary>A button with a centred label, showing its picture or, without one, a plain colour;
-    /// <paramref name="onClick"/> runs on a press.</summary>
+    /// <summary>A button with a centred label; <paramref name="onClick"/> runs on a press. The palette's button colours
+    /// get the art's rounded button picture; other colours draw plain.</summary>
     public static UiButton Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color,
         Action? onClick = null, Sprite? sprite = null, float fontSize = 56f)
     {
-        var image = Image(parent, name, position, size, sprite is null ? color : Color.White, sprite);
+        var skin = sprite ?? Skins.ButtonFor(color);
+        var image = Image(parent, name, position, size, skin is null ? color : Color.White, skin);
         var button = image.Object.AddComponent<UiButton>();
         button.TargetGraphic = image;
         if (onClick is not null) button.OnClick.AddListener(onClick);
@@ -129,7 +130,7 @@ public static class Ui
     public static UiImage Dialog(Transform parent, string name, string title, Vector2 cardSize, float cardY = 0f)
     {
         var shade = Shade(parent, name);
-        var card = Image(shade.Transform, "Card", new Vector2(0f, cardY), cardSize, Color.White, HudArt.Panel);
+        var card = Image(shade.Transform, "Card", new Vector2(0f, cardY), cardSize, Color.White, Skins.Panel);
         Text(card.Transform, "Title", title, new Vector2(0f, cardSize.Y / 2f - 110f), new Vector2(cardSize.X - 80f, 120f), 80f, Palette.Title);
         return card;
     }

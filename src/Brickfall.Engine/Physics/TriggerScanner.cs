@@ -1,0 +1,136 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using NativeCollision = nkast.Aether.Physics2D.Collision.Collision;
+
+namespace Brickfall.Engine.Physics;
+
+/// <summary>
+/// Finds trigger overlaps ourselves: the library makes no contacts between two non-dynamic bodies and none for
+/// sensors swept by fast bodies. Every body is tested where it ended the step; a continuous body also along its path
+/// and wherever a solid contact began during the step. Fixed colliders meet fixed triggers too (a bomb's radius
+/// among bricks); those overlaps are kept between steps and looked at again only when one of the two moves or changes.
+/// </summary>
+internal sealed class TriggerScanner(AWorld native, ContactTracker contacts, Func<int, int, bool> layersCollide)
+{
+    const int MaxSamples = 16;
+
+    readonly HashSet<PairKey> fixedPairs = new();
+
+    public void ScanFixed(IReadOnlyList<Collider> colliders)
+    {
+        fixedPairs.RemoveWhere(p => !IsFixedLive(p.A) || !IsFixedLive(p.B) || p.A.FixedDirty || p.B.FixedDirty);
+        foreach (var c in colliders)
+        {
+            if (!c.FixedDirty) continue;
+            c.FixedDirty = false;
+            if (IsFixedLive(c)) ScanFixedCollider(c);
+        }
+        foreach (var pair in fixedPairs) contacts.NoteTouching(pair);
+    }
+
+    public void Clear() => fixedPairs.Clear();
+
+    static bool IsFixedLive(Collider c) => c.Registered && c.Owner is { Body: null } && c.Fixtures.Count > 0;
+
+    void ScanFixedCollider(Collider c)
+    {
+        foreach (var fixture in c.Fixtures)
+        {
+            fixture.Body.GetTransform(out var pose);
+            for (var child = 0; child < fixture.Shape.ChildCount; child++)
+            {
+                fixture.Shape.ComputeAABB(out var box, ref pose, child);
+                var myChild = child;
+                native.QueryAABB(other =>
+                {
+                    if (other.Body == fixture.Body || other.Body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static) return true;
+                    if (!fixture.IsSensor && !other.IsSensor) return true;
+                    var theirs = (Collider)other.Tag;
+                    if (theirs.Object == c.Object || !layersCollide(c.BuiltLayer, theirs.BuiltLayer)) return true;
+                    other.Body.GetTransform(out var otherPose);
+                    for (var otherChild = 0; otherChild < other.Shape.ChildCount; otherChild++)
+                        if (NativeCollision.TestOverlap(fixture.Shape, myChild, other.Shape, otherChild, ref pose, ref otherPose))
+                        {
+                            fixedPairs.Add(PairKey.Of(c, theirs, true));
+                            break;
+                        }
+                    return true;
+                }, ref box);
+            }
+        }
+    }
+
+    public void Scan(IEnumerable<PhysicsOwner> owners)
+    {
+        foreach (var owner in owners)
+        {
+            if (!owner.Native.Enabled || owner.Native.FixtureList.Count == 0) continue;
+            foreach (var pose in PosesOf(owner)) ScanAt(owner, pose);
+        }
+    }
+
+    IEnumerable<ATransform> PosesOf(PhysicsOwner owner)
+    {
+        owner.Native.GetTransform(out var end);
+        if (owner.Body is not { ContinuousCollision: true }) return [end];
+        var path = new List<ATransform> { new(owner.Previous.Position.ToAether(), owner.Previous.Angle) };
+        if (!owner.Interpolates) path[0] = end;
+        path.AddRange(owner.SweepPoses);
+        path.Add(end);
+        var spacing = MathF.Max(0.05f, SmallestExtent(owner) / 2f);
+        var samples = new List<ATransform>();
+        for (var i = 1; i < path.Count && samples.Count < MaxSamples; i++)
+        {
+            var from = path[i - 1].p.ToNumerics();
+            var to = path[i].p.ToNumerics();
+            var n = Math.Clamp((int)MathF.Ceiling(Vector2.Distance(from, to) / spacing), 1, MaxSamples);
+            for (var k = 1; k <= n; k++)
+                samples.Add(new ATransform(Vector2.Lerp(from, to, k / (float)n).ToAether(), path[i].q.Phase));
+        }
+        samples.Add(end);
+        return samples;
+    }
+
+    static float SmallestExtent(PhysicsOwner owner)
+    {
+        var smallest = float.MaxValue;
+        var identity = ATransform.Identity;
+        foreach (var f in owner.Native.FixtureList)
+            for (var child = 0; child < f.Shape.ChildCount; child++)
+            {
+                f.Shape.ComputeAABB(out var box, ref identity, child);
+                smallest = MathF.Min(smallest, MathF.Max(box.Width, box.Height));
+            }
+        return smallest;
+    }
+
+    void ScanAt(PhysicsOwner owner, ATransform pose)
+    {
+        foreach (var fixture in owner.Native.FixtureList)
+        {
+            var mine = (Collider)fixture.Tag;
+            for (var child = 0; child < fixture.Shape.ChildCount; child++)
+            {
+                fixture.Shape.ComputeAABB(out var box, ref pose, child);
+                var myChild = child;
+                native.QueryAABB(other =>
+                {
+                    if (other.Body == fixture.Body || (!fixture.IsSensor && !other.IsSensor)) return true;
+                    var theirs = (Collider)other.Tag;
+                    if (!layersCollide(mine.BuiltLayer, theirs.BuiltLayer)) return true;
+                    other.Body.GetTransform(out var otherPose);
+                    for (var otherChild = 0; otherChild < other.Shape.ChildCount; otherChild++)
+                        if (NativeCollision.TestOverlap(fixture.Shape, myChild, other.Shape, otherChild, ref pose, ref otherPose))
+                        {
+                            contacts.NoteTouching(PairKey.Of(mine, theirs, true));
+                            break;
+                        }
+                    return true;
+                }, ref box);
+            }
+        }
+    }
+}

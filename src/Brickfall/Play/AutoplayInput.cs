@@ -1,0 +1,147 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.UI;
+using Brickfall.Flow;
+using Brickfall.Levels;
+
+namespace Brickfall.Play;
+
+/// <summary>
+/// A bot in place of the player's pointer: it keeps the paddle under the lowest falling ball, aims a resting ball
+/// at a remaining brick and lets go, dismisses the tutorial and takes a continue with a gem when one is offered.
+/// </summary>
+public sealed class AutoplayInput : IInputSource
+{
+    static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
+
+    readonly Random random;
+    Vector2 pointer;
+    bool down;
+    int aimFrames;
+    int clickFrames;
+    Vector2 clickAt;
+
+    public AutoplayInput(int seed = 7) => random = new Random(seed);
+
+    public InputSnapshot Read()
+    {
+        if (World.Current.Scenes.Current is { IsLive: true }) Decide();
+        return new InputSnapshot(pointer, down, false, NoKeys);
+    }
+
+    void Decide()
+    {
+        if (clickFrames > 0)
+        {
+            clickFrames--;
+            pointer = clickAt;
+            down = clickFrames > 0;
+            return;
+        }
+        if (ModalButton() is { } button)
+        {
+            Click(button);
+            return;
+        }
+        var camera = Camera.Main;
+        var scene = World.Current.Scene;
+        if (camera is null || scene.FindWithTag("Paddle") is not { } paddle) return;
+        var resting = scene.FindAllWithTag("Ball").FirstOrDefault(b => b.Transform.Parent?.Object.CompareTag("Paddle") == true);
+        if (resting is not null)
+        {
+            AimAndLaunch(camera, paddle, resting);
+            return;
+        }
+        aimFrames = 0;
+        if (LowestFallingBall(scene) is not { } ball)
+        {
+            down = false;
+            return;
+        }
+        MovePointerTo(camera, paddle, ball.Transform.Position.X + (float)(random.NextDouble() - 0.5) * 2.5f);
+        down = true;
+    }
+
+    void AimAndLaunch(Camera camera, SceneObject paddle, SceneObject ball)
+    {
+        var bricks = BrickManager.Instance;
+        if (bricks is null || !bricks.IsLunch || !(bricks.isSetup || GameManager.IsBossLevel(LevelManager.Instance?.LevelNo ?? 0)))
+        {
+            down = false;
+            return;
+        }
+        aimFrames++;
+        var target = TargetX(ball);
+        if (aimFrames == 1)
+        {
+            MovePointerTo(camera, paddle, target - 0.5f);
+            down = true;
+        }
+        else if (aimFrames < 6)
+        {
+            MovePointerTo(camera, paddle, target + (aimFrames % 2 == 0 ? 0.01f : -0.01f));
+            down = true;
+        }
+        else
+        {
+            down = false;
+            aimFrames = 0;
+        }
+    }
+
+    /// <summary>The finger x that aims at a remaining brick: the aim turns one degree per unit of finger x,
+    /// and the paddle (with the ball) follows the same finger, so solve x = angle to the brick from x.</summary>
+    float TargetX(SceneObject ball)
+    {
+        var scene = World.Current.Scene;
+        var bricks = scene.FindAllWithTag("Brick");
+        var goal = bricks.Length > 0 ? bricks[random.Next(bricks.Length)].Transform.Position : new Vector3(0, 30, 0);
+        var ballY = ball.Transform.Position.Y;
+        var x = 0f;
+        for (var i = 0; i < 8; i++)
+            x = MathF.Atan2(goal.X - x, MathF.Max(1f, goal.Y - ballY)) * 180f / MathF.PI;
+        return Math.Clamp(x, -20f, 20f);
+    }
+
+    static SceneObject? LowestFallingBall(Scene scene)
+    {
+        SceneObject? lowest = null;
+        foreach (var ball in scene.FindAllWithTag("Ball"))
+        {
+            var body = ball.GetComponent<Engine.Physics.Body>();
+            if (body is null || body.Velocity.Y > 0 && lowest is not null) continue;
+            if (lowest is null || ball.Transform.Position.Y < lowest.Transform.Position.Y) lowest = ball;
+        }
+        return lowest;
+    }
+
+    void MovePointerTo(Camera camera, SceneObject paddle, float worldX)
+    {
+        var screen = camera.WorldToScreen(new Vector3(worldX, paddle.Transform.Position.Y + 6f, 0));
+        pointer = new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>A button the bot presses to get on with play: the tutorial's, or a gem continue when offered.</summary>
+    static UiButton? ModalButton()
+    {
+        var scene = World.Current.Scene;
+        if (scene.BuildIndex == Scenes.GameScenes.Terms) return scene.Find("Accept")?.GetComponent<UiButton>();
+        var game = GameManager.Instance;
+        if (game is null) return null;
+        if (game.TutorailPanel is { ActiveInHierarchy: true } tutorial)
+            return tutorial.GetComponentsInChildren<UiButton>().FirstOrDefault(b => b.Interactable);
+        if (game.HowToContinuePanel is { ActiveInHierarchy: true } && game.GemsButton?.GetComponent<UiButton>() is { Interactable: true } gems)
+            return gems;
+        return null;
+    }
+
+    void Click(UiButton button)
+    {
+        clickAt = CanvasLayout.ScreenRectOf(button.Object).Center;
+        pointer = clickAt;
+        down = true;
+        clickFrames = 2;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Collections;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Routines;
+
+namespace Brickfall.UI;
+
+/// <summary>Starts the level asked for on the command line once the main scene is up and its first ball rests
+/// on the paddle, as if the player had pressed play.</summary>
+public sealed class LaunchStart : Component
+{
+    protected override void OnStarted()
+    {
+        if (LaunchOptions.Current.Level is { } level && level >= 1) StartRoutine(StartWhenReady(level));
+    }
+
+    IEnumerator StartWhenReady(int level)
+    {
+        yield return Wait.Until(() => World.Scene.FindWithTag("Ball") is not null);
+        QuickPlay.Start(level);
+    }
+}

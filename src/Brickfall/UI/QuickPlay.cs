@@ -1,0 +1,18 @@
+using Brickfall.Levels;
+
+namespace Brickfall.UI;
+
+/// <summary>Starts a level straight from the main menu (and from the command line) until the level map exists.</summary>
+public static class QuickPlay
+{
+    /// <summary>The level after the last one cleared, within the built-in hundred.</summary>
+    public static int NextLevel => Math.Clamp((State.Presets.Instance?.CurrentStatusLevel ?? 0) + 1, 1, 100);
+
+    public static void Start(int level)
+    {
+        if (LevelManager.Instance is not { } levels) return;
+        ManuManager.Instance?.DeActivateMainMenuPanel();
+        levels.OnLevelClick(level);
+        levels.ShowLevel();
+    }
+}
