@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brickfall.Play;
 using Brickfall.Art;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Core;
@@ -7,6 +6,7 @@ using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
 using Brickfall.Levels;
 using Brickfall.Levels.Layouts;
+using Brickfall.Play;
 
 namespace Brickfall.Scenes;
 
@@ -21,6 +21,9 @@ public static class BrickTemplates
     /// <summary>Physics layer of bricks; pickups and coin bursts leave it out.</summary>
     public const int BrickLayer = Layers.Brick;
 
+    /// <summary>Bricks never meet bricks, so the blast sits on the shots' layer, which meets bricks and hardly anything else.</summary>
+    public const int BlastLayer = Layers.Shot;
+
     /// <summary>The blast reaches the eight neighbours of a bomb and no further (world units from its centre).</summary>
     public const float BombReach = 3.5f;
 
@@ -30,9 +33,19 @@ public static class BrickTemplates
     /// <summary>Creates the templates; the effects are shared by all bricks.</summary>
     public static SceneObject[] Create()
     {
-        var effects = (Break: EffectTemplates.BrickBreak(), AcidHalo: EffectTemplates.AcidHalo(),
-            AcidDestroy: EffectTemplates.AcidBrickDestroy(), Bomb: EffectTemplates.BombExplosion());
-        return BrickKinds.All.Select(kind => Create(kind, effects)).ToArray();
+        var breakEffect = EffectTemplates.BrickBreak();
+        var acidHalo = EffectTemplates.AcidHalo();
+        var acidDestroy = EffectTemplates.AcidBrickDestroy();
+        var explosion = EffectTemplates.BombExplosion();
+        var bricks = BrickKinds.All.Select(Create).ToArray();
+        foreach (var behaviour in bricks.Select(b => b.GetComponent<BrickBehaviour>()!))
+        {
+            behaviour.brickParticle = breakEffect;
+            behaviour.AcidHaloParticle = acidHalo;
+            behaviour.AcidBrickDestroyParticle = acidDestroy;
+            behaviour.BombBrickDestroyParticle = explosion;
+        }
+        return bricks;
     }
 
     /// <summary>The sprite a kind shows before any hit.</summary>
@@ -49,7 +62,7 @@ public static class BrickTemplates
         };
     }
 
-    static SceneObject Create(BrickKind kind, (SceneObject Break, SceneObject AcidHalo, SceneObject AcidDestroy, SceneObject Bomb) effects)
+    static SceneObject Create(BrickKind kind)
     {
         var sprite = LookOf(kind);
         var brick = new SceneObject(kind.Name) { Tag = kind.Tag, Layer = BrickLayer };
@@ -59,12 +72,7 @@ public static class BrickTemplates
         var trigger = brick.AddComponent<BoxCollider>();
         trigger.Size *= TriggerGrowth;
         trigger.IsTrigger = true;
-        var behaviour = brick.AddComponent<BrickBehaviour>();
-        behaviour.HowManyHits = kind.Hits;
-        behaviour.brickParticle = effects.Break;
-        behaviour.AcidHaloParticle = effects.AcidHalo;
-        behaviour.AcidBrickDestroyParticle = effects.AcidDestroy;
-        behaviour.BombBrickDestroyParticle = effects.Bomb;
+        brick.AddComponent<BrickBehaviour>().HowManyHits = kind.Hits;
         brick.AddComponent<AudioSource>();
         if (kind.Look == BrickLook.Coin) EffectTemplates.CoinBurst().Transform.SetParent(brick.Transform, keepWorld: false);
         if (kind.Look == BrickLook.Bomb) AddBlastRadius(brick);
@@ -81,7 +89,7 @@ public static class BrickTemplates
     /// </summary>
     static void AddBlastRadius(SceneObject bomb)
     {
-        var radius = new SceneObject("BombRadius", bomb.Transform) { Tag = "BombRadius", Layer = BrickLayer };
+        var radius = new SceneObject("BombRadius", bomb.Transform) { Tag = "BombRadius", Layer = BlastLayer };
         radius.AddComponent<Body>().Type = BodyType.Kinematic;
         var circle = radius.AddComponent<CircleCollider>();
         circle.IsTrigger = true;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Brickfall.Play;
 using Brickfall.Art;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
+using Brickfall.Play;
 using Brickfall.PowerUps;
 
 namespace Brickfall.Scenes;
@@ -16,7 +16,7 @@ namespace Brickfall.Scenes;
 /// </summary>
 public static class PickupTemplates
 {
-    /// <summary>Physics layer of falling pickups; it does not meet the bricks' layer.</summary>
+    /// <summary>Physics layer of falling pickups; the play field keeps it apart from the bricks' layer.</summary>
     public const int PickupLayer = Layers.Pickup;
 
     public static readonly IReadOnlyList<string> Order =
@@ -26,12 +26,7 @@ public static class PickupTemplates
         "coin", "Wmultiball", "coin",
     ];
 
-    /// <summary>Creates the 17 templates and keeps pickups and bricks from meeting in the running world's physics.</summary>
-    public static List<SceneObject> Create()
-    {
-        World.Current.Physics.SetLayersCollide(PickupLayer, BrickTemplates.BrickLayer, false);
-        return Order.Select(Create).ToList();
-    }
+    public static List<SceneObject> Create() => Order.Select(Create).ToList();
 
     static SceneObject Create(string tag)
     {

@@ -73,6 +73,12 @@ public sealed class ManuManager : Component
 
     protected override void OnStarted() => PrePanelObject = MainManuPanel;
 
+    /// <summary>The P key is the pause control's shortcut while the play screen is up.</summary>
+    protected override void OnFrame()
+    {
+        if (World.Input.GetKeyDown(Engine.Input.Key.P) && GamePlayPanel is { ActiveInHierarchy: true }) PlaynPause();
+    }
+
     public void ResetPanels()
     {
         foreach (var panel in panelList)
