@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Flow;
 using Brickfall.Levels;
 using Brickfall.Play;
+using Brickfall.State;
 using Brickfall.UI;
 
 namespace Brickfall.Scenes;
@@ -17,7 +18,7 @@ public static class GameScreensContent
 {
     /// <summary>Builds the screens into <paramref name="canvas"/> and returns the panels, all hidden.</summary>
     public static SceneObject[] Build(Transform canvas, GameManager game, ManuManager menu, BoostersManager boosters, LevelManager levels,
-        PaddleMovement? paddle = null) =>
+        PaddleMovement? paddle = null, Presets? presets = null) =>
     [
         PlayScreenContent.Build(canvas, game, menu, boosters, paddle),
         GameOverContent.Build(canvas, game, menu, levels),
@@ -25,7 +26,7 @@ public static class GameScreensContent
         CelebrationContent.Build(canvas, game),
         LevelCompleteContent.Build(canvas, game, menu),
         PauseContent.Build(canvas, game, menu),
-        SettingsContent.Build(canvas, menu),
+        SettingsContent.Build(canvas, menu, presets),
         QuitContent.Build(canvas, game),
     ];
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
 using Brickfall.Scenes.Widgets;
+using Brickfall.State;
 using Brickfall.UI;
 
 namespace Brickfall.Scenes;
@@ -9,12 +10,19 @@ namespace Brickfall.Scenes;
 /// <summary>The settings panel: a mute switch and a volume slider for music and for sound.</summary>
 public static class SettingsContent
 {
-    public static SceneObject Build(Transform canvas, ManuManager menu)
+    /// <summary>Builds the panel; <paramref name="presets"/>, when given, gets the same switch pictures, since it
+    /// redraws the switches from the stored values.</summary>
+    public static SceneObject Build(Transform canvas, ManuManager menu, Presets? presets = null)
     {
         var card = Ui.Dialog(canvas, "Settings Panel", "Settings", new Vector2(880f, 980f));
         var panel = card.Transform.Parent!.Object;
         menu.OnToggle = HudArt.OnToggle;
         menu.OffToggle = HudArt.OffToggle;
+        if (presets is not null)
+        {
+            presets.OnToggle = HudArt.OnToggle;
+            presets.OffToggle = HudArt.OffToggle;
+        }
         (menu.MusicButton, menu.MusicSlider) = Row(card.Transform, "Music", 190f, menu.OnMusicButtonClick, menu.MusicSliderChangeValue);
         (menu.SoundButton, menu.SoundSlider) = Row(card.Transform, "Sound", -90f, menu.OnSoundButtonClick, menu.SoundSliderChangeValue);
         Ui.Button(card.Transform, "Close Button", "Close", new Vector2(0f, -360f), new Vector2(480f, 130f), Palette.Accept,

@@ -218,4 +218,30 @@ public class ScreenWiringTests
         var slot = row.Transform.GetChild(0).Object.GetComponent<UiRect>()!.ScreenRect;
         Assert.Equal(slot.Center, w.Boosters.MagnetTimerImage.GetComponent<UiRect>()!.ScreenRect.Center);
     }
+
+    [Fact]
+    public void Music_switch_mutes_with_one_press_and_shows_the_off_picture()
+    {
+        using var w = new ScreensWorld();
+        w.Menu.SettingsPanel!.SetActive(true);
+        Assert.Equal("OFF", w.Presets.Music);
+        w.Click(w.Menu.MusicButton!.Object);
+        Assert.Equal("ON", w.Presets.Music);
+        Assert.Same(w.Menu.OffToggle, w.Menu.MusicButton.Sprite);
+        w.Click(w.Menu.MusicButton.Object);
+        Assert.Same(w.Menu.OnToggle, w.Menu.MusicButton.Sprite);
+    }
+
+    [Fact]
+    public void Dragging_the_sound_slider_stores_the_volume()
+    {
+        using var w = new ScreensWorld();
+        w.Menu.SettingsPanel!.SetActive(true);
+        var bar = w.Menu.SoundSlider!.GetComponent<UiRect>()!.ScreenRect;
+        w.Host.Input.Press(new System.Numerics.Vector2(bar.X + bar.Width * 0.25f, bar.Center.Y));
+        w.Host.Frames(1);
+        w.Host.Input.Release();
+        w.Host.Frames(1);
+        Assert.Equal(0.25f, w.World.Prefs.GetFloat("SoundValue"), 2);
+    }
 }

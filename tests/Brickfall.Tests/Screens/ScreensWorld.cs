@@ -9,6 +9,7 @@ using Brickfall.Levels;
 using Brickfall.Play;
 using Brickfall.Scenes;
 using Brickfall.Scenes.Widgets;
+using Brickfall.State;
 using Brickfall.UI;
 
 namespace Brickfall.Tests.Screens;
@@ -38,10 +39,12 @@ sealed class ScreensWorld : IDisposable
     public BoostersManager Boosters { get; private set; } = null!;
     public LevelManager Levels { get; private set; } = null!;
     public PaddleMovement Paddle { get; private set; } = null!;
+    public Presets Presets { get; private set; } = null!;
 
     void Build(Scene scene)
     {
         var managers = scene.Create("Managers");
+        Presets = new SceneObject("Presets", managers.Transform).AddComponent<Presets>();
         Game = new SceneObject("Game Manager", managers.Transform).AddComponent<GameManager>();
         Menu = new SceneObject("Menu Manager", managers.Transform).AddComponent<ManuManager>();
         Boosters = new SceneObject("Boosters Manager", managers.Transform).AddComponent<BoostersManager>();
@@ -49,7 +52,7 @@ sealed class ScreensWorld : IDisposable
         Levels.LevelNo = 1;
         Paddle = scene.Create("Paddle").AddComponent<PaddleMovement>();
         var canvas = Ui.Canvas(scene, "Canvas");
-        GameScreensContent.Build(canvas.Transform, Game, Menu, Boosters, Levels, Paddle);
+        GameScreensContent.Build(canvas.Transform, Game, Menu, Boosters, Levels, Paddle, Presets);
     }
 
     /// <summary>Presses and releases the pointer on the middle of a widget's rectangle on screen.</summary>
