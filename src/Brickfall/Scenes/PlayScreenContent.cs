@@ -28,6 +28,8 @@ public static class PlayScreenContent
     const float StarBarX = 40f;
     const float StarBarWidth = 300f;
     const float BoosterSlot = 110f;
+    const float SlotGap = 20f;
+    const float BoosterRowFromTop = StripHeight + SlotGap + BoosterSlot / 2f;
 
     /// <summary>Names of the booster row's slots, left to right; the in-game booster buttons go inside them.</summary>
     public static readonly string[] BoosterSlots = ["Magnet Slot", "Shield Slot", "Acid Slot", "Fire Slot"];
@@ -66,7 +68,8 @@ public static class PlayScreenContent
             Palette.Title, TextAnchor.MiddleLeft);
 
         game.StarBarImage = Ui.Slider(strip, "Star Bar", new Vector2(StarBarX, y), new Vector2(StarBarWidth, 30f), Palette.StarFill);
-        // Each star sits where its band begins on the bar: the first lights with the first brick.
+        // Stars two and three sit where their bands begin (half and 95 % of the bar); the first, lit by the first
+        // brick, near the start.
         game.InGameStar1 = InGameStar(strip, "Star 1", 0.12f);
         game.InGameStar2 = InGameStar(strip, "Star 2", 0.5f);
         game.InGameStar3 = InGameStar(strip, "Star 3", 0.95f);
@@ -90,6 +93,8 @@ public static class PlayScreenContent
     static void BuildMeterRow(Transform strip, GameManager game)
     {
         const float y = MeterRowY;
+        // The intact-heart icon is the whole row of hearts, so for the moment a heart breaks the broken heart
+        // stands in its place.
         var hearts = Ui.Group(strip, "Hearts");
         Ui.Place(hearts, new Vector2(-420f, y), new Vector2(190f, 60f));
         game.HeartIcon = hearts;
@@ -145,15 +150,14 @@ public static class PlayScreenContent
     static SceneObject Slots(Transform panel, string name, string[] slotNames)
     {
         var row = Ui.Group(panel, name);
-        var width = slotNames.Length * (BoosterSlot + 20f);
-        Ui.PlaceFromTop(row, -540f + 30f + width / 2f, StripHeight + 20f + BoosterSlot / 2f, new Vector2(width, BoosterSlot));
+        Ui.PlaceFromTop(row, 0f, BoosterRowFromTop, new Vector2(1080f, BoosterSlot));
         for (var i = 0; i < slotNames.Length; i++)
-        {
-            var slot = Ui.Group(row.Transform, slotNames[i]);
-            Ui.Place(slot, new Vector2(-width / 2f + (BoosterSlot + 20f) * (i + 0.5f), 0f), new Vector2(BoosterSlot, BoosterSlot));
-        }
+            Ui.Place(Ui.Group(row.Transform, slotNames[i]), new Vector2(SlotX(i), 0f), new Vector2(BoosterSlot, BoosterSlot));
         return row;
     }
+
+    /// <summary>Centre of booster slot <paramref name="index"/>, counted from the left edge of the screen.</summary>
+    static float SlotX(int index) => -540f + 30f + (BoosterSlot + SlotGap) * (index + 0.5f);
 
     /// <summary>A ring-like radial countdown over a booster slot; it never catches the pointer, so the button under it works.</summary>
     static UiImage Countdown(Transform slot, string name)
@@ -184,8 +188,7 @@ public static class PlayScreenContent
     static void BuildTutorial(Transform panel, GameManager game)
     {
         var shade = Ui.Shade(panel, "Tutorial Panel");
-        var card = Ui.Image(shade.Transform, "Card", new Vector2(0f, 80f), new Vector2(900f, 640f),
-            Color.White, Skins.Panel);
+        var card = Ui.Image(shade.Transform, "Card", new Vector2(0f, 80f), new Vector2(900f, 640f), Color.White, Skins.Panel);
         Ui.Text(card.Transform, "Title", "How to play", new Vector2(0f, 210f), new Vector2(820f, 110f), 80f, Palette.Title);
         Ui.Text(card.Transform, "Steps",
             "Drag anywhere to move the paddle and turn the aim.\n\nLift your finger to launch the ball.\n\nBreak every brick to win the level!",
@@ -205,11 +208,11 @@ public static class PlayScreenContent
 
     static void BuildHand(Transform panel, GameManager game)
     {
-        var fireSlotX = -540f + 30f + (BoosterSlot + 20f) * 3.5f;
-        var top = StripHeight + 20f + BoosterSlot + 60f;
+        // Under the fire button, pointing up at it.
         var hand = Ui.Image(panel, "Tutorial Hand", Vector2.Zero, new Vector2(110f, 120f), Color.White, HudArt.Hand);
         hand.RaycastTarget = false;
-        var rest = Ui.PlaceFromTop(hand.Object, fireSlotX, top, new Vector2(110f, 120f)).AnchoredPosition;
+        var rest = Ui.PlaceFromTop(hand.Object, SlotX(3), BoosterRowFromTop + BoosterSlot / 2f + 60f, new Vector2(110f, 120f))
+            .AnchoredPosition;
         var hint = Ui.Image(hand.Transform, "Hint", new Vector2(190f, -100f), new Vector2(440f, 76f), Palette.Shade.WithAlpha(0.8f));
         hint.RaycastTarget = false;
         Ui.Text(hint.Transform, "Text", "Tap the fireball!", Vector2.Zero, new Vector2(420f, 70f), 44f, Palette.Title);
