@@ -231,7 +231,7 @@ public sealed partial class GameManager : Component
             if (balls?.PaddleSpawnPosition is { } paddle) ball.Transform.SetParent(paddle.Transform, keepWorld: false);
             ball.Transform.LocalPosition = new Vector3(0, 4, 0);
             if (ball.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = Color.White;
-            if (ball.GetComponent<Body>() is { } body) body.Type = BodyType.Dynamic;
+            if (ball.GetComponent<Body>() is { } body) Rest(body);
         }
         guideLine.Instance?.ShowDottedLine();
         SetText(InGameLevelText, "Level   " + LevelNo);
@@ -241,6 +241,14 @@ public sealed partial class GameManager : Component
         StarBarValue = 1f / TotalBricks;
         SetText(objectiveText, TotalBricks.ToString());
         PaddleManager.Instance?.DeActivateLaserGun();
+    }
+
+    /// <summary>A ball put back on the paddle is simulated again but rests: a flight it had must not carry on
+    /// from the paddle (its speed is held each frame, so any leftover velocity would take it away).</summary>
+    public static void Rest(Body body)
+    {
+        body.Type = BodyType.Dynamic;
+        body.Velocity = Vector2.Zero;
     }
 
     public void AddScore()

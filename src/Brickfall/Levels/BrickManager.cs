@@ -157,7 +157,7 @@ public sealed partial class BrickManager : Component
         }
         if (World.Scene.FindWithTag("Paddle") is { } paddle) ball.Transform.SetParent(paddle.Transform, keepWorld: false);
         ball.Transform.LocalPosition = new Vector3(0, 3, 0);
-        if (ball.GetComponent<Body>() is { } body) body.Type = BodyType.Dynamic;
+        if (ball.GetComponent<Body>() is { } body) GameManager.Rest(body);
     }
 
     public void GetValuesOfBricks()

@@ -22,6 +22,8 @@ public sealed class AutoplayInput : IInputSource
     int aimFrames;
     int clickFrames;
     Vector2 clickAt;
+    float offset;
+    bool wasFalling;
 
     public AutoplayInput(int seed = 7) => random = new Random(seed);
 
@@ -47,7 +49,11 @@ public sealed class AutoplayInput : IInputSource
         }
         var camera = Camera.Main;
         var scene = World.Current.Scene;
-        if (camera is null || scene.FindWithTag("Paddle") is not { } paddle) return;
+        if (camera is null || scene.FindWithTag("Paddle") is not { } paddle || GameManager.Instance is not { IsGamePlay: true })
+        {
+            down = false;
+            return;
+        }
         var resting = scene.FindAllWithTag("Ball").FirstOrDefault(b => b.Transform.Parent?.Object.CompareTag("Paddle") == true);
         if (resting is not null)
         {
@@ -60,8 +66,24 @@ public sealed class AutoplayInput : IInputSource
             down = false;
             return;
         }
-        MovePointerTo(camera, paddle, ball.Transform.Position.X + (float)(random.NextDouble() - 0.5) * 2.5f);
+        MovePointerTo(camera, paddle, ball.Transform.Position.X - SteeringOffset(ball));
         down = true;
+    }
+
+    /// <summary>Where on the paddle the falling ball should land: off centre towards a remaining brick, so the
+    /// paddle's zones bend the bounce there instead of repeating the same path.</summary>
+    float SteeringOffset(SceneObject ball)
+    {
+        var falling = ball.GetComponent<Engine.Physics.Body>()?.Velocity.Y < 0f;
+        if (falling && !wasFalling)
+        {
+            var bricks = World.Current.Scene.FindAllWithTag("Brick");
+            var goal = bricks.Length > 0 ? bricks[random.Next(bricks.Length)].Transform.Position.X : 0f;
+            var side = goal >= ball.Transform.Position.X ? 1f : -1f;
+            offset = side * (1.6f + (float)random.NextDouble() * 2f);
+        }
+        wasFalling = falling;
+        return offset;
     }
 
     void AimAndLaunch(Camera camera, SceneObject paddle, SceneObject ball)

@@ -65,7 +65,9 @@ public sealed class BallBehaviour : Component
         var bricks = BrickManager.Instance;
         var aim = guideLine.Instance;
         var game = GameManager.Instance;
-        if (!GameManager.IsBossLevel(LevelNo))
+        // Every level number that is a multiple of 10 (110 and on too, not only the boss levels) launches on
+        // IsLunch alone, along the aim, without the magnet.
+        if (LevelNo % 10 != 0)
         {
             if (bricks is null || !bricks.isSetup || !bricks.IsLunch) return;
             bricks.SliderAnimation?.SetActive(false);
@@ -183,16 +185,18 @@ public sealed class BallBehaviour : Component
     }
 
     /// <summary>The horizontal speed a paddle hit at x gets, or null where the physics bounce stands
-    /// (the middle 2.8 units, a zone edge, or beyond the paddle). All bounds are exclusive.</summary>
+    /// (the middle 2.8 units, a zone edge, or beyond the paddle). All bounds are exclusive and taken in world
+    /// x, so a point exactly on centre + edge is an edge.</summary>
     public static float? PaddleZone(float x, float centre, float min, float max)
     {
-        var offset = x - centre;
-        var side = MathF.Sign(offset);
-        var d = MathF.Abs(offset);
         foreach (var (from, to, horizontal) in PaddleZones)
-            if (d > from && d < to) return side * horizontal;
-        var edge = side < 0 ? centre - min : max - centre;
-        return d > 5.6f && d < edge ? side * 30f : null;
+        {
+            if (x > centre - to && x < centre - from) return -horizontal;
+            if (x > centre + from && x < centre + to) return horizontal;
+        }
+        if (x > min && x < centre - 5.6f) return -30f;
+        if (x > centre + 5.6f && x < max) return 30f;
+        return null;
     }
 
     protected override void OnTriggerBegin(Collider other)

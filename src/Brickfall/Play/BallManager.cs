@@ -71,7 +71,7 @@ public sealed class BallManager : Component
         if (PaddleSpawnPosition is not null) kept.Transform.SetParent(PaddleSpawnPosition.Transform, keepWorld: false);
         kept.Transform.LocalPosition = RestingPosition;
         if (kept.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = Color.White;
-        if (kept.GetComponent<Body>() is { } body) body.Type = BodyType.Dynamic;
+        if (kept.GetComponent<Body>() is { } body) GameManager.Rest(body);
         for (var i = 0; i < count - 1; i++)
         {
             Destroy(World.Scene.FindAllWithTag("Ball").FirstOrDefault(b => b != kept));

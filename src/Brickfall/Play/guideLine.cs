@@ -88,19 +88,18 @@ public sealed class guideLine : Component
         var bounces = 0;
         while (i < dotObjects.Length)
         {
-            var found = physics.RayCast(origin, direction, step, layer);
-            if (found is { } h)
+            // Only a hit strictly inside what is left of this dot's step bounces here. A hit at or past its end is
+            // left to the dot placement below, which lands on it and reflects there; counting it as walked would
+            // move the dot by almost nothing and pile every further dot up short of the collider.
+            if (physics.RayCast(origin, direction, step, layer) is { } h && distance + h.Distance < step && bounces < 64)
             {
-                distance += Vector2.Distance(origin, h.Point);
-                if (distance < step && bounces < 64)
-                {
-                    bounces++;
-                    BallForce = 1;
-                    origin = h.Point;
-                    direction = Reflect(direction, h.Normal);
-                    DirectionForCollider = new AimRay(origin, Reflect(direction, h.Normal));
-                    continue;
-                }
+                distance += h.Distance;
+                bounces++;
+                BallForce = 1;
+                origin = h.Point;
+                direction = Reflect(direction, h.Normal);
+                DirectionForCollider = new AimRay(origin, Reflect(direction, h.Normal));
+                continue;
             }
             hit = physics.RayCast(origin, direction, length, layer) ?? hit;
             var dot = dotObjects[i];

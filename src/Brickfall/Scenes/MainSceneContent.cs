@@ -60,6 +60,7 @@ public static class MainSceneContent
         ManuManager menu, PaddleManager paddles)
     {
         game.MyPaddle = play.Paddle;
+        game.BombFxParticle = EffectTemplates.BombExplosion();
         game.GameScene = play.Gameplay;
         balls.BallTemplate = play.BallTemplate;
         balls.PaddleSpawnPosition = play.Paddle;

@@ -53,7 +53,7 @@ public sealed class TemplateTests(ITestOutputHelper output)
         for (var n = 1; n <= levels.Length; n++)
         {
             var first = levels[n - 1].Transform.GetChild(0).Object;
-            Assert.Equal(Flow.GameManager.IsBossLevel(n), first.Name == LevelTemplates.BossName);
+            Assert.Equal(Brickfall.Flow.GameManager.IsBossLevel(n), first.Name == LevelTemplates.BossName);
         }
         var boss = levels[99].Transform.GetChild(0).Object;
         Assert.Equal(LevelTemplates.BossHits(100), boss.GetComponent<EnemyBehaviour>()!.HowManyHits);
