@@ -36,7 +36,7 @@ public static class MainSceneContent
         AudioContent.Add(scene);
 
         PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
-        var backgrounds = BackgroundContent.Build(scene);
+        BackgroundContent.Build(scene);
         var play = PlayObjectsContent.Build(scene);
         var paddleManager = Manager<PaddleManager>(managers, "Paddle Manager");
         WirePlay(play, game, levels, balls, menu, paddleManager);
@@ -47,10 +47,12 @@ public static class MainSceneContent
 
         var canvas = Ui.Canvas(scene, "Canvas");
         menu.MainManuPanel = MainMenuContent.Build(canvas.Transform, settings);
-        menu.panelList = [];
+        menu.panelList =
+        [
+            .. GameScreensContent.Build(canvas.Transform, game, menu, boosters, levels, play.Paddle.GetComponent<PaddleMovement>(), presets),
+            HowToPlayContent.Build(canvas.Transform, menu),
+        ];
         scene.Create("Launch Start").AddComponent<LaunchStart>();
-        _ = backgrounds;
-        _ = boosters;
     }
 
     static T Manager<T>(SceneObject parent, string name) where T : Component, new() =>

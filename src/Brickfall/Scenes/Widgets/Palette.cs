@@ -18,4 +18,11 @@ public static class Palette
     public static readonly Color Danger = Color.FromHex("#e5484d");
     public static readonly Color Quiet = Color.FromHex("#7a84a8");
     public static readonly Color ButtonText = Color.White;
+    public static readonly Color Shade = Color.FromHex("#050a1a");
+    public static readonly Color HudStrip = Color.FromHex("#0b1430").WithAlpha(0.72f);
+    public static readonly Color BarBack = Color.FromHex("#0a0f24");
+    public static readonly Color StarFill = Color.FromHex("#ffd166");
+    public static readonly Color Coin = Color.FromHex("#ffc93c");
+    public static readonly Color StarOff = Color.FromHex("#4a5680");
+    public static readonly Color Gem = Color.FromHex("#9b5de5");
 }

@@ -19,6 +19,7 @@ public static class Skins
             [Palette.Accept] = Sliced(art["green"], ButtonCorner),
             [Palette.Danger] = Sliced(art["red"], ButtonCorner),
             [Palette.Quiet] = Sliced(art["grey"], ButtonCorner),
+            [Palette.Gem] = Sliced(art["purple"], ButtonCorner),
         };
     });
 

@@ -48,6 +48,15 @@ public static class Ui
         return rect;
     }
 
+    /// <summary>Places a widget <paramref name="fromTop"/> canvas units below the top edge of its parent (its centre
+    /// there), <paramref name="x"/> from the middle, so it stays at the top on screens of any height.</summary>
+    public static UiRect PlaceFromTop(SceneObject o, float x, float fromTop, Vector2 size)
+    {
+        var rect = Place(o, new Vector2(x, -fromTop), size);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        return rect;
+    }
+
     public static UiImage Image(Transform parent, string name, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
     {
         var o = new SceneObject(name, parent);
@@ -83,5 +92,55 @@ public static class Ui
         if (onClick is not null) button.OnClick.AddListener(onClick);
         if (label.Length > 0) Text(image.Transform, "Label", label, Vector2.Zero, size, fontSize, Palette.ButtonText);
         return button;
+    }
+
+    /// <summary>A full-size shade over everything below it; it catches the pointer, so what lies under it cannot be pressed.</summary>
+    public static SceneObject Shade(Transform parent, string name, float alpha = 0.65f) =>
+        Panel(parent, name, Palette.Shade.WithAlpha(alpha));
+
+    /// <summary>A bar showing a 0..1 value: the bar, a fill (tinted by <paramref name="fillTint"/>) stretched from the
+    /// left edge to the value and, when <paramref name="handle"/> is given, a handle of that size riding on it. A bar
+    /// without a handle is display only and lets the pointer through.</summary>
+    public static UiSlider Slider(Transform parent, string name, Vector2 position, Vector2 size, Color fillTint, Vector2? handle = null)
+    {
+        var background = Image(parent, name, position, size, Color.White, HudArt.SliderBar);
+        var slider = background.Object.AddComponent<UiSlider>();
+        var fillImage = Image(background.Transform, "Fill", Vector2.Zero, Vector2.Zero, fillTint, HudArt.SliderFill);
+        var fillRect = fillImage.GetComponent<UiRect>()!;
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = new Vector2(0f, 1f);
+        fillRect.Pivot = Vector2.Zero;
+        slider.FillImage = fillImage;
+        if (handle is { } handleSize)
+        {
+            var knob = Image(background.Transform, "Handle", Vector2.Zero, handleSize, Color.White, HudArt.SliderHandle);
+            slider.Handle = knob.GetComponent<UiRect>();
+        }
+        else
+        {
+            background.RaycastTarget = false;
+            fillImage.RaycastTarget = false;
+            slider.Interactable = false;
+        }
+        return slider;
+    }
+
+    /// <summary>A modal panel: a shade over everything, with a card as its first child carrying a title.
+    /// The card is returned; the panel is its parent.</summary>
+    public static UiImage Dialog(Transform parent, string name, string title, Vector2 cardSize, float cardY = 0f)
+    {
+        var shade = Shade(parent, name);
+        var card = Image(shade.Transform, "Card", new Vector2(0f, cardY), cardSize, Color.White, Skins.Panel);
+        Text(card.Transform, "Title", title, new Vector2(0f, cardSize.Y / 2f - 110f), new Vector2(cardSize.X - 80f, 120f), 80f, Palette.Title);
+        return card;
+    }
+
+    /// <summary>A label and a value text side by side on one line; the value text is returned.</summary>
+    public static UiText Stat(Transform parent, string name, string label, Vector2 position, float width, float fontSize, Color valueColor)
+    {
+        Text(parent, name + " Label", label, position + new Vector2(-width / 4f, 0f), new Vector2(width / 2f, fontSize * 1.4f), fontSize,
+            Palette.Muted, TextAnchor.MiddleLeft);
+        return Text(parent, name, "0", position + new Vector2(width / 4f, 0f), new Vector2(width / 2f, fontSize * 1.4f), fontSize,
+            valueColor, TextAnchor.MiddleRight);
     }
 }

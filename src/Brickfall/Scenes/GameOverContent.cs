@@ -1,0 +1,36 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Flow;
+using Brickfall.Levels;
+using Brickfall.Scenes.Widgets;
+using Brickfall.UI;
+
+namespace Brickfall.Scenes;
+
+/// <summary>The game-over panel: what the attempt reached, and retry, continue or leave.</summary>
+public static class GameOverContent
+{
+    public static SceneObject Build(Transform canvas, GameManager game, ManuManager menu, LevelManager levels)
+    {
+        var card = Ui.Dialog(canvas, "Game Over Panel", "Level failed", new Vector2(880f, 1180f));
+        var panel = card.Transform.Parent!.Object;
+        game.gameOverGemsText = Ui.Stat(card.Transform, "Game Over Level Text", "Level", new Vector2(0f, 300f), 600f, 52f, Palette.Title);
+        game.gameOverScoreText = Ui.Stat(card.Transform, "Game Over Score Text", "Score", new Vector2(0f, 200f), 600f, 52f, Palette.Body);
+        game.gameOverCoinsText = Ui.Stat(card.Transform, "Game Over Coins Text", "Coins", new Vector2(0f, 100f), 600f, 52f, Palette.Coin);
+        Ui.Text(card.Transform, "Note", "Coins of a lost level are not kept.", new Vector2(0f, 10f), new Vector2(760f, 60f), 36f, Palette.Muted);
+
+        var size = new Vector2(600f, 130f);
+        var retry = Ui.Button(card.Transform, "Retry Button", "Retry", new Vector2(0f, -120f), size, Palette.Accept,
+            () => panel.SetActive(false), fontSize: 58f);
+        retry.OnClick.AddListener(levels.ShowLevelAfterLost);
+        var resume = Ui.Button(card.Transform, "Continue Button", "Continue", new Vector2(0f, -280f), size, Palette.Secondary,
+            game.HowtoContinueGame);
+        game.ContinueButton = resume.Object;
+        Ui.Button(card.Transform, "Map Button", "Main menu", new Vector2(0f, -440f), size, Palette.Primary,
+            menu.ActivateMainMenuPanelFromGameplay);
+
+        menu.gameOverPanel = panel;
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Flow;
+using Brickfall.Scenes.Widgets;
+using Brickfall.UI;
+
+namespace Brickfall.Scenes;
+
+/// <summary>The pause panel ("pause panel"): resume, settings, and back to the main menu.</summary>
+public static class PauseContent
+{
+    public static SceneObject Build(Transform canvas, GameManager game, ManuManager menu)
+    {
+        var card = Ui.Dialog(canvas, "pause panel", "Paused", new Vector2(820f, 900f));
+        var size = new Vector2(600f, 140f);
+        Ui.Button(card.Transform, "Resume Button", "Resume", new Vector2(0f, 110f), size, Palette.Accept, menu.PlaynPause, fontSize: 60f);
+        Ui.Button(card.Transform, "Settings Button", "Settings", new Vector2(0f, -70f), size, Palette.Secondary,
+            () => menu.ActivateSettingsPanel("pause panel"));
+        var home = Ui.Button(card.Transform, "Main Menu Button", "Main menu", new Vector2(0f, -250f), size, Palette.Primary,
+            game.SetTimeScale1);
+        home.OnClick.AddListener(menu.ActivateMainMenuPanelFromGameplay);
+        var panel = card.Transform.Parent!.Object;
+        menu.PausePanel = panel;
+        panel.SetActive(false);
+        return panel;
+    }
+}
