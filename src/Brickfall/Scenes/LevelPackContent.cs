@@ -27,15 +27,15 @@ public static class LevelPackContent
 
         // The status hangs from just under the entry it speaks of, so "Tap to play" reads as the entry's caption once the
         // download control is gone, and a long error wraps downwards into the room the hidden bar leaves.
-        var status = Ui.Text(block.Transform, "DownloadingStatus", "", new Vector2(0f, 20f), new Vector2(860f, 120f), 46f,
+        var status = Ui.Text(block.Transform, "DownloadingStatus", "", new Vector2(0f, 35f), new Vector2(860f, 100f), 46f,
             Palette.Body, TextAnchor.UpperCenter);
-        var bar = Ui.Image(block.Transform, "DownloadingBar", new Vector2(0f, -54f), new Vector2(560f, 28f), Palette.PanelEdge);
+        var bar = Ui.Image(block.Transform, "DownloadingBar", new Vector2(0f, -32f), new Vector2(560f, 28f), Palette.PanelEdge);
         var fill = Ui.Image(bar.Transform, "Fill", Vector2.Zero, Vector2.Zero, Palette.Title);
         fill.GetComponent<UiRect>()!.Stretch();
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0f;
 
-        var download = Ui.Button(block.Transform, "DownloadButton", "Download levels", new Vector2(0f, -160f), new Vector2(560f, 130f),
+        var download = Ui.Button(block.Transform, "DownloadButton", "Download levels", new Vector2(0f, -140f), new Vector2(560f, 120f),
             Palette.Accept, fontSize: 52f);
 
         var manager = (host ?? block).AddComponent<LoadCloudLevels>();
