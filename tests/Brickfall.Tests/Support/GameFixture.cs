@@ -17,6 +17,7 @@ public sealed class GameFixture : IDisposable
         OwnsDataDir = dataDir is null;
         Directory.CreateDirectory(DataDir);
         Settings = settings ?? new GameSettings { SplashDelay = 1f };
+        LaunchOptions.Current = new LaunchOptions();
         Host = new HeadlessHost(input => new World(new WorldOptions
         {
             Scenes = GameScenes.Create(Settings),
