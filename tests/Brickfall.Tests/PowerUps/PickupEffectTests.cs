@@ -65,6 +65,23 @@ public sealed class PickupEffectTests
         Assert.Equal(2, p.Game.lifes);
     }
 
+    [Fact]
+    public void Life_decrease_with_no_heart_left_replaces_every_ball_by_one_new_ball_on_the_paddle()
+    {
+        using var p = new PickupField();
+        p.Field.LiftFinger();
+        p.Field.AddFlyingBall(new Vector2(3, 0), new Vector2(0, 40));
+        p.Game.lifes = 0;
+
+        p.Take("WLifedecrease");
+        Assert.Empty(p.Field.AllBalls);
+        Assert.Equal(-1, p.Game.lifes);
+
+        p.Seconds(1.1f);
+        var ball = Assert.Single(p.Field.AllBalls);
+        Assert.True(p.Field.OnPaddle(ball));
+    }
+
     [Theory]
     [InlineData(1, 3)]
     [InlineData(9, 11)]
