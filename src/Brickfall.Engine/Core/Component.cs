@@ -123,19 +123,13 @@ public abstract class Component
     /// <summary>Starts the parameterless routine method of this component with the given name.</summary>
     public Routine? StartRoutine(string methodName) => World.Current.Routines.StartByName(this, methodName);
 
-    public void StopRoutine(Routine? routine) => World.Current.Routines.Stop(routine);
     public void StopRoutine(string methodName) => World.Current.Routines.StopByName(this, methodName);
     public void StopAllRoutines() => World.Current.Routines.StopAll(this);
 
     /// <summary>Calls the named method after <paramref name="first"/> seconds, then every <paramref name="period"/> (scaled time).</summary>
     public void Repeat(string methodName, float first, float period) => World.Current.Timers.Add(this, methodName, first, period);
 
-    /// <summary>Calls the named method once after <paramref name="delay"/> scaled seconds.</summary>
-    public void CallLater(string methodName, float delay) => World.Current.Timers.Add(this, methodName, delay, 0f);
-
     public void CancelTimers() => World.Current.Timers.CancelAll(this);
-    public void CancelTimer(string methodName) => World.Current.Timers.Cancel(this, methodName);
-    public bool HasTimer(string methodName) => World.Current.Timers.Has(this, methodName);
 
     public static void Destroy(SceneObject? target, float delay = 0f) => World.Current.Destroy(target, delay);
     public static void Destroy(Component? target) => World.Current.Destroy(target);

@@ -68,12 +68,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     public IEnumerable<T> GetComponents<T>() where T : class =>
         components.Where(c => !c.IsRemoved).OfType<T>();
 

@@ -75,7 +75,6 @@ public sealed class Transform
 
     public Vector3 Right => Vector3.Normalize(Vector3.Transform(Vector3.UnitX, Rotation));
     public Vector3 Up => Vector3.Normalize(Vector3.Transform(Vector3.UnitY, Rotation));
-    public Vector3 Forward => Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Rotation));
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
@@ -99,9 +98,6 @@ public sealed class Transform
         }
     }
 
-    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
-    public void SetAsFirstSibling() => SiblingIndex = 0;
-
     /// <summary>Direct child by name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
     {
@@ -120,8 +116,6 @@ public sealed class Transform
             if (t == other) return true;
         return false;
     }
-
-    public Transform Root => Parent is null ? this : Parent.Root;
 
     /// <summary>Moves this object under a new parent. With keepWorld the object stays where it is on screen.</summary>
     public void SetParent(Transform? newParent, bool keepWorld = true)

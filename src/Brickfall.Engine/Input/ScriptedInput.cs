@@ -37,7 +37,6 @@ public sealed class ScriptedInput : IInputSource
     public void Type(string text) => typed += text;
 
     public void Hold(Key key) => held.Add(key);
-    public void Lift(Key key) => held.Remove(key);
 
     /// <summary>Key down for exactly one frame.</summary>
     public void Tap(Key key) => tapped.Add(key);

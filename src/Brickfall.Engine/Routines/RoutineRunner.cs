@@ -42,11 +42,6 @@ public sealed class RoutineRunner
         return Start(owner, (IEnumerator)method.Invoke(owner, null)!, methodName);
     }
 
-    internal void Stop(Routine? routine)
-    {
-        if (routine is not null) routine.IsDone = true;
-    }
-
     internal void StopByName(Component owner, string name)
     {
         foreach (var r in routines)

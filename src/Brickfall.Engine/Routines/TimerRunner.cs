@@ -34,19 +34,11 @@ public sealed class TimerRunner
         timers.Add(new Timer { Owner = owner, Name = name, Method = method, Next = clock.Time + first, Period = period });
     }
 
-    internal void Cancel(Component owner, string name)
-    {
-        foreach (var t in timers)
-            if (t.Owner == owner && t.Name == name) t.Cancelled = true;
-    }
-
     internal void CancelAll(Component owner)
     {
         foreach (var t in timers)
             if (t.Owner == owner) t.Cancelled = true;
     }
-
-    internal bool Has(Component owner, string name) => timers.Any(t => !t.Cancelled && t.Owner == owner && t.Name == name);
 
     internal void Run()
     {

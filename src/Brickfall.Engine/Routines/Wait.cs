@@ -15,8 +15,7 @@ public abstract class Wait
     /// <summary>Seconds of the host's clock (wall time in the window, fixed steps headless).</summary>
     public static Wait RealSeconds(float seconds) => new TimeWait(seconds, TimeKind.Real);
 
-    public static Wait Until(Func<bool> condition) => new ConditionWait(condition, true);
-    public static Wait While(Func<bool> condition) => new ConditionWait(condition, false);
+    public static Wait Until(Func<bool> condition) => new ConditionWait(condition);
 
     internal enum TimeKind { Scaled, Unscaled, Real }
 
@@ -27,8 +26,8 @@ public abstract class Wait
         public float Duration { get; } = seconds;
         public TimeKind Kind { get; } = kind;
     }
-    internal sealed class ConditionWait(Func<bool> condition, bool until) : Wait
+    internal sealed class ConditionWait(Func<bool> condition) : Wait
     {
-        public bool IsMet => condition() == until;
+        public bool IsMet => condition();
     }
 }

@@ -22,7 +22,6 @@ public sealed class Tween
     public float Duration { get; }
     public float Elapsed { get; private set; }
     public Ease EaseKind { get; private set; } = Ease.OutQuad;
-    public bool IgnoresTimeScale { get; private set; }
     public bool IsDone { get; private set; }
     internal bool Eased { get; init; } = true;
 
@@ -38,12 +37,6 @@ public sealed class Tween
         return this;
     }
 
-    public Tween SetUnscaled()
-    {
-        IgnoresTimeScale = true;
-        return this;
-    }
-
     public void Kill() => IsDone = true;
 
     /// <summary>Jumps to the end value and runs the completion callback.</summary>
@@ -54,7 +47,7 @@ public sealed class Tween
         Finish();
     }
 
-    internal void Advance(float scaledDelta, float unscaledDelta)
+    internal void Advance(float scaledDelta)
     {
         if (IsDone) return;
         if (Target.Object.IsDestroyed)
@@ -62,7 +55,7 @@ public sealed class Tween
             IsDone = true;
             return;
         }
-        Elapsed += IgnoresTimeScale ? unscaledDelta : scaledDelta;
+        Elapsed += scaledDelta;
         if (Elapsed >= Duration) Finish();
         else apply(valueAt(Eased ? Easing.Apply(EaseKind, Elapsed / Duration) : Elapsed / Duration));
     }

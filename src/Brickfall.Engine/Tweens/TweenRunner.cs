@@ -20,7 +20,7 @@ public sealed class TweenRunner
     internal void Run()
     {
         var count = active.Count;
-        for (var i = 0; i < count; i++) active[i].Advance(clock.FrameDelta, clock.UnscaledDelta);
+        for (var i = 0; i < count; i++) active[i].Advance(clock.FrameDelta);
         active.RemoveAll(t => t.IsDone);
     }
 

@@ -293,6 +293,7 @@ public sealed partial class GameManager : Component
         if (lit) return;
         lit = true;
         if (star is null) return;
+        ShowStarLit(star, true);
         var t = star.Transform;
         t.ScaleTo(new Vector3(3f, 3f, 1f), 0.5f).SetEase(Ease.InSine)
             .OnComplete(() => t.ScaleTo(new Vector3(1.5f, 1.5f, 1f), 0.5f));
@@ -302,8 +303,20 @@ public sealed partial class GameManager : Component
     {
         InGameStar1Check = InGameStar2Check = InGameStar3Check = false;
         foreach (var star in new[] { InGameStar1, InGameStar2, InGameStar3 })
-            star?.Transform.ScaleTo(new Vector3(1.5f, 1.5f, 1f), 0.5f);
+        {
+            if (star is null) continue;
+            ShowStarLit(star, false);
+            star.Transform.ScaleTo(new Vector3(1.5f, 1.5f, 1f), 0.5f);
+        }
     }
+
+    /// <summary>Stars not yet earned in this attempt show dimmed, so the player sees which are lit.</summary>
+    static void ShowStarLit(SceneObject star, bool lit)
+    {
+        if (star.GetComponent<UiImage>() is { } image) image.Color = lit ? Color.White : UnlitStar;
+    }
+
+    static readonly Color UnlitStar = new(0.3f, 0.32f, 0.45f, 0.85f);
 
     public void OutputTime()
     {

@@ -40,6 +40,7 @@ public sealed class LevelManager : Component
 
     public void OnLevelClick(int LvL)
     {
+        if (LvL > 100 && !PackLevelPlayable(LvL)) return;
         var menu = ManuManager.Instance;
         menu?.StartingPanelShow();
         var bricks = BrickManager.Instance;
@@ -58,6 +59,19 @@ public sealed class LevelManager : Component
             bricks?.DestroyCurrentLevel();
             if (bricks is not null) bricks.IsLunch = false;
         }
+        // The booster panel's play control shows the level; without that panel the choice plays at once.
+        if (menu?.BoosterPanel is null) ShowLevel();
+    }
+
+    /// <summary>A pack level whose file is missing or broken is not started: the player stays in the menu and
+    /// the pack's status line says why.</summary>
+    static bool PackLevelPlayable(int level)
+    {
+        if (DataManager.Instance?.LoadLevel(level) is not { IsValid: false } result) return true;
+        World.Current.Log.Line("Level " + level + " not started: " + result.Problem);
+        if (LoadCloudLevels.Instance?.DownloadingStatus is { } status) status.Text = result.PlayerMessage;
+        ManuManager.Instance?.ActivateMainMenuPanel();
+        return false;
     }
 
     public void ShowLevel()

@@ -3,6 +3,7 @@ using System.Numerics;
 using Brickfall.Audio;
 using Brickfall.Boosters;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Routines;
 using Brickfall.Flow;
@@ -49,12 +50,22 @@ public sealed class BallBehaviour : Component
     protected override void OnFrame()
     {
         if (World.Input.GetMouseButtonUp(0)) launch();
+        ShowTrailInFlight();
         if (rb is null) return;
         var v = rb.Velocity;
         rb.Velocity = v.Length() > ZeroSpeed ? Vector2.Normalize(v) * constantSpeed : Vector2.Zero;
         v = rb.Velocity;
         if (MathF.Abs(v.X) < StallThreshold && MathF.Abs(v.Y) >= StallThreshold) rb.Velocity = v with { X = v.X + Nudge() };
         else if (MathF.Abs(v.Y) < StallThreshold && MathF.Abs(v.X) >= StallThreshold) rb.Velocity = v with { Y = v.Y + Nudge() };
+    }
+
+    /// <summary>A ball riding on the paddle leaves no trail; one in flight does.</summary>
+    void ShowTrailInFlight()
+    {
+        if (GetComponent<TrailRenderer>() is not { } trail) return;
+        var resting = Transform.Parent?.Object.CompareTag("Paddle") == true;
+        if (resting && trail.Emitting) trail.Clear();
+        trail.Emitting = !resting;
     }
 
     static float Nudge() => (float)(Nudges.NextDouble() * 100.0 - 50.0) / 30f;

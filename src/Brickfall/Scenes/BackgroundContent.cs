@@ -9,6 +9,9 @@ namespace Brickfall.Scenes;
 /// <summary>The two world backgrounds behind the field, switched by <see cref="BgChanger"/>.</summary>
 public static class BackgroundContent
 {
+    /// <summary>Behind everything of play, which reaches depth 233 (the level as it creeps down, pickups).</summary>
+    const float FarDepth = 1000f;
+
     public static BgChanger Build(Scene scene)
     {
         var art = GameArt.Shared;
@@ -22,7 +25,7 @@ public static class BackgroundContent
     static SceneObject Backdrop(SceneObject holder, string name, Sprite sprite)
     {
         var o = new SceneObject(name, holder.Transform);
-        o.Transform.LocalPosition = new Vector3(0, 0, 100);
+        o.Transform.LocalPosition = new Vector3(0, 0, FarDepth);
         var scale = 90f / sprite.WorldSize.Y;
         o.Transform.LocalScale = new Vector3(scale, scale, 1f);
         o.AddComponent<SpriteRenderer>().Sprite = sprite;

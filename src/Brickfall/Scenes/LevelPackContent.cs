@@ -8,7 +8,7 @@ namespace Brickfall.Scenes;
 
 /// <summary>
 /// Builds the main menu's level-pack block under a panel: the entry for levels 101 and up with its locked look,
-/// the download control, the status line with the progress bar beside it, and the <see cref="LoadCloudLevels"/>
+/// the status line with the progress bar under it, the download control, and the <see cref="LoadCloudLevels"/>
 /// that drives them. Put the component on an object that stays active (<paramref name="host"/>) if a download
 /// should survive the menu being hidden; by default it sits on the block itself.
 /// </summary>
@@ -25,16 +25,18 @@ public static class LevelPackContent
         Ui.Text(locked.Transform, "Label", "Clear level 100 to open levels 101 - 200", Vector2.Zero, new Vector2(720f, 200f), 42f,
             Palette.Muted);
 
-        var download = Ui.Button(block.Transform, "DownloadButton", "Download levels", new Vector2(0f, 20f), new Vector2(560f, 130f),
-            Palette.Accept, fontSize: 52f);
-        var status = Ui.Text(block.Transform, "DownloadingStatus", "", new Vector2(-130f, -160f), new Vector2(560f, 150f), 44f,
-            Palette.Body, TextAnchor.MiddleLeft);
-
-        var bar = Ui.Image(block.Transform, "DownloadingBar", new Vector2(300f, -160f), new Vector2(260f, 36f), Palette.PanelEdge);
+        // The status hangs from just under the entry it speaks of, so "Tap to play" reads as the entry's caption once the
+        // download control is gone, and a long error wraps downwards into the room the hidden bar leaves.
+        var status = Ui.Text(block.Transform, "DownloadingStatus", "", new Vector2(0f, 35f), new Vector2(860f, 100f), 46f,
+            Palette.Body, TextAnchor.UpperCenter);
+        var bar = Ui.Image(block.Transform, "DownloadingBar", new Vector2(0f, -32f), new Vector2(560f, 28f), Palette.PanelEdge);
         var fill = Ui.Image(bar.Transform, "Fill", Vector2.Zero, Vector2.Zero, Palette.Title);
         fill.GetComponent<UiRect>()!.Stretch();
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0f;
+
+        var download = Ui.Button(block.Transform, "DownloadButton", "Download levels", new Vector2(0f, -140f), new Vector2(560f, 120f),
+            Palette.Accept, fontSize: 52f);
 
         var manager = (host ?? block).AddComponent<LoadCloudLevels>();
         manager.URL = settings.LevelPackUrl;

@@ -25,7 +25,7 @@ public static class MainMenuContent
         Ui.Button(panel.Transform, "How To Play Button", "How to play", new Vector2(200, -70), new Vector2(360, 120), Palette.Secondary,
             () => ManuManager.Instance?.ActivateHTPPanel());
         var pack = LevelPackContent.Build(panel.GetComponent<UiRect>()!, settings);
-        pack.Object.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -500);
+        pack.Object.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -480);
         pack.PlayLevelRequested = QuickPlay.Start;
         return panel;
     }

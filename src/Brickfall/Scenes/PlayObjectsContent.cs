@@ -124,13 +124,15 @@ public static class PlayObjectsContent
         var aimObject = new SceneObject("Aim Line", gameplay.Transform);
         var aim = aimObject.AddComponent<guideLine>();
         var dot = new SceneObject("Aim Dot") { Tag = "AimLine" };
-        dot.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+        dot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         var renderer = dot.AddComponent<SpriteRenderer>();
         renderer.Sprite = art.AimDot;
         renderer.Color = Color.White.WithAlpha(0.8f);
         renderer.SortingOrder = 4;
         aim.dotTemplate = dot;
         aim.layer = Layers.AimMask;
+        // Dots 0.75 units apart read as a dotted line at this field size; the path stays 15 units long.
+        aim.step = 0.75f;
         aim.MoveAfterPoints = 0.05f;
         aimObject.SetActive(false);
         return aim;

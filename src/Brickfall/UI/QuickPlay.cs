@@ -2,7 +2,8 @@ using Brickfall.Levels;
 
 namespace Brickfall.UI;
 
-/// <summary>Starts a level straight from the main menu (and from the command line) until the level map exists.</summary>
+/// <summary>Starts a level straight from the main menu (and from the command line) until the level map exists;
+/// the choice goes through level selection as a map button's would.</summary>
 public static class QuickPlay
 {
     /// <summary>The level after the last one cleared, within the built-in hundred.</summary>
@@ -13,6 +14,5 @@ public static class QuickPlay
         if (LevelManager.Instance is not { } levels) return;
         ManuManager.Instance?.DeActivateMainMenuPanel();
         levels.OnLevelClick(level);
-        levels.ShowLevel();
     }
 }

@@ -167,13 +167,14 @@ public class GameArtTests
     }
 
     [Fact]
-    public void The_whole_set_draws_well_under_a_second()
+    public void The_whole_set_draws_in_a_few_seconds_at_most()
     {
         var clock = Stopwatch.StartNew();
         var art = new GameArt();
         clock.Stop();
         Assert.Equal(Art.All.Count, art.All.Count);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"took {clock.ElapsedMilliseconds} ms");
+        // About 0.3 s here; the bound leaves room for a busy test machine and still catches a far slower build.
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"took {clock.ElapsedMilliseconds} ms");
     }
 
     [Fact]
