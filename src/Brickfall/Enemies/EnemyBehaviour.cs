@@ -9,4 +9,11 @@ public sealed class EnemyBehaviour : Component
     public float HowManyHits = 20f;
 
     protected override void OnCreated() => Instance = this;
+
+    /// <summary>One hit from the 360-degree bullets.</summary>
+    public void HitMinus()
+    {
+        World.Log.Line("Jin Power Is Low ");
+        HowManyHits -= 1;
+    }
 }

@@ -40,6 +40,9 @@ public static class MainSceneContent
         var play = PlayObjectsContent.Build(scene);
         var paddleManager = Manager<PaddleManager>(managers, "Paddle Manager");
         WirePlay(play, game, levels, balls, menu, paddleManager);
+        paddleManager.SpawnLaser = LaserContent.Shot();
+        boosters.LaserBeam = LaserContent.Beam(play.Paddle);
+        balls.Ps = LaserContent.Burst360();
         play.Bricks.Bricks = BrickTemplates.Create();
         levels.Levels = LevelTemplates.Create(play.Bricks.Bricks);
         levels.LevelGrid = LevelTemplates.CreateGrid();
