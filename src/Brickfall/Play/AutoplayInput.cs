@@ -66,8 +66,39 @@ public sealed class AutoplayInput : IInputSource
             down = false;
             return;
         }
-        MovePointerTo(camera, paddle, ball.Transform.Position.X - SteeringOffset(ball));
+        var x = ball.Transform.Position.X - SteeringOffset(ball);
+        if (BallIsFarAway(ball, paddle) && WorthCatching(scene, paddle) is { } catchX) x = catchX;
+        MovePointerTo(camera, paddle, x);
         down = true;
+    }
+
+    static readonly HashSet<string> GoodPickups = ["coin", "Whealth", "Wbarhealth", "Wmultiball", "WsizeIncrease", "Wbulletball"];
+
+    /// <summary>The ball is rising, or still high up: there is time to fetch a pickup.</summary>
+    static bool BallIsFarAway(SceneObject ball, SceneObject paddle)
+    {
+        var velocity = ball.GetComponent<Engine.Physics.Body>()?.Velocity ?? Vector2.Zero;
+        var height = ball.Transform.Position.Y - paddle.Transform.Position.Y;
+        return velocity.Y > 0f ? height < 40f : height > 35f;
+    }
+
+    /// <summary>Where the lowest helpful thing still falling towards the paddle is: a pickup, or a coin of a
+    /// coin brick's burst.</summary>
+    static float? WorthCatching(Scene scene, SceneObject paddle)
+    {
+        var floor = paddle.Transform.Position.Y;
+        Vector3? best = null;
+        void Consider(Vector3 p)
+        {
+            if (p.Y >= floor && (best is null || p.Y < best.Value.Y)) best = p;
+        }
+        foreach (var falling in scene.FindComponents<PowerUps.PickupDown>())
+            if (GoodPickups.Contains(falling.Object.Tag)) Consider(falling.Transform.Position);
+        foreach (var burst in scene.FindComponents<Fx.Coins5Particle>())
+            if (burst.GetComponent<ParticleEffect>() is { } coins)
+                foreach (var coin in coins.Particles)
+                    Consider(coin.Position);
+        return best?.X;
     }
 
     /// <summary>Where on the paddle the falling ball should land: off centre towards a remaining brick, so the

@@ -95,7 +95,7 @@ public class BuiltInLevelsTests
 
         Assert.All(Levels.Take(9), l => Assert.All(l.Bricks, b => Assert.Equal(1, b.Kind.Hits)));
         Assert.True(FirstLevelWith(k => k.Look == BrickLook.Strong) > 10);
-        Assert.True(FirstLevelWith(k => k.Look == BrickLook.Coin) > 10);
+        Assert.True(FirstLevelWith(k => k.Look == BrickLook.Coin && k.Hits > 1) > 10);
         Assert.True(FirstLevelWith(k => k.Look == BrickLook.Wood) > 20);
         Assert.True(FirstLevelWith(k => k.Look == BrickLook.Bomb) > 30);
     }
