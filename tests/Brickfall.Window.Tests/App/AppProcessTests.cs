@@ -33,6 +33,18 @@ public sealed class AppProcessTests
     }
 
     [Fact]
+    public void Autoplay_wins_the_first_level_headless_and_the_next_level_opens()
+    {
+        using var data = new TempFolder();
+        var run = AppRun.Start("--headless", "--level", "1", "--autoplay", "--frames", "36000", "--data-dir", data.Path);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var prefs = File.ReadAllText(data.File("prefs.json"));
+        Assert.Contains("\"LevelStatus\": 1", prefs);
+        Assert.Contains("\"TOSStatus\": 1", prefs);
+        Assert.DoesNotContain("Error in", run.Output);
+    }
+
+    [Fact]
     public void A_settings_file_that_is_missing_or_broken_stops_the_app()
     {
         using var data = new TempFolder();
