@@ -32,6 +32,16 @@ public static class EffectTemplates
         return o;
     }
 
+    /// <summary>The spark where a ball meets a wall or the paddle.</summary>
+    public static SceneObject WallHit()
+    {
+        var o = new SceneObject("WallhitParticle");
+        var fx = Burst(o, 6, lifetime: 0.25f, speed: (4f, 9f), size: (0.6f, 0f), Color.FromHex("#fff2b0"), GameArt.Shared.Spark);
+        fx.EndColor = Fire.WithAlpha(0f);
+        o.AddComponent<EffectStarter>();
+        return o;
+    }
+
     /// <summary>The floating text of bricks ("+1") and of the paddle's pickups.</summary>
     public static SceneObject PopUpText()
     {

@@ -40,7 +40,7 @@ public static class PlayObjectsContent
         var paddleParent = new SceneObject("Paddle And Ball", gameplay.Transform);
         var paddle = BuildPaddle(paddleParent, art);
 
-        var wallHit = SparkEffect(art);
+        var wallHit = EffectTemplates.WallHit();
         var ball = BallTemplate(art, wallHit);
         var aim = AimLine(gameplay, art);
         bricks.PopUpText = EffectTemplates.PopUpText();
@@ -136,24 +136,6 @@ public static class PlayObjectsContent
         aim.MoveAfterPoints = 0.05f;
         aimObject.SetActive(false);
         return aim;
-    }
-
-    static SceneObject SparkEffect(GameArt art)
-    {
-        var fx = new SceneObject("Wall Hit");
-        var particles = fx.AddComponent<ParticleEffect>();
-        particles.Sprite = art.Spark;
-        particles.BurstCount = 6;
-        particles.Lifetime = 0.25f;
-        particles.Duration = 0.3f;
-        particles.SpeedMin = 4f;
-        particles.SpeedMax = 9f;
-        particles.StartSize = 0.6f;
-        particles.EndSize = 0f;
-        particles.StartColor = Color.FromHex("#fff2b0");
-        particles.EndColor = Color.FromHex("#ff9a3c").WithAlpha(0f);
-        particles.RemoveWhenDone = true;
-        return fx;
     }
 
     /// <summary>The same picture shown at another world size (in units across).</summary>
