@@ -10,7 +10,7 @@ namespace Brickfall.Play;
 
 /// <summary>
 /// A bot in place of the player's pointer: it keeps the paddle under the lowest falling ball, aims a resting ball
-/// at a remaining brick and lets go, dismisses the tutorial and takes a continue with a gem when one is offered.
+/// at a remaining brick (or the boss) and lets go, dismisses the tutorial and takes a continue with a gem when one is offered.
 /// </summary>
 public sealed class AutoplayInput : IInputSource
 {
@@ -150,7 +150,8 @@ public sealed class AutoplayInput : IInputSource
     {
         var scene = World.Current.Scene;
         var bricks = scene.FindAllWithTag("Brick");
-        var goal = bricks.Length > 0 ? bricks[random.Next(bricks.Length)].Transform.Position : new Vector3(0, 30, 0);
+        var goal = bricks.Length > 0 ? bricks[random.Next(bricks.Length)].Transform.Position
+            : scene.Find("Boss")?.Transform.Position ?? new Vector3(0, 30, 0);
         var ballY = ball.Transform.Position.Y;
         var x = 0f;
         for (var i = 0; i < 8; i++)

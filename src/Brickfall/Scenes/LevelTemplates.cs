@@ -20,6 +20,12 @@ public static class LevelTemplates
     /// <summary>The boss is drawn some 12 world units wide.</summary>
     const float BossScale = 30f;
 
+    /// <summary>The solid box leaves out the sprite's transparent corners.</summary>
+    const float BossSolidShare = 0.85f;
+
+    /// <summary>Boss units by which the trigger outgrows the solid box, so a bouncing ball enters and leaves it.</summary>
+    const float BossTriggerMargin = 1.5f;
+
     public static SceneObject[] Create(IReadOnlyList<SceneObject> brickTemplates)
     {
         var levels = new SceneObject[BuiltInLevels.Count];
@@ -33,14 +39,27 @@ public static class LevelTemplates
 
     public static SceneObject CreateGrid() => LevelGridTemplate.Create();
 
-    /// <summary>The boss of a boss level; later bosses take more hits (20 on level 10, 65 on level 100).</summary>
+    /// <summary>
+    /// The boss of a boss level; later bosses take more hits (20 on level 10, 65 on level 100). Its children are the
+    /// health bar, the hit look (hidden until a hit flashes it) and the normal look, in that order.
+    /// </summary>
     public static SceneObject CreateBoss(int levelNumber)
     {
         var boss = new SceneObject(BossName);
         boss.Transform.LocalScale = new Vector3(BossScale, BossScale, 1f);
-        boss.AddComponent<SpriteRenderer>().Sprite = GameArt.Shared.Boss;
-        boss.AddComponent<BoxCollider>();
-        boss.AddComponent<EnemyBehaviour>().HowManyHits = BossHits(levelNumber);
+        var size = GameArt.Shared.Boss.WorldSize;
+        var bar = EnemyTemplates.HealthBar(boss, size.X * 0.8f, 0.7f, size.Y / 2f + 1f);
+        EnemyTemplates.Look(boss, "Hit Look", GameArt.Shared.BossHit, 0f);
+        EnemyTemplates.Look(boss, "Look", GameArt.Shared.Boss, 1f);
+        boss.AddComponent<BoxCollider>().Size = size * BossSolidShare;
+        var trigger = boss.AddComponent<BoxCollider>();
+        trigger.Size = size * BossSolidShare + new Vector2(BossTriggerMargin, BossTriggerMargin);
+        trigger.IsTrigger = true;
+        var enemy = boss.AddComponent<EnemyBehaviour>();
+        enemy.HowManyHits = BossHits(levelNumber);
+        enemy.slider = bar;
+        enemy.Bullet = EnemyTemplates.Bullet();
+        enemy.BombBrickDestroyParticle = EffectTemplates.BombExplosion();
         return boss;
     }
 

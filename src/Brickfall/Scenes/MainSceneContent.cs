@@ -46,6 +46,7 @@ public static class MainSceneContent
         play.Bricks.Bricks = BrickTemplates.Create();
         levels.Levels = LevelTemplates.Create(play.Bricks.Bricks);
         levels.LevelGrid = LevelTemplates.CreateGrid();
+        levels.Enemy = EnemyTemplates.Create();
         pickups.powerUPs = PickupTemplates.Create();
 
         var canvas = Ui.Canvas(scene, "Canvas");
