@@ -138,10 +138,11 @@ public class BossTests
     {
         using var g = new BossGame(10);
         var health = g.PaddleHealth;
-        var cost = GameManager.Instance!.PaddleDecrementValue;
         var bullet = g.World.Copy(g.Boss.Bullet!, g.Paddle.Transform.Position + new Vector3(0f, 8f, 0f));
 
         g.Game.Seconds(1f);
+        var cost = GameManager.Instance!.PaddleDecrementValue;
+        Assert.True(cost > 0f);
 
         Assert.True(bullet.IsDestroyed);
         Assert.Equal(health - cost, g.PaddleHealth, 4);
