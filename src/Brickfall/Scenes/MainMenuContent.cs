@@ -17,11 +17,7 @@ public static class MainMenuContent
         Ui.Button(panel.Transform, "Play Button", "Play", new Vector2(0, 110), new Vector2(620, 170), Palette.Primary,
             () => QuickPlay.Start(QuickPlay.NextLevel), fontSize: 80);
         Ui.Button(panel.Transform, "Settings Button", "Settings", new Vector2(-200, -70), new Vector2(360, 120), Palette.Secondary,
-            () =>
-            {
-                ManuManager.Instance?.ActivateSettingsPanel("Main Menu UI Panel");
-                ManuManager.Instance?.DeActivateMainMenuPanel();
-            });
+            () => ManuManager.Instance?.ActivateSettingsPanel("Main Menu UI Panel"));
         Ui.Button(panel.Transform, "How To Play Button", "How to play", new Vector2(200, -70), new Vector2(360, 120), Palette.Secondary,
             () => ManuManager.Instance?.ActivateHTPPanel());
         var pack = LevelPackContent.Build(panel.GetComponent<UiRect>()!, settings);
