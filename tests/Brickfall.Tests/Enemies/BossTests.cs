@@ -161,4 +161,18 @@ public class BossTests
         Assert.True(bullet.Transform.Position.Y < g.Paddle.Transform.Position.Y);
         Assert.Equal(health, g.PaddleHealth);
     }
+
+    [Fact]
+    public void During_play_the_boss_drops_one_of_the_first_seven_pickups_every_ten_seconds()
+    {
+        using var g = new BossGame(10);
+        var order = Brickfall.Scenes.PickupTemplates.Order;
+        SceneObject[] Drops() => order.Distinct().SelectMany(g.Scene.FindAllWithTag).ToArray();
+
+        g.Game.Seconds(9f);
+        Assert.Empty(Drops());
+        Assert.True(g.Game.Until(() => Drops().Length > 0, 2.5f));
+        Assert.All(Drops(), d => Assert.Contains(d.Tag, order.Take(7)));
+        Assert.InRange(g.Boss.period, 0f, 2f);
+    }
 }
