@@ -25,7 +25,9 @@ public static class LevelMapContent
     const float BottomPadding = 560f;
 
     /// <summary>A button before its level is opened: dimmed until the map refresh turns it white.</summary>
-    static readonly Color Dimmed = Color.FromHex("#8c96b8");
+    static readonly Color Dimmed = Color.FromHex("#5c6688");
+
+    static readonly Color LockedNumber = Color.FromHex("#c3cbe4");
 
     static Brickfall.Art.GameArt Art => Brickfall.Art.GameArt.Shared;
 
@@ -74,12 +76,14 @@ public static class LevelMapContent
         button.TargetGraphic = image;
         button.OnClick.AddListener(() => LevelManager.Instance?.OnLevelClick(level));
 
-        var locked = Ui.Image(image.Transform, "Lock", Vector2.Zero, new Vector2(ButtonSize, ButtonSize), Color.White, Art.LevelLocked);
-        Ui.Image(locked.Transform, "Lock Icon", new Vector2(0f, -ButtonSize * 0.3f), new Vector2(64f, 64f), Color.White, Art.Lock);
+        // A corner badge rather than a cover, so the number of a locked level stays readable.
+        var badge = ButtonSize * 0.42f;
+        var corner = ButtonSize / 2f - badge * 0.38f;
+        var locked = Ui.Image(image.Transform, "Lock", new Vector2(corner, -corner), new Vector2(badge, badge), Color.White, Art.Lock);
         locked.Object.SetActive(false);
 
-        Ui.Text(image.Transform, "Number", level.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 8f),
-            new Vector2(ButtonSize, ButtonSize * 0.6f), 72f, Palette.Muted);
+        Ui.Text(image.Transform, "Number", level.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 6f),
+            new Vector2(ButtonSize, ButtonSize * 0.6f), 72f, LockedNumber);
     }
 
     static void BuildTopBar(Transform panel, ManuManager menu)
