@@ -26,8 +26,8 @@ public static class GameOverContent
         var resume = Ui.Button(card.Transform, "Continue Button", "Continue", new Vector2(0f, -280f), size, Palette.Secondary,
             game.HowtoContinueGame);
         game.ContinueButton = resume.Object;
-        Ui.Button(card.Transform, "Map Button", "Main menu", new Vector2(0f, -440f), size, Palette.Primary,
-            menu.ActivateMainMenuPanelFromGameplay);
+        Ui.Button(card.Transform, "Map Button", "Map", new Vector2(0f, -440f), size, Palette.Primary,
+            menu.ActivateLevelSelectionAfterGameover);
 
         menu.gameOverPanel = panel;
         panel.SetActive(false);

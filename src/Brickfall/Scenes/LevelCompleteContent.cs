@@ -46,9 +46,9 @@ public static class LevelCompleteContent
             menu.NextLevel, fontSize: 64f);
         Ui.Button(card.Transform, "Replay Button", "Replay", new Vector2(-165f, -470f), new Vector2(310f, 120f), Palette.Secondary,
             menu.ReplayGame);
-        var home = Ui.Button(card.Transform, "Map Button", "Menu", new Vector2(165f, -470f), new Vector2(310f, 120f), Palette.Primary,
+        var map = Ui.Button(card.Transform, "Map Button", "Map", new Vector2(165f, -470f), new Vector2(310f, 120f), Palette.Primary,
             () => panel.SetActive(false));
-        home.OnClick.AddListener(menu.ActivateMainMenuPanel);
+        map.OnClick.AddListener(menu.ActivateLevelSelectionPanel);
 
         menu.LevelCompletedPanel = panel;
         panel.SetActive(false);

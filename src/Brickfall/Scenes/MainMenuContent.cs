@@ -7,7 +7,7 @@ using Brickfall.UI;
 
 namespace Brickfall.Scenes;
 
-/// <summary>The main menu panel: the logo, play, settings, how to play and the level-pack entry.</summary>
+/// <summary>The main menu panel: the logo, play (the level map), settings, how to play and the level-pack entry.</summary>
 public static class MainMenuContent
 {
     public static SceneObject Build(Transform canvas, GameSettings settings)
@@ -15,7 +15,7 @@ public static class MainMenuContent
         var panel = Ui.Panel(canvas, "Main Menu UI Panel", Palette.Backdrop);
         LogoContent.Build(panel.Transform, new Vector2(0, 540));
         Ui.Button(panel.Transform, "Play Button", "Play", new Vector2(0, 110), new Vector2(620, 170), Palette.Primary,
-            () => QuickPlay.Start(QuickPlay.NextLevel), fontSize: 80);
+            OpenMap, fontSize: 80);
         Ui.Button(panel.Transform, "Settings Button", "Settings", new Vector2(-200, -70), new Vector2(360, 120), Palette.Secondary,
             () => ManuManager.Instance?.ActivateSettingsPanel("Main Menu UI Panel"));
         Ui.Button(panel.Transform, "How To Play Button", "How to play", new Vector2(200, -70), new Vector2(360, 120), Palette.Secondary,
@@ -24,5 +24,11 @@ public static class MainMenuContent
         pack.Object.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -480);
         pack.PlayLevelRequested = QuickPlay.Start;
         return panel;
+    }
+
+    static void OpenMap()
+    {
+        ManuManager.Instance?.DeActivateMainMenuPanel();
+        ManuManager.Instance?.ActivateLevelSelectionPanel();
     }
 }

@@ -53,6 +53,7 @@ public static class MainSceneContent
         menu.MainManuPanel = MainMenuContent.Build(canvas.Transform, settings);
         menu.panelList =
         [
+            LevelMapContent.Build(canvas.Transform, menu),
             .. GameScreensContent.Build(canvas.Transform, game, menu, boosters, levels, play.Paddle.GetComponent<PaddleMovement>(), presets),
             HowToPlayContent.Build(canvas.Transform, menu),
         ];

@@ -2,8 +2,8 @@ using Brickfall.Levels;
 
 namespace Brickfall.UI;
 
-/// <summary>Starts a level straight from the main menu (and from the command line) until the level map exists;
-/// the choice goes through level selection as a map button's would.</summary>
+/// <summary>Starts a level straight away (the command line, the level pack's entry); the choice goes through
+/// level selection as a map button's would.</summary>
 public static class QuickPlay
 {
     /// <summary>The level after the last one cleared, within the built-in hundred.</summary>

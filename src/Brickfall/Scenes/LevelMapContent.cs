@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
+using Brickfall.Engine.UI;
+using Brickfall.Levels;
+using Brickfall.Scenes.Widgets;
+using Brickfall.UI;
+
+namespace Brickfall.Scenes;
+
+/// <summary>The level map ("Levels UI Panel"): a top bar with the way back, the hearts, the balances and settings,
+/// over a scroll view holding the hundred level buttons, level 1 at the top.</summary>
+public static class LevelMapContent
+{
+    public const int LevelCount = 100;
+    const int Columns = 5;
+    const float Pitch = 204f;
+    const float ButtonSize = 180f;
+    const float BarHeight = 270f;
+    const float TopPadding = 40f;
+
+    /// <summary>Room under the last row: the map cannot be scrolled below 0.15 while it is open, and this keeps
+    /// level 100 in view at that stop.</summary>
+    const float BottomPadding = 560f;
+
+    /// <summary>A button before its level is opened: dimmed until the map refresh turns it white.</summary>
+    static readonly Color Dimmed = Color.FromHex("#5c6688");
+
+    static readonly Color LockedNumber = Color.FromHex("#c3cbe4");
+
+    static Brickfall.Art.GameArt Art => Brickfall.Art.GameArt.Shared;
+
+    public static SceneObject Build(Transform canvas, ManuManager menu)
+    {
+        var panel = Ui.Panel(canvas, "Levels UI Panel", Palette.Backdrop);
+        BuildScrollView(panel.Transform);
+        BuildTopBar(panel.Transform, menu);
+        menu.LevelSelectionPanel = panel;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static void BuildScrollView(Transform panel)
+    {
+        var view = new SceneObject("Level Scroll View", panel);
+        var viewRect = view.AddComponent<UiRect>().Stretch();
+        viewRect.SizeDelta = new Vector2(0f, -BarHeight);
+        viewRect.AnchoredPosition = new Vector2(0f, -BarHeight / 2f);
+        // A near-clear fill so a drag that starts between two buttons still takes hold of the view.
+        view.AddComponent<UiImage>().Color = Palette.Backdrop.WithAlpha(0.01f);
+        var scroll = view.AddComponent<UiScrollView>();
+
+        var rows = (LevelCount + Columns - 1) / Columns;
+        var content = new SceneObject("Level Content", view.Transform).AddComponent<UiRect>();
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, TopPadding + rows * Pitch + BottomPadding);
+        scroll.Content = content;
+
+        for (var level = 1; level <= LevelCount; level++) LevelButton(content.Transform, level);
+        view.AddComponent<ScrollWithLevel>();
+    }
+
+    /// <summary>Button of level n: its first child is the lock (hidden until the map refresh shows it), its second the number.</summary>
+    static void LevelButton(Transform content, int level)
+    {
+        var index = level - 1;
+        var x = (index % Columns - (Columns - 1) / 2f) * Pitch;
+        var fromTop = TopPadding + index / Columns * Pitch + Pitch / 2f;
+        var image = Ui.Image(content, "Level Button " + level, Vector2.Zero, new Vector2(ButtonSize, ButtonSize), Dimmed, Art.LevelOpen);
+        Ui.PlaceFromTop(image.Object, x, fromTop, new Vector2(ButtonSize, ButtonSize));
+        image.Object.Tag = "TotalLevels";
+        var button = image.Object.AddComponent<UiButton>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(() => LevelManager.Instance?.OnLevelClick(level));
+
+        // A corner badge rather than a cover, so the number of a locked level stays readable.
+        var badge = ButtonSize * 0.42f;
+        var corner = ButtonSize / 2f - badge * 0.38f;
+        var locked = Ui.Image(image.Transform, "Lock", new Vector2(corner, -corner), new Vector2(badge, badge), Color.White, Art.Lock);
+        locked.Object.SetActive(false);
+
+        Ui.Text(image.Transform, "Number", level.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 6f),
+            new Vector2(ButtonSize, ButtonSize * 0.6f), 72f, LockedNumber);
+    }
+
+    static void BuildTopBar(Transform panel, ManuManager menu)
+    {
+        var bar = Ui.Image(panel, "Map Top Bar", Vector2.Zero, Vector2.Zero, Palette.HudStrip);
+        var rect = bar.GetComponent<UiRect>()!;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(0f, BarHeight);
+
+        var back = Ui.Button(bar.Transform, "Map Back Button", "Back", Vector2.Zero, new Vector2(230f, 110f), Palette.Secondary,
+            menu.DeActivateLevelSelectionPanel, fontSize: 52f);
+        back.OnClick.AddListener(menu.ActivateMainMenuPanel);
+        Ui.PlaceFromTop(back.Object, -395f, 80f, new Vector2(230f, 110f));
+        var title = Ui.Text(bar.Transform, "Map Title", "Levels", Vector2.Zero, Vector2.Zero, 72f, Palette.Title);
+        Ui.PlaceFromTop(title.Object, 0f, 80f, new Vector2(420f, 110f));
+        var settings = Ui.Button(bar.Transform, "Map Settings Button", "Settings", Vector2.Zero, new Vector2(230f, 110f),
+            Palette.Secondary, () => menu.ActivateSettingsPanel("Levels UI Panel"), fontSize: 44f);
+        Ui.PlaceFromTop(settings.Object, 395f, 80f, new Vector2(230f, 110f));
+
+        menu.lifeImage1 = Heart(bar.Transform, 1, -440f);
+        menu.lifeImage2 = Heart(bar.Transform, 2, -340f);
+        menu.lifeImage3 = Heart(bar.Transform, 3, -240f);
+        menu.CoinTextHolder = Balance(bar.Transform, "Coins", Art.Coin, -20f);
+        menu.DiamondTextHolder = Balance(bar.Transform, "Gems", Art.Gem, 250f);
+    }
+
+    /// <summary>A heart over a dark slot, so a lost heart leaves its place visible.</summary>
+    static SceneObject Heart(Transform bar, int number, float x)
+    {
+        var slot = Ui.Image(bar, "Heart Slot " + number, Vector2.Zero, Vector2.Zero, Palette.StarOff, Art.Heart);
+        Ui.PlaceFromTop(slot.Object, x, 200f, new Vector2(84f, 84f));
+        var heart = Ui.Image(slot.Transform, "Heart " + number, Vector2.Zero, new Vector2(84f, 84f), Color.White, Art.Heart);
+        return heart.Object;
+    }
+
+    static UiText Balance(Transform bar, string name, Sprite icon, float x)
+    {
+        var image = Ui.Image(bar, name + " Icon", Vector2.Zero, Vector2.Zero, Color.White, icon);
+        Ui.PlaceFromTop(image.Object, x, 200f, new Vector2(76f, 76f));
+        var text = Ui.Text(bar, name + " Text", "0", Vector2.Zero, Vector2.Zero, 54f, Palette.Body, TextAnchor.MiddleLeft);
+        Ui.PlaceFromTop(text.Object, x + 155f, 200f, new Vector2(220f, 80f));
+        return text;
+    }
+}
