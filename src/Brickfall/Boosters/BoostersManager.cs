@@ -4,35 +4,55 @@ using Brickfall.State;
 
 namespace Brickfall.Boosters;
 
-/// <summary>The in-game booster row: stocks, countdown images and the shield wall.</summary>
-public sealed class BoostersManager : Component
+/// <summary>Booster stocks bought with coins on the booster panel and fired from the in-game booster row; also the
+/// countdown images of the timed power states and the shield wall.</summary>
+public sealed partial class BoostersManager : Component
 {
+    public static bool created;
     public static BoostersManager? instance;
+    public UiText? coins;
+    public UiText? coinBoosterCount;
+    public UiText? magnetBoosterCount;
+    public UiText? magnetBoosterCountInGame;
+    public UiText? fireBallBoosterCount;
+    public UiText? fireBallBoosterCountInGame;
+    public UiText? acidBallBoosterCount;
+    public UiText? acidBallBoosterCountInGame;
+    public UiText? guardBoosterCount;
+    public UiText? guardBoosterCountInGame;
+    public int TempCoin;
+    public UiButton? MagnetButton;
     public UiImage? MagnetTimerImage;
+    public UiButton? ShieldButton;
     public UiImage? ShieldTimerImage;
+    public UiButton? AcidButton;
+    public UiButton? FireButton;
     public UiImage? FireTimerImage;
+    public SceneObject? MaxPanelPopup;
     public SceneObject? ShieldWall;
     public SceneObject? LaserBeam;
-    public UiText? MagnetCountText;
-    public UiText? FireBallCountText;
-    public UiText? AcidCountText;
-    public UiText? ShieldCountText;
 
     public static BoostersManager? Instance => instance;
 
-    protected override void OnCreated() => instance = this;
+    static Presets? Presets => State.Presets.Instance;
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        created = true;
+    }
 
     public void updateInGameBoosters()
     {
         World.Log.Line("...");
-        var presets = Presets.Instance;
-        if (presets is null) return;
-        SetCount(MagnetCountText, presets.MagnetCount);
-        SetCount(FireBallCountText, presets.FireBallCount);
-        SetCount(AcidCountText, presets.AcidBallCount);
-        SetCount(ShieldCountText, presets.ShieldCount);
+        if (Presets is not { } presets) return;
+        SetCount(magnetBoosterCountInGame, presets.MagnetCount);
+        SetCount(fireBallBoosterCountInGame, presets.FireBallCount);
+        SetCount(acidBallBoosterCountInGame, presets.AcidBallCount);
+        SetCount(guardBoosterCountInGame, presets.ShieldCount);
     }
 
+    /// <summary>The last ball is lost: countdowns and the shield wall out of sight; a running shield still ends its state.</summary>
     public void ResetBoosterInGame() => HideTimersAndShield();
 
     /// <summary>Hides the three countdowns and the shield wall.</summary>

@@ -59,8 +59,6 @@ public sealed class LevelManager : Component
             bricks?.DestroyCurrentLevel();
             if (bricks is not null) bricks.IsLunch = false;
         }
-        // The booster panel's play control shows the level; without that panel the choice plays at once.
-        if (menu?.BoosterPanel is null) ShowLevel();
     }
 
     /// <summary>A pack level whose file is missing or broken is not started: the player stays in the menu and

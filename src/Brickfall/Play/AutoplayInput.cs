@@ -186,6 +186,8 @@ public sealed class AutoplayInput : IInputSource
         if (game is null) return null;
         if (game.TutorailPanel is { ActiveInHierarchy: true } tutorial)
             return tutorial.GetComponentsInChildren<UiButton>().FirstOrDefault(b => b.Interactable);
+        if (game.TutorailHand is { ActiveInHierarchy: true } && Boosters.BoostersManager.Instance?.FireButton is { } fire) return fire;
+        if (UI.ManuManager.Instance?.PlayFromBooster is { ActiveInHierarchy: true } play) return play.GetComponent<UiButton>();
         if (game.HowToContinuePanel is { ActiveInHierarchy: true } && game.GemsButton?.GetComponent<UiButton>() is { Interactable: true } gems)
             return gems;
         return null;

@@ -42,6 +42,7 @@ public static class MainSceneContent
         WirePlay(play, game, levels, balls, menu, paddleManager);
         paddleManager.SpawnLaser = LaserContent.Shot();
         boosters.LaserBeam = LaserContent.Beam(play.Paddle);
+        boosters.ShieldWall = ShieldWallContent.Dress(scene);
         balls.Ps = LaserContent.Burst360();
         play.Bricks.Bricks = BrickTemplates.Create();
         levels.Levels = LevelTemplates.Create(play.Bricks.Bricks);
@@ -56,6 +57,8 @@ public static class MainSceneContent
             LevelMapContent.Build(canvas.Transform, menu),
             .. GameScreensContent.Build(canvas.Transform, game, menu, boosters, levels, play.Paddle.GetComponent<PaddleMovement>(), presets),
             HowToPlayContent.Build(canvas.Transform, menu),
+            BoosterPanelContent.Build(canvas.Transform, menu, boosters),
+            .. BoosterPopupsContent.Build(canvas.Transform, menu, boosters),
         ];
         scene.Create("Launch Start").AddComponent<LaunchStart>();
     }

@@ -143,6 +143,7 @@ public static class PlayScreenContent
         boosters.MagnetTimerImage = Countdown(timers.Transform.GetChild(0), "Magnet Timer");
         boosters.ShieldTimerImage = Countdown(timers.Transform.GetChild(1), "Shield Timer");
         boosters.FireTimerImage = Countdown(timers.Transform.GetChild(3), "Fire Timer");
+        InGameBoostersContent.Build(row, boosters, BoosterSlot);
         row.SetActive(false);
         return row;
     }

@@ -1,4 +1,5 @@
 using Brickfall.Audio;
+using Brickfall.Boosters;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
@@ -128,6 +129,7 @@ public sealed class ManuManager : Component
         Show(LevelSelectionPanel, false);
         Show(LevelCompletedPanel, false);
         PrePanelObject = LevelSelectionPanel;
+        BoostersManager.Instance?.OnShowBoosterManager();
     }
 
     public void DeActivateGameplayPanel()
@@ -143,7 +145,26 @@ public sealed class ManuManager : Component
         Show(ResumeFromBooster, false);
     }
 
+    /// <summary>The booster panel during play, with its resume control; play stays frozen until then.</summary>
+    public void InGameBoosterPanelShow()
+    {
+        World.Clock.Scale = 0f;
+        Show(BoosterPanel, true);
+        Show(ResumeFromBooster, true);
+        Show(PlayFromBooster, false);
+        BoostersManager.Instance?.OnShowBoosterManager();
+    }
+
     public void DeActivateBoosterPanel() => Show(BoosterPanel, false);
+
+    /// <summary>The shop control is offered only between attempts, so a level in play is never left for the shop.</summary>
+    public void openOutOfCoinsPopup()
+    {
+        Show(outOfCoinsPopup, true);
+        Show(ShopButtonOnOutOfcoins, Game is { IsGamePlay: false });
+    }
+
+    public void closeOutOfCoinsPopup() => Show(outOfCoinsPopup, false);
 
     public void ShowLevelComplete()
     {

@@ -14,5 +14,9 @@ public static class QuickPlay
         if (LevelManager.Instance is not { } levels) return;
         ManuManager.Instance?.DeActivateMainMenuPanel();
         levels.OnLevelClick(level);
+        // A refused choice leaves the booster panel closed; otherwise play is pressed for the player.
+        if (ManuManager.Instance?.BoosterPanel is not { ActiveSelf: true }) return;
+        Boosters.BoostersManager.Instance?.CheckAgainAfterBuy();
+        levels.ShowLevel();
     }
 }
