@@ -74,6 +74,8 @@ public sealed class LevelMapTests
         game.Click("Play Button");
         game.Frames(1);
         game.Click("Level Button 3");
+        game.Frames(1);
+        game.Click("Booster Play Button");
         game.Frames(2);
 
         Assert.Equal(3, LevelManager.Instance!.LevelNo);
@@ -187,6 +189,8 @@ public sealed class LevelMapTests
         game.Click("Play Button");
         game.Frames(1);
         game.Click("Level Button 1");
+        game.Frames(1);
+        game.Click("Booster Play Button");
         game.Seconds(3f);
         ManuManager.Instance!.loadGameOverMenu();
         game.Frames(1);
