@@ -36,6 +36,20 @@ public sealed class InGameBoosterTests
         Assert.NotNull(game.Scene.FindWithTag("Level"));
     }
 
+    [Fact]
+    public void Closing_the_panel_before_a_level_goes_back_to_the_map_without_building_it()
+    {
+        using var game = AtPanel(level: 2);
+
+        game.Click("Booster Close Button");
+        game.Frames(1);
+
+        Assert.False(Menu.BoosterPanel!.ActiveInHierarchy);
+        Assert.False(Menu.GamePlayPanel!.ActiveInHierarchy);
+        Assert.True(Menu.LevelSelectionPanel!.ActiveInHierarchy);
+        Assert.Null(game.Scene.FindWithTag("Level"));
+    }
+
     [Theory]
     [MemberData(nameof(Buttons))]
     public void Firing_a_booster_with_stock_starts_its_effect_and_spends_one(string button, string key)
