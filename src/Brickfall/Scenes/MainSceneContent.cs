@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Ads;
 using Brickfall.Art;
 using Brickfall.Boosters;
 using Brickfall.Engine.Core;
@@ -33,6 +34,7 @@ public static class MainSceneContent
         var pickups = Manager<PowerUpsManager>(managers, "Power Ups Manager");
         var boosters = Manager<BoostersManager>(managers, "Boosters Manager");
         Manager<DataManager>(managers, "Data Manager");
+        Manager<AdsManager>(managers, "Ads Manager").Settings = settings;
         AudioContent.Add(scene);
 
         PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
@@ -57,6 +59,7 @@ public static class MainSceneContent
             .. GameScreensContent.Build(canvas.Transform, game, menu, boosters, levels, play.Paddle.GetComponent<PaddleMovement>(), presets),
             HowToPlayContent.Build(canvas.Transform, menu),
         ];
+        AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();
     }
 

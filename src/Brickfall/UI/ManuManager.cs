@@ -1,3 +1,4 @@
+using Brickfall.Ads;
 using Brickfall.Audio;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
@@ -62,6 +63,7 @@ public sealed class ManuManager : Component
 
     static Presets? Presets => State.Presets.Instance;
     static GameManager? Game => GameManager.Instance;
+    static AdsManager? Ads => AdsManager.Instance;
 
     protected override void OnCreated()
     {
@@ -94,14 +96,21 @@ public sealed class ManuManager : Component
     {
         ResetPanels();
         MainManuPanel?.SetActive(true);
+        Ads?.hidebanner();
     }
 
     public void DeActivateMainMenuPanel() => MainManuPanel?.SetActive(false);
 
     public void ActivateLevelSelectionPanel()
     {
+        if (Ads is { } ads)
+        {
+            ads.IsRewared = false;
+            ads.RewardName = "";
+        }
         backpanelhide();
         Game?.OffBallColliders();
+        Ads?.showbanner();
         Show(ShopMenuPanel, false);
         Show(MainManuPanel, false);
         Show(LevelCompletedPanel, false);
@@ -118,6 +127,7 @@ public sealed class ManuManager : Component
     {
         ResetPanels();
         Show(LevelSelectionPanel, false);
+        Ads?.hidebanner();
         PrePanelObject = LevelSelectionPanel;
     }
 
@@ -127,6 +137,7 @@ public sealed class ManuManager : Component
         Show(BoosterPanel, true);
         Show(LevelSelectionPanel, false);
         Show(LevelCompletedPanel, false);
+        Ads?.hidebanner();
         PrePanelObject = LevelSelectionPanel;
     }
 
@@ -186,6 +197,7 @@ public sealed class ManuManager : Component
         Show(GamePlayPanel, false);
         LeavePlay();
         Show(LevelSelectionPanel, true);
+        Ads?.showbanner();
         BgChanger.Instance?.BlueBgShow();
         LevelManager.Instance?.GetLevels();
         Show(gameOverPanel, false);
@@ -263,6 +275,7 @@ public sealed class ManuManager : Component
                 break;
             case "Levels UI Panel":
                 Show(LevelSelectionPanel, true);
+                Ads?.showbanner();
                 Show(SettingsPanel, false);
                 break;
             case "pause panel":
