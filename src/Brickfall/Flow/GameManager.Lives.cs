@@ -166,8 +166,10 @@ public sealed partial class GameManager
         yield return null;
     }
 
+    /// <summary>The offer's clock stands still while a video plays over it, as the game itself would on a phone.</summary>
     void AdvanceContinueCountdown()
     {
+        if (AdsManager.Instance?.Service?.Showing is not null) return;
         HowMuchTime += World.Clock.UnscaledDelta;
         if (TimerForAds is not null) TimerForAds.FillAmount = HowMuchTime / ContinueOfferSeconds;
         if (HowMuchTime < ContinueOfferSeconds) return;

@@ -365,7 +365,7 @@ public sealed class PlayField : IDisposable
         SoundManager.Instance = null;
         DataManager.Instance = null;
         PickupDown.Instance = null;
-        Ads.AdsManager.instance = null;
+        global::Brickfall.Ads.AdsManager.instance = null;
     }
 
     public void Dispose()
