@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Brickfall.Ads;
 using Brickfall.Audio;
 using Brickfall.Boosters;
 using Brickfall.Engine.Core;
@@ -99,6 +100,8 @@ public sealed partial class GameManager
             levels.TotalLevelsList[LevelNo].Transform.GetChild(0).Object.SetActive(false);
         CancelTimers();
         if (presets is not null && LevelNo == presets.CurrentStatusLevel + 1) presets.SetLevelStatus();
+        AdsManager.Instance?.hidebanner();
+        AdsManager.Instance?.logLevelCompleted(LevelNo);
     }
 
     public void WontextStatus()
@@ -111,7 +114,8 @@ public sealed partial class GameManager
     public void FillGameComplete()
     {
         guideLine.Instance?.DestroyAllAimsLine();
-        CountLevelEnd();
+        CountLevelEnd(won: true);
+        AdsManager.Instance?.hidebanner();
         SetText(levelCompleteCoinsText, ingameCoins.ToString());
         SetText(levelCompleteScoreText, ingameScore.ToString());
         SoundManager.Instance?.BigPanelSound();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Brickfall.Ads;
 using Brickfall.Audio;
 using Brickfall.Boosters;
 using Brickfall.Engine.Audio;
@@ -21,11 +22,8 @@ public sealed partial class GameManager
     public const int MostHearts = 3;
     public const float ContinueOfferSeconds = 5f;
 
-    /// <summary>Asks the ads controller whether a rewarded video can be shown now; none is loaded without one.</summary>
-    public static Func<bool> RewardedVideoLoaded = () => false;
-
-    /// <summary>Shows a rewarded video for a continue; the ads controller calls <see cref="ContinueGame"/> when it is watched.</summary>
-    public static Action ShowContinueVideo = () => { };
+    /// <summary>No ads controller, no video: the continue offer then rests on gems alone.</summary>
+    static bool RewardedVideoLoaded() => AdsManager.Instance?.IsRewardedAdIsLoaded() ?? false;
 
     bool ContinuePossible => RewardedVideoLoaded() || (Presets.Instance?.Diamonds ?? 0) > 0;
 
@@ -156,6 +154,7 @@ public sealed partial class GameManager
             paddleImage.Color = paddleImage.Color.WithAlpha(1f);
         }
         BoostersManager.Instance?.LaserBeam?.SetActive(false);
+        AdsManager.Instance?.hidebanner();
         yield return Wait.Seconds(0.9f);
 
         World.Clock.Scale = 0f;
@@ -167,8 +166,10 @@ public sealed partial class GameManager
         yield return null;
     }
 
+    /// <summary>The offer's clock stands still while a video plays over it, as the game itself would on a phone.</summary>
     void AdvanceContinueCountdown()
     {
+        if (AdsManager.Instance?.Service?.Showing is not null) return;
         HowMuchTime += World.Clock.UnscaledDelta;
         if (TimerForAds is not null) TimerForAds.FillAmount = HowMuchTime / ContinueOfferSeconds;
         if (HowMuchTime < ContinueOfferSeconds) return;
@@ -197,7 +198,9 @@ public sealed partial class GameManager
 
     void FillGameLOST()
     {
-        CountLevelEnd();
+        CountLevelEnd(won: false);
+        AdsManager.Instance?.logLevelFailed(LevelNo);
+        AdsManager.Instance?.hidebanner();
         SoundManager.Instance?.BigPanelSound();
         SetText(gameOverCoinsText, ingameCoins.ToString());
         SetText(gameOverScoreText, ingameScore.ToString());
@@ -205,18 +208,18 @@ public sealed partial class GameManager
     }
 
     /// <summary>Every third level end, won or lost, asks for an interstitial.</summary>
-    public static Action ShowInterstitial = () => { };
-
-    void CountLevelEnd()
+    void CountLevelEnd(bool won)
     {
         var before = shownumber;
         shownumber++;
         if (before != 2) return;
-        ShowInterstitial();
+        if (won) AdsManager.Instance?.showInterstitialAfterWin();
+        else AdsManager.Instance?.showInterstitial();
         shownumber = 0;
     }
 
-    public void WatchAd() => ShowContinueVideo();
+    /// <summary>The ads controller calls <see cref="ContinueGame"/> the frame after the video has been watched to the end.</summary>
+    public void WatchAd() => AdsManager.Instance?.RewardType("ContinueGame");
 
     public void UseDiamond()
     {

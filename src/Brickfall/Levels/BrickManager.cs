@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Brickfall.Ads;
 using Brickfall.Audio;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
@@ -63,6 +64,7 @@ public sealed partial class BrickManager : Component
     {
         BgChanger.Instance?.WorldBgShow();
         DestroyCurrentLevel();
+        AdsManager.Instance?.showbanner();
         GameManager.Instance?.ResetGame();
         if (World.Scene.FindWithTag("Ball") is { } ball && World.Scene.FindWithTag("Paddle") is { } paddle)
         {

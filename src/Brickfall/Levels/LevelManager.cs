@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Brickfall.Ads;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Routines;
@@ -59,6 +60,7 @@ public sealed class LevelManager : Component
             bricks?.DestroyCurrentLevel();
             if (bricks is not null) bricks.IsLunch = false;
         }
+        AdsManager.Instance?.logLevelStarted(LevelNo);
     }
 
     /// <summary>A pack level whose file is missing or broken is not started: the player stays in the menu and
@@ -112,6 +114,7 @@ public sealed class LevelManager : Component
             World.Log.Line("Genrating Next Level");
             LoadLevelAfter100();
         }
+        AdsManager.Instance?.logLevelStarted(LevelNo);
     }
 
     public void LoadLevelAfter100() => OnLevelClick((Presets.Instance?.CurrentStatusLevel ?? 0) + 1);

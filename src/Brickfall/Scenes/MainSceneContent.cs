@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Ads;
 using Brickfall.Art;
 using Brickfall.Boosters;
 using Brickfall.Engine.Core;
@@ -33,6 +34,7 @@ public static class MainSceneContent
         var pickups = Manager<PowerUpsManager>(managers, "Power Ups Manager");
         var boosters = Manager<BoostersManager>(managers, "Boosters Manager");
         Manager<DataManager>(managers, "Data Manager");
+        Manager<AdsManager>(managers, "Ads Manager").Settings = settings;
         AudioContent.Add(scene);
 
         PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
@@ -60,6 +62,7 @@ public static class MainSceneContent
             BoosterPanelContent.Build(canvas.Transform, menu, boosters),
             .. BoosterPopupsContent.Build(canvas.Transform, menu, boosters),
         ];
+        AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();
     }
 

@@ -1,3 +1,4 @@
+using Brickfall.Ads;
 using Brickfall.Audio;
 using Brickfall.Boosters;
 using Brickfall.Engine.Core;
@@ -63,6 +64,7 @@ public sealed class ManuManager : Component
 
     static Presets? Presets => State.Presets.Instance;
     static GameManager? Game => GameManager.Instance;
+    static AdsManager? Ads => AdsManager.Instance;
 
     protected override void OnCreated()
     {
@@ -95,14 +97,21 @@ public sealed class ManuManager : Component
     {
         ResetPanels();
         MainManuPanel?.SetActive(true);
+        Ads?.hidebanner();
     }
 
     public void DeActivateMainMenuPanel() => MainManuPanel?.SetActive(false);
 
     public void ActivateLevelSelectionPanel()
     {
+        if (Ads is { } ads)
+        {
+            ads.IsRewared = false;
+            ads.RewardName = "";
+        }
         backpanelhide();
         Game?.OffBallColliders();
+        Ads?.showbanner();
         Show(ShopMenuPanel, false);
         Show(MainManuPanel, false);
         Show(LevelCompletedPanel, false);
@@ -119,6 +128,7 @@ public sealed class ManuManager : Component
     {
         ResetPanels();
         Show(LevelSelectionPanel, false);
+        Ads?.hidebanner();
         PrePanelObject = LevelSelectionPanel;
     }
 
@@ -128,6 +138,7 @@ public sealed class ManuManager : Component
         Show(BoosterPanel, true);
         Show(LevelSelectionPanel, false);
         Show(LevelCompletedPanel, false);
+        Ads?.hidebanner();
         PrePanelObject = LevelSelectionPanel;
         BoostersManager.Instance?.OnShowBoosterManager();
     }
@@ -207,6 +218,7 @@ public sealed class ManuManager : Component
         Show(GamePlayPanel, false);
         LeavePlay();
         Show(LevelSelectionPanel, true);
+        Ads?.showbanner();
         BgChanger.Instance?.BlueBgShow();
         LevelManager.Instance?.GetLevels();
         Show(gameOverPanel, false);
@@ -284,6 +296,7 @@ public sealed class ManuManager : Component
                 break;
             case "Levels UI Panel":
                 Show(LevelSelectionPanel, true);
+                Ads?.showbanner();
                 Show(SettingsPanel, false);
                 break;
             case "pause panel":

@@ -1,3 +1,4 @@
+using Brickfall.Ads;
 using Brickfall.Flow;
 
 namespace Brickfall.Tests.Flow;
@@ -72,14 +73,18 @@ public sealed class CompletionTests
     public void Every_third_level_end_won_or_lost_asks_for_an_interstitial()
     {
         using var f = new PlayField(level: 7);
+        var ads = f.Scene.Create("Ads Manager").AddComponent<AdsManager>();
+        ads.Settings = new GameSettings { AdFill = 1f, AdLatency = 0f, AdAppKey = new string('a', 48) };
+        f.Frames(2);
         var asked = new List<int>();
         var count = 0;
-        GameManager.ShowInterstitial = () => count++;
         for (var end = 1; end <= 7; end++)
         {
             if (end % 2 == 0) f.Game.ShowDetailedGameOverPanel();
             else f.Game.FillGameComplete();
+            if (ads.Service!.Showing == AdKind.Interstitial) count++;
             asked.Add(count);
+            f.Seconds(HouseAdService.InterstitialSeconds + 0.5f);
         }
         Assert.Equal(new[] { 0, 0, 1, 1, 1, 2, 2 }, asked);
     }

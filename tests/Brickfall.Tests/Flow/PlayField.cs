@@ -365,14 +365,12 @@ public sealed class PlayField : IDisposable
         SoundManager.Instance = null;
         DataManager.Instance = null;
         PickupDown.Instance = null;
+        global::Brickfall.Ads.AdsManager.instance = null;
     }
 
     public void Dispose()
     {
         Host.Dispose();
-        GameManager.ShowInterstitial = () => { };
-        GameManager.RewardedVideoLoaded = () => false;
-        GameManager.ShowContinueVideo = () => { };
         ResetSingletons();
     }
 }
