@@ -10,6 +10,14 @@ namespace Brickfall.Scenes;
 /// <summary>The main menu panel: the logo, play (the level map), settings, how to play and the level-pack entry.</summary>
 public static class MainMenuContent
 {
+    /// <summary>Round entries beside the logo for the shop, the profile, the daily reward, sharing and rating;
+    /// each screen puts its own button into its slot.</summary>
+    public static readonly (string Slot, float X, float Y)[] ExtraSlots =
+    [
+        ("Shop Slot", -470, 880), ("Profile Slot", -470, 730), ("Daily Slot", -470, 580),
+        ("Share Slot", 470, 880), ("Rate Slot", 470, 730), ("Wheel Slot", 470, 580),
+    ];
+
     public static SceneObject Build(Transform canvas, GameSettings settings)
     {
         var panel = Ui.Panel(canvas, "Main Menu UI Panel", Palette.Backdrop);
@@ -20,6 +28,7 @@ public static class MainMenuContent
             () => ManuManager.Instance?.ActivateSettingsPanel("Main Menu UI Panel"));
         Ui.Button(panel.Transform, "How To Play Button", "How to play", new Vector2(200, -70), new Vector2(360, 120), Palette.Secondary,
             () => ManuManager.Instance?.ActivateHTPPanel());
+        foreach (var (slot, x, y) in ExtraSlots) Ui.Place(Ui.Group(panel.Transform, slot), new Vector2(x, y), new Vector2(130, 130));
         var pack = LevelPackContent.Build(panel.GetComponent<UiRect>()!, settings);
         pack.Object.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -480);
         pack.PlayLevelRequested = QuickPlay.Start;
