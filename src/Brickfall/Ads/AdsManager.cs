@@ -2,6 +2,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Flow;
 using Brickfall.State;
 using Brickfall.UI;
+using Brickfall.Wheel;
 
 namespace Brickfall.Ads;
 
@@ -78,6 +79,11 @@ public sealed class AdsManager : Component
             case "Life":
                 if (Presets.Instance is { } presets) presets.SetLife(presets.GetLife() + 1);
                 ManuManager.Instance?.ShowLifeOnBoard();
+                break;
+            case "Double":
+                if (LuckyWheelManager.Instance is not { } wheel) break;
+                wheel._2xButton?.SetActive(false);
+                wheel._2xItem();
                 break;
         }
     }

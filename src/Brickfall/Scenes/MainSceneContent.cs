@@ -61,7 +61,9 @@ public static class MainSceneContent
             HowToPlayContent.Build(canvas.Transform, menu),
             BoosterPanelContent.Build(canvas.Transform, menu, boosters),
             .. BoosterPopupsContent.Build(canvas.Transform, menu, boosters),
+            LuckyWheelContent.Build(scene, canvas.Transform, menu),
         ];
+        LuckyWheelContent.MenuEntry(menu.MainManuPanel, menu);
         AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();
     }

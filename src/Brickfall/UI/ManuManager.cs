@@ -8,6 +8,7 @@ using Brickfall.Flow;
 using Brickfall.Fx;
 using Brickfall.Levels;
 using Brickfall.State;
+using Brickfall.Wheel;
 
 namespace Brickfall.UI;
 
@@ -318,6 +319,23 @@ public sealed class ManuManager : Component
     {
         ResetPanels();
         Show(HTPPanel, false);
+    }
+
+    /// <summary>Opens the wheel: the magnet flag lets its paddle hold the ball between taps.</summary>
+    public void ShowLuckyWheelPanel()
+    {
+        if (Game is { } game) game.IsMagnetBall = true;
+        Show(LuckyWheelPanel, true);
+        Show(LevelSelectionPanel, false);
+        Ads?.hidebanner();
+        LuckyWheelManager.Instance?.SpawnMyBall();
+    }
+
+    public void DeActivateLuckyWheelPanel()
+    {
+        Show(LevelSelectionPanel, true);
+        ShowBalances();
+        Ads?.showbanner();
     }
 
     public void FeedBackPanelShow() => Show(FeedbackPanel, true);

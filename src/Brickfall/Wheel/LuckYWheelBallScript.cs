@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Numerics;
+using Brickfall.Audio;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
+using Brickfall.Engine.Physics;
+using Brickfall.Engine.Routines;
+using Brickfall.Engine.Tweens;
+using Brickfall.Flow;
+using Brickfall.Play;
+
+namespace Brickfall.Wheel;
+
+/// <summary>
+/// The wheel's ball: released from the paddle by a tap along its own up direction, always at one speed, counting hits
+/// on the slots and steered by where it lands on the paddle; each return to the paddle costs a ball.
+/// </summary>
+public sealed class LuckYWheelBallScript : Component
+{
+    public float constantSpeed = 30f;
+    public Body? rb;
+    public static LuckYWheelBallScript? Instance;
+
+    public const float WinDelay = 0.2f;
+    const float ZeroSpeed = 0.00001f;
+
+    static LuckyWheelManager? Wheel => LuckyWheelManager.Instance;
+
+    protected override void OnStarted()
+    {
+        Instance = this;
+        rb = GetComponent<Body>();
+    }
+
+    protected override void OnFrame()
+    {
+        if (World.Input.GetMouseButtonUp(0)) launch();
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (rb is null) return;
+        var v = rb.Velocity;
+        rb.Velocity = v.Length() > ZeroSpeed ? Vector2.Normalize(v) * constantSpeed : Vector2.Zero;
+    }
+
+    public void launch()
+    {
+        if (Transform.Parent is not { } parent || !parent.Object.CompareTag("Paddle")) return;
+        Wheel?.TapToRelease?.Object.SetActive(false);
+        Transform.SetParent(parent.Parent, keepWorld: true);
+        if (rb is not null)
+        {
+            var up = Transform.Up;
+            rb.Velocity = new Vector2(up.X, up.Y) * constantSpeed;
+        }
+    }
+
+    protected override void OnContactBegin(Contact contact) => StartRoutine(OnHit(contact));
+
+    IEnumerator OnHit(Contact contact)
+    {
+        var other = contact.Other.Object;
+        if (other.CompareTag("Paddle"))
+        {
+            BackOnPaddle(other, contact.Points.Count > 0 ? contact.Points[0] : null);
+            yield return Wait.NextFrame;
+            yield break;
+        }
+        var k = WheelPrizes.IndexOf(other.Tag);
+        if (k < 0 || Wheel is not { } wheel) yield break;
+        other.Transform.PunchScale(new Vector3(-0.2f), 0.2f, 5, 20f);
+        StartRoutine(ShineMe(contact.Other));
+        var n = wheel.StatusWheel[k];
+        wheel.StatusWheel[k] = n + 1;
+        if (n is 0 or 1)
+        {
+            SoundManager.Instance?.LuckyWheelBallHitSound();
+            var pictures = wheel.HitPictures(k);
+            if (wheel.WheelImages[k] is { } image && n < pictures.Length) image.Sprite = pictures[n];
+        }
+        else if (n >= 2)
+        {
+            SoundManager.Instance?.LuckyWheelBallHitSound();
+            yield return Wait.Seconds(WinDelay);
+            LuckyWheelManager.Instance?.CongoYouGot(other.Tag);
+        }
+    }
+
+    public IEnumerator ShineMe(Collider col)
+    {
+        yield return Wait.Seconds(WinDelay);
+    }
+
+    /// <summary>A return costs a ball; the last one spends the wheel. Then the landing point steers as on the play field.</summary>
+    public void BackOnPaddle(SceneObject paddle, Vector2? point)
+    {
+        if (Wheel is { } wheel)
+        {
+            wheel.SetLuckyWheelBall(-1);
+            if (wheel.LuckyWheelBallCount < 1)
+            {
+                wheel.SetMemoryForLuckyWheel();
+                wheel.BetterLuckNextTime?.SetActive(true);
+                Destroy(Object);
+            }
+        }
+        GameManager.Instance?.PaddleHealthLost();
+        if (point is not { } p || paddle.GetComponent<SpriteRenderer>() is not { } renderer) return;
+        var bounds = renderer.Bounds;
+        var centre = bounds.Center;
+        if (p.Y < centre.Y || p.X == 0f) return;
+        if (BallBehaviour.PaddleZone(p.X, centre.X, bounds.X, bounds.XMax) is { } vx && rb is not null)
+            rb.Velocity = new Vector2(vx, constantSpeed);
+    }
+}
