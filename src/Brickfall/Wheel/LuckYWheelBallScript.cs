@@ -32,9 +32,16 @@ public sealed class LuckYWheelBallScript : Component
         rb = GetComponent<Body>();
     }
 
+    /// <summary>Set by a press made while this ball exists, so the tap that opened the wheel does not launch it.</summary>
+    bool pressed;
+
     protected override void OnFrame()
     {
-        if (World.Input.GetMouseButtonUp(0)) launch();
+        var input = World.Input;
+        if (input.GetMouseButtonDown(0)) pressed = true;
+        if (!input.GetMouseButtonUp(0) || !pressed) return;
+        pressed = false;
+        launch();
     }
 
     protected override void OnAfterFrame()
@@ -56,35 +63,44 @@ public sealed class LuckYWheelBallScript : Component
         }
     }
 
-    protected override void OnContactBegin(Contact contact) => StartRoutine(OnHit(contact));
-
-    IEnumerator OnHit(Contact contact)
+    protected override void OnContactBegin(Contact contact)
     {
         var other = contact.Other.Object;
-        if (other.CompareTag("Paddle"))
-        {
-            BackOnPaddle(other, contact.Points.Count > 0 ? contact.Points[0] : null);
-            yield return Wait.NextFrame;
-            yield break;
-        }
-        var k = WheelPrizes.IndexOf(other.Tag);
-        if (k < 0 || Wheel is not { } wheel) yield break;
-        other.Transform.PunchScale(new Vector3(-0.2f), 0.2f, 5, 20f);
-        StartRoutine(ShineMe(contact.Other));
+        if (other.CompareTag("Paddle")) StartRoutine(Returned(other, contact.Points.Count > 0 ? contact.Points[0] : null));
+        else HitSlot(other);
+    }
+
+    IEnumerator Returned(SceneObject paddle, Vector2? point)
+    {
+        BackOnPaddle(paddle, point);
+        yield return Wait.NextFrame;
+    }
+
+    /// <summary>Counts a hit on a slot: the first two change its picture, the third wins it a moment later.
+    /// Objects that are no slot are ignored.</summary>
+    public void HitSlot(SceneObject slot)
+    {
+        var k = WheelPrizes.IndexOf(slot.Tag);
+        if (k < 0 || Wheel is not { } wheel) return;
+        slot.Transform.PunchScale(new Vector3(-0.2f), 0.2f, 5, 20f);
+        if (slot.GetComponent<Collider>() is { } col) StartRoutine(ShineMe(col));
         var n = wheel.StatusWheel[k];
         wheel.StatusWheel[k] = n + 1;
-        if (n is 0 or 1)
+        if (n < 0) return;
+        SoundManager.Instance?.LuckyWheelBallHitSound();
+        if (n >= 2)
         {
-            SoundManager.Instance?.LuckyWheelBallHitSound();
-            var pictures = wheel.HitPictures(k);
-            if (wheel.WheelImages[k] is { } image && n < pictures.Length) image.Sprite = pictures[n];
+            StartRoutine(WinLater(slot.Tag));
+            return;
         }
-        else if (n >= 2)
-        {
-            SoundManager.Instance?.LuckyWheelBallHitSound();
-            yield return Wait.Seconds(WinDelay);
-            LuckyWheelManager.Instance?.CongoYouGot(other.Tag);
-        }
+        var pictures = wheel.HitPictures(k);
+        if (wheel.WheelImages[k] is { } image && n < pictures.Length) image.Sprite = pictures[n];
+    }
+
+    static IEnumerator WinLater(string tag)
+    {
+        yield return Wait.Seconds(WinDelay);
+        LuckyWheelManager.Instance?.CongoYouGot(tag);
     }
 
     public IEnumerator ShineMe(Collider col)
