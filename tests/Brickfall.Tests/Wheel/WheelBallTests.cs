@@ -87,4 +87,16 @@ public sealed class WheelBallTests
         Assert.Equal(paused, wheel.Transform.LocalEuler.Z, 3);
         g.Game.World.Clock.Scale = 1f;
     }
+
+    [Fact]
+    public void A_launched_ball_hits_the_turning_slots_and_comes_back_to_the_paddle()
+    {
+        using var g = new WheelGame();
+        g.Open();
+        g.Game.Host.Input.Press(new Vector2(270f, 300f));
+        g.Game.Frames(1);
+        g.Game.Host.Input.Release();
+        Assert.True(g.Game.Until(() => g.Wheel.StatusWheel.Sum() > 0, 10f));
+        Assert.True(g.Game.Until(() => g.Wheel.GetLuckyWheelBall() < 4 || g.Wheel.PopUpPanel!.ActiveSelf, 20f));
+    }
 }
