@@ -111,7 +111,7 @@ public static class LevelMapContent
         menu.CoinTextHolder = Balance(bar.Transform, "Coins", Art.Coin, -20f);
         menu.DiamondTextHolder = Balance(bar.Transform, "Gems", Art.Gem, 250f);
         var wheel = Ui.Button(bar.Transform, "Map Wheel Button", "", Vector2.Zero, new Vector2(96f, 96f), Color.White, menu.ShowLuckyWheelPanel, Art.Wheel);
-        Ui.PlaceFromTop(wheel.Object, 200f, 80f, new Vector2(96f, 96f));
+        Ui.PlaceFromTop(wheel.Object, 225f, 80f, new Vector2(96f, 96f));
         menu.LuckyWheelButton = wheel.Object;
     }
 

@@ -96,9 +96,12 @@ public static class LuckyWheelContent
         var angle = index * MathF.PI / 4f;
         var slot = new SceneObject("Slot " + WheelArt.SlotTags[index], disc) { Tag = WheelArt.SlotTags[index], Layer = Layers.Brick };
         slot.Transform.LocalPosition = new Vector3(MathF.Sin(angle) * SlotRadius, MathF.Cos(angle) * SlotRadius, 0f);
-        var renderer = slot.AddComponent<SpriteRenderer>();
+        // The picture is a child, so its punch on a hit leaves the collider's outline alone.
+        var renderer = new SceneObject("Picture", slot.Transform).AddComponent<SpriteRenderer>();
         renderer.Sprite = picture;
         renderer.SortingOrder = 21;
+        // Its own moving body, so the turning disc carries the slot without rebuilding its outline every step.
+        slot.AddComponent<Body>().Type = BodyType.Kinematic;
         var circle = slot.AddComponent<CircleCollider>();
         circle.Radius = SlotSize / 2f;
         circle.Bounciness = 1f;

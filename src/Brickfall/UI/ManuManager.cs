@@ -321,10 +321,12 @@ public sealed class ManuManager : Component
         Show(HTPPanel, false);
     }
 
-    /// <summary>Opens the wheel: the magnet flag lets its paddle hold the ball between taps.</summary>
+    /// <summary>Opens the wheel: the magnet flag lets its paddle hold the ball between taps. The play field's paddle
+    /// and ball step aside meanwhile, so they never meet the wheel's.</summary>
     public void ShowLuckyWheelPanel()
     {
         if (Game is { } game) game.IsMagnetBall = true;
+        DeActivatePaddleParent();
         Show(LuckyWheelPanel, true);
         Show(LevelSelectionPanel, false);
         Ads?.hidebanner();
@@ -333,6 +335,7 @@ public sealed class ManuManager : Component
 
     public void DeActivateLuckyWheelPanel()
     {
+        ActivatePaddleParent();
         Show(LevelSelectionPanel, true);
         ShowBalances();
         Ads?.showbanner();

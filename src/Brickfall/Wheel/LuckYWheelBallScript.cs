@@ -56,6 +56,8 @@ public sealed class LuckYWheelBallScript : Component
         if (Transform.Parent is not { } parent || !parent.Object.CompareTag("Paddle")) return;
         Wheel?.TapToRelease?.Object.SetActive(false);
         Transform.SetParent(parent.Parent, keepWorld: true);
+        // The menus switch off the colliders of every object tagged "Ball" to park the play-field ball; the wheel ball needs its own.
+        if (GetComponent<Collider>() is { } collider) collider.Enabled = true;
         if (rb is not null)
         {
             var up = Transform.Up;
@@ -63,11 +65,23 @@ public sealed class LuckYWheelBallScript : Component
         }
     }
 
+    SceneObject? lastSlot;
+    double lastSlotTime;
+
+    /// <summary>A turning slot can begin its contact with the ball again within the same touch; that repeat is no new hit.</summary>
     protected override void OnContactBegin(Contact contact)
     {
         var other = contact.Other.Object;
-        if (other.CompareTag("Paddle")) StartRoutine(Returned(other, contact.Points.Count > 0 ? contact.Points[0] : null));
-        else HitSlot(other);
+        if (other.CompareTag("Paddle"))
+        {
+            StartRoutine(Returned(other, contact.Points.Count > 0 ? contact.Points[0] : null));
+            return;
+        }
+        var now = World.Clock.Time;
+        if (other == lastSlot && now - lastSlotTime < WinDelay) return;
+        lastSlot = other;
+        lastSlotTime = now;
+        HitSlot(other);
     }
 
     IEnumerator Returned(SceneObject paddle, Vector2? point)
@@ -82,7 +96,8 @@ public sealed class LuckYWheelBallScript : Component
     {
         var k = WheelPrizes.IndexOf(slot.Tag);
         if (k < 0 || Wheel is not { } wheel) return;
-        slot.Transform.PunchScale(new Vector3(-0.2f), 0.2f, 5, 20f);
+        // The picture takes the punch: rescaling the slot itself would rebuild its outline and begin the contact anew.
+        (wheel.WheelImages[k]?.Transform ?? slot.Transform).PunchScale(new Vector3(-0.2f), 0.2f, 5, 20f);
         if (slot.GetComponent<Collider>() is { } col) StartRoutine(ShineMe(col));
         var n = wheel.StatusWheel[k];
         wheel.StatusWheel[k] = n + 1;
@@ -121,7 +136,8 @@ public sealed class LuckYWheelBallScript : Component
                 Destroy(Object);
             }
         }
-        GameManager.Instance?.PaddleHealthLost();
+        // Paddle wear belongs to a level: outside one its rate is not set and a worn paddle would end a game that is not running.
+        if (GameManager.Instance is { IsGamePlay: true } game) game.PaddleHealthLost();
         if (point is not { } p || paddle.GetComponent<SpriteRenderer>() is not { } renderer) return;
         var bounds = renderer.Bounds;
         var centre = bounds.Center;
