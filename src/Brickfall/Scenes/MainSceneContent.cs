@@ -38,7 +38,8 @@ public static class MainSceneContent
         AudioContent.Add(scene);
 
         PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
-        BackgroundContent.Build(scene);
+        var backgrounds = BackgroundContent.Build(scene);
+        PresentationContent.Build(scene, backgrounds, settings);
         var play = PlayObjectsContent.Build(scene);
         var paddleManager = Manager<PaddleManager>(managers, "Paddle Manager");
         WirePlay(play, game, levels, balls, menu, paddleManager);
