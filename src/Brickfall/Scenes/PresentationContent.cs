@@ -57,7 +57,7 @@ public static class PresentationContent
     static CameraShifiting Cameras(Scene scene)
     {
         var shifter = scene.Create("Camera Shifting").AddComponent<CameraShifiting>();
-        shifter.MainCamera = scene.FindAllWithTag("MainCamera").FirstOrDefault();
+        shifter.MainCamera = scene.FindComponents<Camera>(includeInactive: true).FirstOrDefault(c => c.Tag == "MainCamera")?.Object;
         shifter.DailyRewardCamera = QuietCamera(scene, "Daily Reward Camera", 1f);
         shifter.MainMenuUICamera = QuietCamera(scene, "Main Menu UI Camera", 2f);
         return shifter;
