@@ -98,6 +98,8 @@ public sealed class ManuManager : Component
         ResetPanels();
         MainManuPanel?.SetActive(true);
         Ads?.hidebanner();
+        CameraShifiting.Instance?.DailyRewardOff();
+        CameraShifiting.Instance?.PrespectiveCamera();
     }
 
     public void DeActivateMainMenuPanel() => MainManuPanel?.SetActive(false);
@@ -117,6 +119,7 @@ public sealed class ManuManager : Component
         Show(LevelCompletedPanel, false);
         Show(gameOverPanel, false);
         Show(LevelSelectionPanel, true);
+        CameraShifiting.Instance?.OrthographicCamera();
         SetPressable(LuckyWheelButton, Presets?.LuckyWheelIsActive != 0);
         LevelManager.Instance?.GetLevels();
         ShowBalances();

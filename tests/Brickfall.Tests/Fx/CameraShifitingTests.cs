@@ -85,6 +85,24 @@ public class CameraShifitingTests
         Assert.Same(shifter.MainCamera!.GetComponent<Camera>(), Camera.Main);
     }
 
+    [Fact]
+    public void The_level_map_turns_the_menu_camera_orthographic_and_the_main_menu_back_to_perspective()
+    {
+        using var game = new GameFixture(GameScenes.Main);
+        game.Frames(5);
+        var shifter = CameraShifiting.Instance!;
+        var menuLens = shifter.MainMenuUICamera!.GetComponent<Camera>()!;
+        shifter.DailyRewardCameraOn();
+
+        Brickfall.UI.ManuManager.Instance!.ActivateLevelSelectionPanel();
+        Assert.True(menuLens.Orthographic);
+
+        Brickfall.UI.ManuManager.Instance.ActivateMainMenuPanel();
+        Assert.False(menuLens.Orthographic);
+        Assert.True(shifter.MainMenuUICamera.ActiveSelf);
+        Assert.False(shifter.DailyRewardCamera!.ActiveSelf);
+    }
+
     /// <summary>What reaches the screen; a camera's own clip to its viewport draws nothing.</summary>
     static string[] Drawn(GameFixture game) =>
         game.World.Compose().Commands.Where(c => c is not ClipCommand).Select(c => c.ToString()!).ToArray();
