@@ -4,6 +4,8 @@ namespace Brickfall.Tests.Shop;
 
 public sealed class ShopNavigationTests
 {
+    static bool Banner => Brickfall.Ads.AdsManager.Instance!.Service!.BannerVisible;
+
     [Fact]
     public void The_main_menu_entry_opens_the_offers_tab_and_back_returns_to_the_main_menu()
     {
@@ -32,9 +34,11 @@ public sealed class ShopNavigationTests
         g.Press("Map Shop Button");
         Assert.False(g.Active("Levels UI Panel"));
         Assert.True(g.Active("Shop UI Panel"));
+        Assert.False(Banner);
 
         g.Press("Shop Back Button");
 
+        Assert.True(Banner);
         Assert.True(g.Active("Levels UI Panel"));
         Assert.False(g.Active("Shop UI Panel"));
         Assert.False(g.Active("Main Menu UI Panel"));
