@@ -62,7 +62,9 @@ public static class MainSceneContent
             HowToPlayContent.Build(canvas.Transform, menu),
             BoosterPanelContent.Build(canvas.Transform, menu, boosters),
             .. BoosterPopupsContent.Build(canvas.Transform, menu, boosters),
+            ShopContent.Build(scene, canvas.Transform, menu),
         ];
+        ShopContent.Entry(menu.MainManuPanel.Transform.Find("Shop Slot")!, "Main Menu Shop Button", "Main Menu UI Panel");
         AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();
     }
