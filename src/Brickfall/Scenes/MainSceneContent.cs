@@ -62,6 +62,8 @@ public static class MainSceneContent
             BoosterPanelContent.Build(canvas.Transform, menu, boosters),
             .. BoosterPopupsContent.Build(canvas.Transform, menu, boosters),
         ];
+        menu.panelList = [.. menu.panelList, ProfileContent.Build(canvas.Transform, menu, managers),
+            .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers)];
         AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();
     }
