@@ -26,6 +26,7 @@ public sealed class World : IDisposable
     readonly HookList stepHooks = new(nameof(Component.OnStep));
     readonly HookList afterFrameHooks = new(nameof(Component.OnAfterFrame));
     readonly HookList guiHooks = new(nameof(Component.OnGui));
+    readonly HookList quitHooks = new(nameof(Component.OnQuit));
     readonly List<Component> toStart = new();
     readonly List<(SceneObject Target, double At)> removals = new();
     readonly List<Component> componentRemovals = new();
@@ -164,7 +165,7 @@ public sealed class World : IDisposable
     /// <summary>Tells every running component that the app is closing, then saves preferences.</summary>
     public void Shutdown()
     {
-        foreach (var c in frameHooks.AllRunning().ToArray()) Safe(() => c.OnQuit(), c);
+        foreach (var c in quitHooks.AllRunning().ToArray()) Safe(() => c.OnQuit(), c);
         Prefs.Flush();
     }
 
@@ -182,6 +183,7 @@ public sealed class World : IDisposable
         stepHooks.Add(c);
         afterFrameHooks.Add(c);
         guiHooks.Add(c);
+        quitHooks.Add(c);
         if (!c.Started) toStart.Add(c);
     }
 
@@ -191,6 +193,7 @@ public sealed class World : IDisposable
         stepHooks.Remove(c);
         afterFrameHooks.Remove(c);
         guiHooks.Remove(c);
+        quitHooks.Remove(c);
     }
 
     internal void CloseScene(Scene scene)
