@@ -27,7 +27,10 @@ public static class ShareContent
     {
         var card = Ui.Dialog(canvas, "Share Panel", "Share Via", new Vector2(900f, 1300f));
         var panel = card.Transform.Parent!.Object;
-        var sharer = panel.AddComponent<SocialShare>();
+        SocialShare? started = null;
+        var entry = RoundEntry.Add(menu, "Share Slot", "Share Button", GameArt.Shared.Heart, () => started?.OnAndroidTextSharingClick());
+        var sharer = (entry?.Object ?? menu.Object).AddComponent<SocialShare>();
+        started = sharer;
         sharer.body = settings.StoreUrl;
         sharer.SharePanel = panel;
         Ui.Text(card.Transform, "Shared Text", sharer.SharedText, new Vector2(0f, 300f), new Vector2(780f, 300f), 42f, Palette.Body);
@@ -37,7 +40,6 @@ public static class ShareContent
         Ui.Button(card.Transform, "Report Button", "Report a problem", new Vector2(0f, -330f), Wide, Palette.Secondary, menu.SendEmail);
         Ui.Button(card.Transform, "Share Close Button", "Close", new Vector2(0f, -510f), new Vector2(420f, 130f), Palette.Accept,
             () => panel.SetActive(false), fontSize: 58f);
-        RoundEntry.Add(menu, "Share Slot", "Share Button", GameArt.Shared.Heart, sharer.OnAndroidTextSharingClick);
         panel.SetActive(false);
         return panel;
     }
