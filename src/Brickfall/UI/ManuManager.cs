@@ -120,6 +120,7 @@ public sealed class ManuManager : Component
         Show(LevelSelectionPanel, true);
         SetPressable(LuckyWheelButton, Presets?.LuckyWheelIsActive != 0);
         LevelManager.Instance?.GetLevels();
+        ProfileManager.Instance?.OnShowProfile();
         ShowBalances();
         PrePanelObject = MainManuPanel;
         ShowLifeOnBoard();
