@@ -110,6 +110,7 @@ public static class LevelMapContent
         menu.lifeImage3 = Heart(bar.Transform, 3, -240f);
         menu.CoinTextHolder = Balance(bar.Transform, "Coins", Art.Coin, -20f);
         menu.DiamondTextHolder = Balance(bar.Transform, "Gems", Art.Gem, 250f);
+        ShopContent.MapEntry(bar.Transform, menu);
     }
 
     /// <summary>A heart over a dark slot, so a lost heart leaves its place visible.</summary>

@@ -61,7 +61,9 @@ public static class MainSceneContent
             HowToPlayContent.Build(canvas.Transform, menu),
             BoosterPanelContent.Build(canvas.Transform, menu, boosters),
             .. BoosterPopupsContent.Build(canvas.Transform, menu, boosters),
+            ShopContent.Build(scene, canvas.Transform, menu),
         ];
+        ShopContent.Entry(menu.MainManuPanel.Transform.Find("Shop Slot")!, "Main Menu Shop Button", "Main Menu UI Panel");
         menu.panelList = [.. menu.panelList, ProfileContent.Build(canvas.Transform, menu, managers),
             .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers)];
         AdsContent.Build(scene);

@@ -50,7 +50,7 @@ public static class ProfileContent
         if (menu.LevelSelectionPanel?.Transform.Find("Map Top Bar") is { } bar)
         {
             profile.LevelSelectionProfileImage = Ui.Image(bar, "Map Profile Image", Vector2.Zero, Vector2.Zero, Color.White, art.ProfileMale);
-            Ui.PlaceFromTop(profile.LevelSelectionProfileImage.Object, 245f, 80f, new Vector2(66f, 66f));
+            Ui.PlaceFromTop(profile.LevelSelectionProfileImage.Object, -200f, 80f, new Vector2(66f, 66f));
         }
         RoundEntry.Add(menu, "Profile Slot", "Profile Button", art.ProfileMale, menu.ActivateProfilePanel);
 

@@ -170,6 +170,47 @@ public sealed class ManuManager : Component
 
     public void DeActivateBoosterPanel() => Show(BoosterPanel, false);
 
+    public void loadShopMenu(string PerviousWindowName) => OpenShop(PerviousWindowName, gemsTab: false);
+    public void LoadShopGems(string PerviousWindowName) => OpenShop(PerviousWindowName, gemsTab: true);
+
+    /// <summary>The main menu is a third return target, so the shop opened from it leads back there.</summary>
+    void OpenShop(string previous, bool gemsTab)
+    {
+        var shop = ShopManager.Instance;
+        shop?.ShowCoinsAndDiamonds();
+        var target = previous switch
+        {
+            "Levels UI Panel" => LevelSelectionPanel,
+            "Gameplay UI Panel" => GamePlayPanel,
+            "Main Menu UI Panel" => MainManuPanel,
+            _ => null,
+        };
+        if (target is not null)
+        {
+            PrePanelObject = target;
+            ResetPanels();
+            if (target == MainManuPanel) Show(MainManuPanel, false);
+        }
+        Show(ShopMenuPanel, true);
+        if (gemsTab) shop?.onGemsButtonClick();
+        else shop?.onOffersButtonClick();
+        Ads?.hidebanner();
+        shop?.CheckStatus();
+    }
+
+    /// <summary>Any return target other than the play screen and the map is shown again as it is, so the shop never strands the player.</summary>
+    public void ShopBackButton()
+    {
+        Show(ShopMenuPanel, false);
+        if (PrePanelObject?.Name == GamePlayPanel?.Name) Show(GamePlayPanel, true);
+        else if (PrePanelObject?.Name == LevelSelectionPanel?.Name)
+        {
+            Show(LevelSelectionPanel, true);
+            Ads?.showbanner();
+        }
+        else Show(PrePanelObject, true);
+    }
+
     /// <summary>The shop control is offered only between attempts, so a level in play is never left for the shop.</summary>
     public void openOutOfCoinsPopup()
     {
