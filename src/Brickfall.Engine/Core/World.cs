@@ -27,6 +27,7 @@ public sealed class World : IDisposable
     readonly HookList afterFrameHooks = new(nameof(Component.OnAfterFrame));
     readonly HookList guiHooks = new(nameof(Component.OnGui));
     readonly HookList quitHooks = new(nameof(Component.OnQuit));
+    readonly HookList focusHooks = new(nameof(Component.OnFocusChanged));
     readonly List<Component> toStart = new();
     readonly List<(SceneObject Target, double At)> removals = new();
     readonly List<Component> componentRemovals = new();
@@ -173,7 +174,7 @@ public sealed class World : IDisposable
     {
         if (HasFocus == focused) return;
         HasFocus = focused;
-        foreach (var c in frameHooks.AllRunning().ToArray()) Safe(() => c.OnFocusChanged(focused), c);
+        foreach (var c in focusHooks.AllRunning().ToArray()) Safe(() => c.OnFocusChanged(focused), c);
         if (!focused) Prefs.Flush();
     }
 
@@ -184,6 +185,7 @@ public sealed class World : IDisposable
         afterFrameHooks.Add(c);
         guiHooks.Add(c);
         quitHooks.Add(c);
+        focusHooks.Add(c);
         if (!c.Started) toStart.Add(c);
     }
 
@@ -194,6 +196,7 @@ public sealed class World : IDisposable
         afterFrameHooks.Remove(c);
         guiHooks.Remove(c);
         quitHooks.Remove(c);
+        focusHooks.Remove(c);
     }
 
     internal void CloseScene(Scene scene)
