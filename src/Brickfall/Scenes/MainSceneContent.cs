@@ -65,6 +65,8 @@ public static class MainSceneContent
             ShopContent.Build(scene, canvas.Transform, menu),
         ];
         ShopContent.Entry(menu.MainManuPanel.Transform.Find("Shop Slot")!, "Main Menu Shop Button", "Main Menu UI Panel");
+        menu.panelList = [.. menu.panelList, ProfileContent.Build(canvas.Transform, menu, managers),
+            .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers)];
         AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();
     }

@@ -59,6 +59,7 @@ public sealed class ManuManager : Component
     public SceneObject? Feedbacktext;
     public SceneObject? RateUsPanel;
     public SceneObject? ShopButtonOnOutOfcoins;
+    public GameSettings Settings = new();
 
     public static ManuManager? Instance => instance;
 
@@ -122,6 +123,7 @@ public sealed class ManuManager : Component
         CameraShifiting.Instance?.OrthographicCamera();
         SetPressable(LuckyWheelButton, Presets?.LuckyWheelIsActive != 0);
         LevelManager.Instance?.GetLevels();
+        ProfileManager.Instance?.OnShowProfile();
         ShowBalances();
         PrePanelObject = MainManuPanel;
         ShowLifeOnBoard();
@@ -366,6 +368,43 @@ public sealed class ManuManager : Component
 
     public void FeedBackPanelShow() => Show(FeedbackPanel, true);
     public void ShowRateUsPanel() => Show(RateUsPanel, true);
+
+    public void ActivateProfilePanel()
+    {
+        Show(MainManuPanel, false);
+        Show(ProfilePanel, true);
+        ProfileManager.Instance?.OnShowProfile();
+        PrePanelObject = MainManuPanel;
+    }
+
+    public void DeActivateProfilePanel()
+    {
+        Show(ProfilePanel, false);
+        Show(MainManuPanel, true);
+    }
+
+    public void SendEmail() => OpenMail("Report A Problem", "My Body\r\nFull of non-escaped chars");
+
+    public void FeedBackSubmit() => OpenMail("Feedback", Feedbacktext?.GetComponent<UiInputField>()?.Text ?? "");
+
+    /// <summary>Both parts go through the escape, so a typed text can neither change the recipient nor add headers.</summary>
+    void OpenMail(string subject, string body) =>
+        World.Platform.OpenUrl("mailto:" + Settings.SupportMail + "?subject=" + MyEscapeURL(subject) + "&body=" + MyEscapeURL(body));
+
+    /// <summary>Percent-escapes a text for a mailto link; spaces end as "%20" because mail clients show a "+" as is.</summary>
+    public static string MyEscapeURL(string url) => System.Net.WebUtility.UrlEncode(url ?? "").Replace("+", "%20");
+
+    public void RateUs() => World.Platform.OpenUrl(Settings.StoreUrl);
+
+    public void RateUsNow()
+    {
+        World.Platform.OpenUrl(Settings.StoreUrl);
+        Presets?.SetRateUsStatus(1);
+    }
+
+    public void RateLater() { }
+
+    public void moregames() => World.Platform.OpenUrl(Settings.DeveloperUrl);
 
     public void ShowLifeOnBoard()
     {
