@@ -24,6 +24,9 @@ public sealed class GameSettings
     /// <summary>Seconds an ad takes to load.</summary>
     public float AdLatency { get; init; } = 1.5f;
 
+    /// <summary>Shows the frame-time readout in the top left corner.</summary>
+    public bool ShowFps { get; init; }
+
     static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,

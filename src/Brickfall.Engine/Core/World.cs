@@ -26,6 +26,8 @@ public sealed class World : IDisposable
     readonly HookList stepHooks = new(nameof(Component.OnStep));
     readonly HookList afterFrameHooks = new(nameof(Component.OnAfterFrame));
     readonly HookList guiHooks = new(nameof(Component.OnGui));
+    readonly HookList quitHooks = new(nameof(Component.OnQuit));
+    readonly HookList focusHooks = new(nameof(Component.OnFocusChanged));
     readonly List<Component> toStart = new();
     readonly List<(SceneObject Target, double At)> removals = new();
     readonly List<Component> componentRemovals = new();
@@ -164,7 +166,7 @@ public sealed class World : IDisposable
     /// <summary>Tells every running component that the app is closing, then saves preferences.</summary>
     public void Shutdown()
     {
-        foreach (var c in frameHooks.AllRunning().ToArray()) Safe(() => c.OnQuit(), c);
+        foreach (var c in quitHooks.AllRunning().ToArray()) Safe(() => c.OnQuit(), c);
         Prefs.Flush();
     }
 
@@ -172,7 +174,7 @@ public sealed class World : IDisposable
     {
         if (HasFocus == focused) return;
         HasFocus = focused;
-        foreach (var c in frameHooks.AllRunning().ToArray()) Safe(() => c.OnFocusChanged(focused), c);
+        foreach (var c in focusHooks.AllRunning().ToArray()) Safe(() => c.OnFocusChanged(focused), c);
         if (!focused) Prefs.Flush();
     }
 
@@ -182,6 +184,8 @@ public sealed class World : IDisposable
         stepHooks.Add(c);
         afterFrameHooks.Add(c);
         guiHooks.Add(c);
+        quitHooks.Add(c);
+        focusHooks.Add(c);
         if (!c.Started) toStart.Add(c);
     }
 
@@ -191,6 +195,8 @@ public sealed class World : IDisposable
         stepHooks.Remove(c);
         afterFrameHooks.Remove(c);
         guiHooks.Remove(c);
+        quitHooks.Remove(c);
+        focusHooks.Remove(c);
     }
 
     internal void CloseScene(Scene scene)

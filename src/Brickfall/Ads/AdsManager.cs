@@ -72,9 +72,8 @@ public sealed class AdsManager : Component
                 GameManager.Instance?.ContinueGame();
                 break;
             case "Coins":
-                if (Presets.Instance is not { } wallet) break;
-                wallet.SetCoins(CoinsReward);
-                if (ManuManager.Instance?.CoinTextHolder is { } coins) coins.Text = wallet.Coins.ToString();
+                ShopManager.Instance?.BuyCoins(CoinsReward);
+                if (Presets.Instance is { } wallet && ManuManager.Instance?.CoinTextHolder is { } coins) coins.Text = wallet.Coins.ToString();
                 break;
             case "Life":
                 if (Presets.Instance is { } presets) presets.SetLife(presets.GetLife() + 1);

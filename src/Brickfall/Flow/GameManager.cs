@@ -234,6 +234,11 @@ public sealed partial class GameManager : Component
             if (ball.GetComponent<Body>() is { } body) Rest(body);
         }
         guideLine.Instance?.ShowDottedLine();
+        if (Presets.Instance?.Equip is >= 0 and <= 2 && ProfileManager.Instance is { } profile && MyPaddle?.GetComponent<SpriteRenderer>() is { } paddleLook)
+        {
+            profile.ShowEquippedPaddle();
+            if (profile.PaddleImage?.Sprite is { } skin) paddleLook.Sprite = skin;
+        }
         SetText(InGameLevelText, "Level   " + LevelNo);
         if (LevelNo < 100) TotalBricks = BrickManager.Instance?.Arraylen ?? 0;
         lifes = Math.Max(0, Presets.Instance?.GetLife() ?? 3);

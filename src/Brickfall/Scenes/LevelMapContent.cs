@@ -110,8 +110,9 @@ public static class LevelMapContent
         menu.lifeImage3 = Heart(bar.Transform, 3, -240f);
         menu.CoinTextHolder = Balance(bar.Transform, "Coins", Art.Coin, -20f);
         menu.DiamondTextHolder = Balance(bar.Transform, "Gems", Art.Gem, 250f);
+        ShopContent.MapEntry(bar.Transform, menu);
         var wheel = Ui.Button(bar.Transform, "Map Wheel Button", "", Vector2.Zero, new Vector2(96f, 96f), Color.White, menu.ShowLuckyWheelPanel, Art.Wheel);
-        Ui.PlaceFromTop(wheel.Object, 225f, 80f, new Vector2(96f, 96f));
+        Ui.PlaceFromTop(wheel.Object, -215f, 80f, new Vector2(96f, 96f));
         menu.LuckyWheelButton = wheel.Object;
     }
 

@@ -38,7 +38,8 @@ public static class MainSceneContent
         AudioContent.Add(scene);
 
         PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
-        BackgroundContent.Build(scene);
+        var backgrounds = BackgroundContent.Build(scene);
+        PresentationContent.Build(scene, backgrounds, settings);
         var play = PlayObjectsContent.Build(scene);
         var paddleManager = Manager<PaddleManager>(managers, "Paddle Manager");
         WirePlay(play, game, levels, balls, menu, paddleManager);
@@ -61,8 +62,12 @@ public static class MainSceneContent
             HowToPlayContent.Build(canvas.Transform, menu),
             BoosterPanelContent.Build(canvas.Transform, menu, boosters),
             .. BoosterPopupsContent.Build(canvas.Transform, menu, boosters),
+            ShopContent.Build(scene, canvas.Transform, menu),
             LuckyWheelContent.Build(scene, canvas.Transform, menu),
         ];
+        ShopContent.Entry(menu.MainManuPanel.Transform.Find("Shop Slot")!, "Main Menu Shop Button", "Main Menu UI Panel");
+        menu.panelList = [.. menu.panelList, ProfileContent.Build(canvas.Transform, menu, managers),
+            .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers)];
         LuckyWheelContent.MenuEntry(menu.MainManuPanel, menu);
         AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();

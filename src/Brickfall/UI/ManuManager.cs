@@ -60,6 +60,7 @@ public sealed class ManuManager : Component
     public SceneObject? Feedbacktext;
     public SceneObject? RateUsPanel;
     public SceneObject? ShopButtonOnOutOfcoins;
+    public GameSettings Settings = new();
 
     public static ManuManager? Instance => instance;
 
@@ -99,6 +100,8 @@ public sealed class ManuManager : Component
         ResetPanels();
         MainManuPanel?.SetActive(true);
         Ads?.hidebanner();
+        CameraShifiting.Instance?.DailyRewardOff();
+        CameraShifiting.Instance?.PrespectiveCamera();
     }
 
     public void DeActivateMainMenuPanel() => MainManuPanel?.SetActive(false);
@@ -118,8 +121,10 @@ public sealed class ManuManager : Component
         Show(LevelCompletedPanel, false);
         Show(gameOverPanel, false);
         Show(LevelSelectionPanel, true);
+        CameraShifiting.Instance?.OrthographicCamera();
         SetPressable(LuckyWheelButton, Presets?.LuckyWheelIsActive != 0);
         LevelManager.Instance?.GetLevels();
+        ProfileManager.Instance?.OnShowProfile();
         ShowBalances();
         PrePanelObject = MainManuPanel;
         ShowLifeOnBoard();
@@ -168,6 +173,47 @@ public sealed class ManuManager : Component
     }
 
     public void DeActivateBoosterPanel() => Show(BoosterPanel, false);
+
+    public void loadShopMenu(string PerviousWindowName) => OpenShop(PerviousWindowName, gemsTab: false);
+    public void LoadShopGems(string PerviousWindowName) => OpenShop(PerviousWindowName, gemsTab: true);
+
+    /// <summary>The main menu is a third return target, so the shop opened from it leads back there.</summary>
+    void OpenShop(string previous, bool gemsTab)
+    {
+        var shop = ShopManager.Instance;
+        shop?.ShowCoinsAndDiamonds();
+        var target = previous switch
+        {
+            "Levels UI Panel" => LevelSelectionPanel,
+            "Gameplay UI Panel" => GamePlayPanel,
+            "Main Menu UI Panel" => MainManuPanel,
+            _ => null,
+        };
+        if (target is not null)
+        {
+            PrePanelObject = target;
+            ResetPanels();
+            if (target == MainManuPanel) Show(MainManuPanel, false);
+        }
+        Show(ShopMenuPanel, true);
+        if (gemsTab) shop?.onGemsButtonClick();
+        else shop?.onOffersButtonClick();
+        Ads?.hidebanner();
+        shop?.CheckStatus();
+    }
+
+    /// <summary>Any return target other than the play screen and the map is shown again as it is, so the shop never strands the player.</summary>
+    public void ShopBackButton()
+    {
+        Show(ShopMenuPanel, false);
+        if (PrePanelObject?.Name == GamePlayPanel?.Name) Show(GamePlayPanel, true);
+        else if (PrePanelObject?.Name == LevelSelectionPanel?.Name)
+        {
+            Show(LevelSelectionPanel, true);
+            Ads?.showbanner();
+        }
+        else Show(PrePanelObject, true);
+    }
 
     /// <summary>The shop control is offered only between attempts, so a level in play is never left for the shop.</summary>
     public void openOutOfCoinsPopup()
@@ -343,6 +389,43 @@ public sealed class ManuManager : Component
 
     public void FeedBackPanelShow() => Show(FeedbackPanel, true);
     public void ShowRateUsPanel() => Show(RateUsPanel, true);
+
+    public void ActivateProfilePanel()
+    {
+        Show(MainManuPanel, false);
+        Show(ProfilePanel, true);
+        ProfileManager.Instance?.OnShowProfile();
+        PrePanelObject = MainManuPanel;
+    }
+
+    public void DeActivateProfilePanel()
+    {
+        Show(ProfilePanel, false);
+        Show(MainManuPanel, true);
+    }
+
+    public void SendEmail() => OpenMail("Report A Problem", "My Body\r\nFull of non-escaped chars");
+
+    public void FeedBackSubmit() => OpenMail("Feedback", Feedbacktext?.GetComponent<UiInputField>()?.Text ?? "");
+
+    /// <summary>Both parts go through the escape, so a typed text can neither change the recipient nor add headers.</summary>
+    void OpenMail(string subject, string body) =>
+        World.Platform.OpenUrl("mailto:" + Settings.SupportMail + "?subject=" + MyEscapeURL(subject) + "&body=" + MyEscapeURL(body));
+
+    /// <summary>Percent-escapes a text for a mailto link; spaces end as "%20" because mail clients show a "+" as is.</summary>
+    public static string MyEscapeURL(string url) => System.Net.WebUtility.UrlEncode(url ?? "").Replace("+", "%20");
+
+    public void RateUs() => World.Platform.OpenUrl(Settings.StoreUrl);
+
+    public void RateUsNow()
+    {
+        World.Platform.OpenUrl(Settings.StoreUrl);
+        Presets?.SetRateUsStatus(1);
+    }
+
+    public void RateLater() { }
+
+    public void moregames() => World.Platform.OpenUrl(Settings.DeveloperUrl);
 
     public void ShowLifeOnBoard()
     {

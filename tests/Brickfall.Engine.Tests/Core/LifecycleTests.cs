@@ -34,4 +34,23 @@ public class LifecycleTests
         Assert.Equal(["step", "frame", "after", "disabled", "destroyed"], r.Calls);
         Assert.True(r.Object.IsDestroyed);
     }
+
+    sealed class AppWatcher : Component
+    {
+        public readonly List<string> Calls = new();
+        protected internal override void OnFocusChanged(bool focused) => Calls.Add(focused ? "focus" : "blur");
+        protected internal override void OnQuit() => Calls.Add("quit");
+    }
+
+    [Fact]
+    public void Focus_and_quit_reach_components_that_have_no_frame_hook()
+    {
+        AppWatcher? watcher = null;
+        using var w = new TestWorld(s => watcher = s.Create("watcher").AddComponent<AppWatcher>());
+        w.Frames(1);
+        w.World.SetFocus(false);
+        w.World.SetFocus(true);
+        w.World.Shutdown();
+        Assert.Equal(["blur", "focus", "quit"], watcher!.Calls);
+    }
 }

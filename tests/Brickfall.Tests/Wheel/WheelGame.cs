@@ -40,7 +40,7 @@ public sealed class WheelGame : IDisposable
 
     public void Open()
     {
-        Game.Click("Map Wheel Button");
+        Menu.ShowLuckyWheelPanel();
         Game.Frames(2);
     }
 

@@ -128,7 +128,7 @@ public sealed class BrickBreakingTests
         Assert.Equal(new Vector3(10f, 10f, 1f), drop.Transform.LocalScale);
         Assert.Equal(at.X, drop.Transform.Position.X, 3);
         var text = placed.Single(o => o.Name == "PopUpText(Clone)");
-        Assert.Equal("+1", text.GetComponent<Fx.FloatingText>()!.Text);
+        Assert.Equal("+1", text.GetComponent<Brickfall.Fx.FloatingText>()!.Text);
         Assert.Equal(1.6f, text.GetComponent<WorldText>()!.Size * text.Transform.LossyScale.Y, 3);
     }
 

@@ -1,0 +1,91 @@
+using System.Numerics;
+using GameArt = Brickfall.Art.GameArt;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
+using Brickfall.Engine.UI;
+using Brickfall.Scenes.Widgets;
+using Brickfall.UI;
+
+namespace Brickfall.Scenes;
+
+/// <summary>The outward links: the "Share Via" panel, the rate-us panel, the feedback panel and their round entries.</summary>
+public static class ShareContent
+{
+    static readonly Vector2 Wide = new(620f, 120f);
+
+    public static SceneObject[] Build(Transform canvas, ManuManager menu, GameSettings settings)
+    {
+        menu.Settings = settings;
+        var share = SharePanel(canvas, menu, settings);
+        var rate = RatePanel(canvas, menu);
+        var feedback = FeedbackPanel(canvas, menu);
+        RoundEntry.Add(menu, "Rate Slot", "Rate Button", GameArt.Shared.StarOn, menu.RateUs);
+        return [share, rate, feedback];
+    }
+
+    static SceneObject SharePanel(Transform canvas, ManuManager menu, GameSettings settings)
+    {
+        var card = Ui.Dialog(canvas, "Share Panel", "Share Via", new Vector2(900f, 1300f));
+        var panel = card.Transform.Parent!.Object;
+        SocialShare? started = null;
+        var entry = RoundEntry.Add(menu, "Share Slot", "Share Button", GameArt.Shared.Heart, () => started?.OnAndroidTextSharingClick());
+        var sharer = (entry?.Object ?? menu.Object).AddComponent<SocialShare>();
+        started = sharer;
+        sharer.body = settings.StoreUrl;
+        sharer.SharePanel = panel;
+        Ui.Text(card.Transform, "Shared Text", sharer.SharedText, new Vector2(0f, 300f), new Vector2(780f, 300f), 42f, Palette.Body);
+        Ui.Text(card.Transform, "Copied Note", "Copied to the clipboard", new Vector2(0f, 110f), new Vector2(780f, 70f), 44f, Palette.Muted);
+        Ui.Button(card.Transform, "Share Mail Button", "Mail", new Vector2(0f, -30f), Wide, Palette.Primary, sharer.ShareByMail);
+        Ui.Button(card.Transform, "More Games Button", "More games", new Vector2(0f, -180f), Wide, Palette.Secondary, menu.moregames);
+        Ui.Button(card.Transform, "Report Button", "Report a problem", new Vector2(0f, -330f), Wide, Palette.Secondary, menu.SendEmail);
+        Ui.Button(card.Transform, "Share Close Button", "Close", new Vector2(0f, -510f), new Vector2(420f, 130f), Palette.Accept,
+            () => panel.SetActive(false), fontSize: 58f);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static SceneObject RatePanel(Transform canvas, ManuManager menu)
+    {
+        var card = Ui.Dialog(canvas, "Rate Us Panel", "Enjoying Brickfall?", new Vector2(900f, 900f));
+        var panel = card.Transform.Parent!.Object;
+        for (var i = 0; i < 5; i++)
+            Ui.Image(card.Transform, "Star " + (i + 1), new Vector2(-280f + i * 140f, 150f), new Vector2(120f, 120f), Color.White,
+                GameArt.Shared.StarOn);
+        Ui.Text(card.Transform, "Rate Text", "Give us a rating in the store", new Vector2(0f, 10f), new Vector2(780f, 80f), 46f, Palette.Body);
+        Ui.Button(card.Transform, "Rate Now Button", "Rate now", new Vector2(0f, -140f), Wide, Palette.Accept, () =>
+        {
+            menu.RateUsNow();
+            panel.SetActive(false);
+        });
+        Ui.Button(card.Transform, "Rate Later Button", "Later", new Vector2(0f, -300f), Wide, Palette.Secondary, () =>
+        {
+            menu.RateLater();
+            panel.SetActive(false);
+        });
+        menu.RateUsPanel = panel;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static SceneObject FeedbackPanel(Transform canvas, ManuManager menu)
+    {
+        var card = Ui.Dialog(canvas, "Feedback Panel", "Feedback", new Vector2(900f, 1000f));
+        var panel = card.Transform.Parent!.Object;
+        Ui.Text(card.Transform, "Feedback Prompt", "You reached the end! Tell us what you think.", new Vector2(0f, 230f),
+            new Vector2(780f, 130f), 44f, Palette.Body);
+        var box = Ui.Image(card.Transform, "Feedback Input", new Vector2(0f, 60f), new Vector2(780f, 130f), Palette.BarBack);
+        var field = box.Object.AddComponent<UiInputField>();
+        field.TextView = Ui.Text(box.Transform, "Text", "", Vector2.Zero, new Vector2(740f, 120f), 42f, Palette.Body, TextAnchor.MiddleLeft);
+        Ui.Button(card.Transform, "Feedback Send Button", "Send", new Vector2(0f, -120f), Wide, Palette.Accept, () =>
+        {
+            menu.FeedBackSubmit();
+            panel.SetActive(false);
+        });
+        Ui.Button(card.Transform, "Feedback Close Button", "Not now", new Vector2(0f, -280f), Wide, Palette.Secondary,
+            () => panel.SetActive(false));
+        menu.FeedbackPanel = panel;
+        menu.Feedbacktext = box.Object;
+        panel.SetActive(false);
+        return panel;
+    }
+}
