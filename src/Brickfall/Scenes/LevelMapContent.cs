@@ -111,8 +111,8 @@ public static class LevelMapContent
         menu.CoinTextHolder = Balance(bar.Transform, "Coins", Art.Coin, -20f);
         menu.DiamondTextHolder = Balance(bar.Transform, "Gems", Art.Gem, 250f);
         ShopContent.MapEntry(bar.Transform, menu);
-        var wheel = Ui.Button(bar.Transform, "Map Wheel Button", "", Vector2.Zero, new Vector2(96f, 96f), Color.White, menu.ShowLuckyWheelPanel, Art.Wheel);
-        Ui.PlaceFromTop(wheel.Object, -215f, 80f, new Vector2(96f, 96f));
+        var wheel = Ui.Button(bar.Transform, "Map Wheel Button", "", Vector2.Zero, new Vector2(90f, 90f), Color.White, menu.ShowLuckyWheelPanel, Art.Wheel);
+        Ui.PlaceFromTop(wheel.Object, -128f, 200f, new Vector2(90f, 90f));
         menu.LuckyWheelButton = wheel.Object;
     }
 

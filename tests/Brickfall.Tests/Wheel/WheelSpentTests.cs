@@ -95,4 +95,19 @@ public sealed class WheelSpentTests
         Assert.Equal(0.18f, ball.Transform.LocalScale.X, 3);
         Assert.NotNull(ball.GetComponent<Body>());
     }
+
+    [Fact]
+    public void The_map_button_opens_the_wheel_and_is_dead_once_it_is_spent()
+    {
+        using var g = new WheelGame();
+        g.Game.Click("Map Wheel Button");
+        g.Game.Frames(2);
+        Assert.True(g.Menu.LuckyWheelPanel!.ActiveSelf);
+        g.Game.Click("Wheel Close Button");
+        g.Game.Frames(2);
+        g.Game.Click("Map Wheel Button");
+        g.Game.Frames(2);
+        Assert.False(g.Menu.LuckyWheelPanel.ActiveSelf);
+        Assert.Null(g.Ball);
+    }
 }
