@@ -34,7 +34,7 @@ public static class DailyRewardContent
         Ui.Button(card.Transform, "Daily Close Button", "Close", new Vector2(0f, -580f), new Vector2(420f, 110f), Palette.Secondary,
             calendar.Hide, fontSize: 52f);
         calendar.Panel = panel;
-        RoundEntry.Add(menu, "Daily Slot", "Daily Button", art.Gem, calendar.Show);
+        RoundEntry.Add(menu, "Daily Slot", "Daily Button", "Daily", art.Gem, calendar.Show);
         panel.SetActive(false);
         return panel;
     }

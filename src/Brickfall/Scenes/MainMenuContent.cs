@@ -14,8 +14,8 @@ public static class MainMenuContent
     /// each screen puts its own button into its slot.</summary>
     public static readonly (string Slot, float X, float Y)[] ExtraSlots =
     [
-        ("Shop Slot", -470, 880), ("Profile Slot", -470, 730), ("Daily Slot", -470, 580),
-        ("Share Slot", 470, 880), ("Rate Slot", 470, 730), ("Wheel Slot", 470, 580),
+        ("Shop Slot", -465, 870), ("Profile Slot", -465, 670), ("Daily Slot", -465, 470),
+        ("Share Slot", 465, 870), ("Rate Slot", 465, 670), ("Wheel Slot", 465, 470),
     ];
 
     public static SceneObject Build(Transform canvas, GameSettings settings)

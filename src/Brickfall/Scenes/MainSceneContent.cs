@@ -65,7 +65,7 @@ public static class MainSceneContent
             ShopContent.Build(scene, canvas.Transform, menu),
             LuckyWheelContent.Build(scene, canvas.Transform, menu),
         ];
-        ShopContent.Entry(menu.MainManuPanel.Transform.Find("Shop Slot")!, "Main Menu Shop Button", "Main Menu UI Panel");
+        RoundEntry.Add(menu, "Shop Slot", "Main Menu Shop Button", "Shop", GameArt.Shared.Coin, () => menu.loadShopMenu("Main Menu UI Panel"));
         menu.panelList = [.. menu.panelList, ProfileContent.Build(canvas.Transform, menu, managers),
             .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers)];
         LuckyWheelContent.MenuEntry(menu.MainManuPanel, menu);

@@ -13,9 +13,10 @@ public static class RoundEntry
 {
     const float Size = 130f;
 
-    public static UiButton? Add(ManuManager menu, string slot, string name, Sprite icon, Action onClick)
+    public static UiButton? Add(ManuManager menu, string slot, string name, string label, Sprite icon, Action onClick)
     {
         if (menu.MainManuPanel?.Transform.Find(slot) is not { } holder) return null;
+        Ui.Text(holder, name + " Label", label, new Vector2(0f, -Size * 0.68f), new Vector2(Size * 1.4f, 44f), 34f, Widgets.Palette.Body);
         var disc = Ui.Image(holder, name, Vector2.Zero, new Vector2(Size, Size), Color.White, HudArtDisc);
         var button = disc.Object.AddComponent<UiButton>();
         button.TargetGraphic = disc;

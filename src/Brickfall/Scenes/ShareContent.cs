@@ -19,7 +19,7 @@ public static class ShareContent
         var share = SharePanel(canvas, menu, settings);
         var rate = RatePanel(canvas, menu);
         var feedback = FeedbackPanel(canvas, menu);
-        RoundEntry.Add(menu, "Rate Slot", "Rate Button", GameArt.Shared.StarOn, menu.RateUs);
+        RoundEntry.Add(menu, "Rate Slot", "Rate Button", "Rate", GameArt.Shared.StarOn, menu.RateUs);
         return [share, rate, feedback];
     }
 
@@ -28,7 +28,7 @@ public static class ShareContent
         var card = Ui.Dialog(canvas, "Share Panel", "Share Via", new Vector2(900f, 1300f));
         var panel = card.Transform.Parent!.Object;
         SocialShare? started = null;
-        var entry = RoundEntry.Add(menu, "Share Slot", "Share Button", GameArt.Shared.Heart, () => started?.OnAndroidTextSharingClick());
+        var entry = RoundEntry.Add(menu, "Share Slot", "Share Button", "Share", GameArt.Shared.Heart, () => started?.OnAndroidTextSharingClick());
         var sharer = (entry?.Object ?? menu.Object).AddComponent<SocialShare>();
         started = sharer;
         sharer.body = settings.StoreUrl;

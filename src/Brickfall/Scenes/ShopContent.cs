@@ -34,14 +34,6 @@ public static class ShopContent
         return panel;
     }
 
-    /// <summary>The shop's round entry for a slot of another screen; it opens the shop on its offers tab.</summary>
-    public static void Entry(Transform slot, string buttonName, string returnTarget)
-    {
-        Ui.Button(slot, buttonName, "", Vector2.Zero, new Vector2(130f, 130f), Color.White,
-            () => ManuManager.Instance?.loadShopMenu(returnTarget), sprite: Art.Coin);
-        Ui.Text(slot, buttonName + " Label", "Shop", new Vector2(0f, -90f), new Vector2(170f, 50f), 36f, Palette.Body);
-    }
-
     /// <summary>The level map's shop control, between the map's title and its settings control.</summary>
     public static void MapEntry(Transform bar, ManuManager menu)
     {
