@@ -46,15 +46,14 @@ public static class LuckyWheelContent
     }
 
     /// <summary>Round entry in the main menu's wheel slot; it opens the wheel straight from the menu.</summary>
-    public static UiButton MenuEntry(SceneObject mainMenu, ManuManager menu)
+    public static UiButton? MenuEntry(ManuManager menu)
     {
-        var slot = mainMenu.Transform.Find("Wheel Slot") ?? mainMenu.Transform;
-        var button = Ui.Button(slot, "Wheel Button", "", Vector2.Zero, new Vector2(130f, 130f), Color.White, () =>
+        var button = RoundEntry.Add(menu, "Wheel Slot", "Wheel Button", "Wheel", Art.Wheel, () =>
         {
             menu.DeActivateMainMenuPanel();
             menu.ShowLuckyWheelPanel();
-        }, Art.Wheel);
-        button.Object.AddComponent<WheelEntryButton>();
+        });
+        button?.Object.AddComponent<WheelEntryButton>();
         return button;
     }
 

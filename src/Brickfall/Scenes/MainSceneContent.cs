@@ -68,7 +68,7 @@ public static class MainSceneContent
         RoundEntry.Add(menu, "Shop Slot", "Main Menu Shop Button", "Shop", GameArt.Shared.Coin, () => menu.loadShopMenu("Main Menu UI Panel"));
         menu.panelList = [.. menu.panelList, ProfileContent.Build(canvas.Transform, menu, managers),
             .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers)];
-        LuckyWheelContent.MenuEntry(menu.MainManuPanel, menu);
+        LuckyWheelContent.MenuEntry(menu);
         AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();
     }
