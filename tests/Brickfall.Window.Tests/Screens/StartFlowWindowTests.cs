@@ -35,7 +35,7 @@ public sealed class StartFlowWindowTests
     public void The_splash_shows_the_logo_then_the_terms_screen_is_drawn_and_once_accepted_the_menu_follows()
     {
         using var data = new TempFolder();
-        var splash = Shot(data, 20);
+        var splash = Shot(data, 5);
         Assert.True(Count(splash, TitleYellow) > 2000, "the logo's name is drawn");
         Assert.True(AcceptArea(splash) < 100, "no accept control on the splash");
 
