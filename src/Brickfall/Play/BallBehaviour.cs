@@ -26,6 +26,13 @@ public sealed class BallBehaviour : Component
     public float z;
     public SceneObject? TempCheck;
 
+    /// <summary>The field's inner wall faces (top, and the sides at plus and minus x) and the walls' depth. A ball squeezed
+    /// between a brick and a wall can be pushed right through it; found beyond a wall, it is put back just inside it, heading
+    /// into the field. A top of 0 leaves the ball unguarded.</summary>
+    public float FieldTop;
+    public float FieldHalfWidth;
+    public float WallDepth;
+
     public const float LaunchSpeed = 40f;
     const float ZeroSpeed = 0.00001f;
     const float StallThreshold = 0.1f;
@@ -57,6 +64,24 @@ public sealed class BallBehaviour : Component
         v = rb.Velocity;
         if (MathF.Abs(v.X) < StallThreshold && MathF.Abs(v.Y) >= StallThreshold) rb.Velocity = v with { X = v.X + Nudge() };
         else if (MathF.Abs(v.Y) < StallThreshold && MathF.Abs(v.X) >= StallThreshold) rb.Velocity = v with { Y = v.Y + Nudge() };
+        BringBackIntoField();
+    }
+
+    void BringBackIntoField()
+    {
+        if (rb is null || FieldTop <= 0f || Transform.Parent?.Object.CompareTag("Paddle") == true) return;
+        var (p, v) = (Transform.Position, rb.Velocity);
+        if (p.Y > FieldTop + WallDepth)
+        {
+            Transform.Position = p with { Y = FieldTop - 1f };
+            rb.Velocity = v with { Y = -MathF.Abs(v.Y) };
+        }
+        if (MathF.Abs(p.X) > FieldHalfWidth + WallDepth)
+        {
+            var side = MathF.Sign(p.X);
+            Transform.Position = Transform.Position with { X = side * (FieldHalfWidth - 1f) };
+            rb.Velocity = rb.Velocity with { X = -side * MathF.Abs(rb.Velocity.X) };
+        }
     }
 
     /// <summary>A ball riding on the paddle leaves no trail; one in flight does.</summary>

@@ -99,6 +99,9 @@ public static class PlayObjectsContent
         behaviour.WallhitParticle = wallHit;
         behaviour.TorqueValue = 2f;
         behaviour.z = 0f;
+        behaviour.FieldTop = PlayFieldContent.TopWallFace;
+        behaviour.FieldHalfWidth = PlayFieldContent.HalfWidth;
+        behaviour.WallDepth = PlayFieldContent.WallThickness;
 
         var acid = new SceneObject("Acid Radius", ball.Transform) { Tag = "AcidRadius", Layer = Layers.Ball };
         var radius = acid.AddComponent<CircleCollider>();
