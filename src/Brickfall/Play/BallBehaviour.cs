@@ -49,7 +49,7 @@ public sealed class BallBehaviour : Component
 
     protected override void OnFrame()
     {
-        if (World.Input.GetMouseButtonUp(0)) launch();
+        if (World.Input.GetMouseButtonUp(0) || PlayKeys.Launch(World.Input)) launch();
         ShowTrailInFlight();
         if (rb is null) return;
         var v = rb.Velocity;
