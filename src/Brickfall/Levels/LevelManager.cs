@@ -179,10 +179,12 @@ public sealed class LevelManager : Component
         }
     }
 
+    /// <summary>The map may be refreshed twice as it opens; the next level still pulses once.</summary>
     public IEnumerator AddAnimator(int index)
     {
         yield return Wait.Seconds(0.5f);
-        if (index < TotalLevelsList.Count) LevelButtonPulse.AddTo(TotalLevelsList[index]);
+        if (index < TotalLevelsList.Count && TotalLevelsList[index].GetComponent<Animator>() is null)
+            LevelButtonPulse.AddTo(TotalLevelsList[index]);
     }
 
     public void SpawnMyEnemy()

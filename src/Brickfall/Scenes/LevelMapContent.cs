@@ -36,6 +36,7 @@ public static class LevelMapContent
         var panel = Ui.Panel(canvas, "Levels UI Panel", Palette.Backdrop);
         BuildScrollView(panel.Transform);
         BuildTopBar(panel.Transform, menu);
+        panel.AddComponent<LevelMapRefresh>();
         menu.LevelSelectionPanel = panel;
         panel.SetActive(false);
         return panel;

@@ -69,6 +69,7 @@ public static class MainSceneContent
         menu.panelList = [.. menu.panelList, ProfileContent.Build(canvas.Transform, menu, managers),
             .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers)];
         LuckyWheelContent.MenuEntry(menu);
+        QuitContent.Build(scene, game);
         AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();
     }

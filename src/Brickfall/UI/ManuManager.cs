@@ -78,10 +78,12 @@ public sealed class ManuManager : Component
 
     protected override void OnStarted() => PrePanelObject = MainManuPanel;
 
-    /// <summary>The P key is the pause control's shortcut while the play screen is up.</summary>
+    /// <summary>The P key is the pause control's shortcut while the play screen is up; under the quit question it
+    /// would start the frozen game behind it.</summary>
     protected override void OnFrame()
     {
-        if (World.Input.GetKeyDown(Engine.Input.Key.P) && GamePlayPanel is { ActiveInHierarchy: true }) PlaynPause();
+        if (World.Input.GetKeyDown(Engine.Input.Key.P) && GamePlayPanel is { ActiveInHierarchy: true } && Game?.IsQuitQuestionOpen != true)
+            PlaynPause();
     }
 
     public void ResetPanels()
@@ -375,6 +377,7 @@ public sealed class ManuManager : Component
         DeActivatePaddleParent();
         Show(LuckyWheelPanel, true);
         Show(LevelSelectionPanel, false);
+        CameraShifiting.Instance?.PrespectiveCamera();
         Ads?.hidebanner();
         LuckyWheelManager.Instance?.SpawnMyBall();
     }
@@ -385,6 +388,7 @@ public sealed class ManuManager : Component
         Show(LevelSelectionPanel, true);
         ShowBalances();
         Ads?.showbanner();
+        CameraShifiting.Instance?.OrthographicCamera();
     }
 
     public void FeedBackPanelShow() => Show(FeedbackPanel, true);
