@@ -1,15 +1,17 @@
-using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.Physics;
 
 namespace Brickfall.Tests.Support;
 
-/// <summary>A player on the keys alone: it holds Left or Right to keep the paddle under the lowest falling ball,
-/// a little off centre so the bounce varies, and taps Space whenever a ball rests on the paddle.</summary>
-public sealed class KeyPlayer(HeadlessHost host)
+/// <summary>A player on the keys alone: it holds Left or Right to meet the lowest falling ball off the paddle's
+/// centre on the side that sends it towards a remaining brick, and taps Space whenever a ball rests on the paddle.</summary>
+public sealed class KeyPlayer(HeadlessHost host, int seed = 3)
 {
+    readonly Random random = new(seed);
     int frame;
+    float offset;
+    bool wasFalling;
 
     public void Frame()
     {
@@ -28,7 +30,14 @@ public sealed class KeyPlayer(HeadlessHost host)
         var lowest = balls.OrderBy(b => b.Transform.Position.Y).FirstOrDefault();
         if (lowest is null) return;
         var falling = lowest.GetComponent<Body>()?.Velocity.Y < 0f;
-        var target = lowest.Transform.Position.X + (falling ? (frame / 90 % 2 == 0 ? 2.2f : -2.2f) : 0f);
+        if (falling && !wasFalling)
+        {
+            var bricks = scene.FindAllWithTag("Brick");
+            var goal = bricks.Length > 0 ? bricks[random.Next(bricks.Length)].Transform.Position.X : 0f;
+            offset = (goal >= lowest.Transform.Position.X ? 1f : -1f) * (1.6f + (float)random.NextDouble() * 3f);
+        }
+        wasFalling = falling;
+        var target = lowest.Transform.Position.X - offset;
         var x = paddle.Transform.Position.X;
         if (x < target - 0.6f) input.Hold(Key.Right);
         else if (x > target + 0.6f) input.Hold(Key.Left);
