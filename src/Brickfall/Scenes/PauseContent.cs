@@ -15,8 +15,11 @@ public static class PauseContent
         var size = new Vector2(600f, 140f);
         var resume = Ui.Button(card.Transform, "Resume Button", "Resume", new Vector2(0f, 110f), size, Palette.Accept, menu.PlaynPause, fontSize: 60f);
         resume.FocusFirst = true;
-        Ui.Button(card.Transform, "Settings Button", "Settings", new Vector2(0f, -70f), size, Palette.Secondary,
+        // Settings during play: the page returns to this panel, and the play screen's bar steps aside meanwhile.
+        var settings = Ui.Button(card.Transform, "Settings Button", "Settings", new Vector2(0f, -70f), size, Palette.Secondary,
             () => menu.ActivateSettingsPanel("pause panel"));
+        settings.OnClick.AddListener(menu.GameplaySettingButton);
+        settings.OnClick.AddListener(menu.ActivateGamePlaySettingsPanel);
         var home = Ui.Button(card.Transform, "Main Menu Button", "Main menu", new Vector2(0f, -250f), size, Palette.Primary,
             game.SetTimeScale1);
         home.OnClick.AddListener(menu.ActivateMainMenuPanelFromGameplay);
