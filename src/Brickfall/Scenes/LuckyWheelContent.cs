@@ -8,6 +8,7 @@ using Brickfall.Engine.Physics;
 using Brickfall.Engine.UI;
 using Brickfall.Play;
 using Brickfall.Scenes.Widgets;
+using Brickfall.State;
 using Brickfall.UI;
 using Brickfall.Wheel;
 
@@ -181,9 +182,10 @@ public static class LuckyWheelContent
                 new Vector2(70f, 70f), Color.White, counters[i].Icon).Object;
         (wheel.Heart, wheel.Coin, wheel.MultiBall, wheel.AcidBall, wheel.FireBall) = (targets[0], targets[1], targets[2], targets[3], targets[4]);
         wheel.CoinsText = CounterText(targets[1], "Wheel Coins Text");
-        var counts = bar.Object.AddComponent<WheelCounters>();
-        (counts.Hearts, counts.Gems, counts.AcidBalls, counts.FireBalls) = (CounterText(targets[0], "Wheel Hearts Text"),
-            CounterText(targets[2], "Wheel Gems Text"), CounterText(targets[3], "Wheel Acid Balls Text"), CounterText(targets[4], "Wheel Fireballs Text"));
+        CounterText(targets[0], "Wheel Hearts Text").Object.AddComponent<LiveCount>().Value = () => Math.Max(0, Presets.Instance?.GetLife() ?? 0);
+        CounterText(targets[2], "Wheel Gems Text").Object.AddComponent<LiveCount>().Value = () => Presets.Instance?.Diamonds ?? 0;
+        CounterText(targets[3], "Wheel Acid Balls Text").Object.AddComponent<LiveCount>().Value = () => Presets.Instance?.AcidBallCount ?? 0;
+        CounterText(targets[4], "Wheel Fireballs Text").Object.AddComponent<LiveCount>().Value = () => Presets.Instance?.FireBallCount ?? 0;
         wheel.TapToRelease = Ui.Text(panel, "Tap To Release", "Tap to release the ball", new Vector2(0f, -820f),
             new Vector2(900f, 100f), 60f, Palette.Body);
         wheel.TapToRelease.RaycastTarget = false;

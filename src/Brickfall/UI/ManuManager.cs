@@ -60,6 +60,9 @@ public sealed class ManuManager : Component
     public SceneObject? Feedbacktext;
     public SceneObject? RateUsPanel;
     public SceneObject? ShopButtonOnOutOfcoins;
+
+    /// <summary>The out-of-lives panel's way to the wheel; pressable while the wheel can still be played.</summary>
+    public SceneObject? OutOfLifesWheelButton;
     public GameSettings Settings = new();
 
     public static ManuManager? Instance => instance;
@@ -335,6 +338,24 @@ public sealed class ManuManager : Component
         PrePanelObject = MainManuPanel;
     }
 
+    public void LevelSettingButton()
+    {
+        Show(SettingsPanel, true);
+        Show(LevelSelectionPanel, false);
+        Ads?.hidebanner();
+        TempString = "Levels UI Panel";
+        PrePanelObject = LevelSelectionPanel;
+    }
+
+    public void GameplaySettingButton()
+    {
+        Show(SettingsPanel, true);
+        Show(GamePlayPanel, false);
+        PrePanelObject = GamePlayPanel;
+    }
+
+    public void ActivateGamePlaySettingsPanel() => Show(SettingsGameplayPanel, true);
+
     public void DeActivateSettingsPanel()
     {
         switch (TempString)
@@ -402,6 +423,23 @@ public sealed class ManuManager : Component
         PrePanelObject = MainManuPanel;
     }
 
+    /// <summary>Besides the banner, the panel starts with a clear status line and controls that match the hearts
+    /// stored now: a video loaded while the hearts were full would otherwise leave the watch control dead.</summary>
+    public void ActivateOutOFLifePanel()
+    {
+        Show(OutOfLifesPanel, true);
+        Ads?.hidebanner();
+        Status("");
+        SetPressable(WatchAdsToGainLifeButton?.Object, Ads?.IsRewardedAdIsLoaded() == true && (Presets?.GetLife() ?? 0) <= 2);
+        SetPressable(OutOfLifesWheelButton, Presets?.LuckyWheelIsActive != 0);
+    }
+
+    public void DeActivateOutOFLifePanel()
+    {
+        Show(OutOfLifesPanel, false);
+        Ads?.showbanner();
+    }
+
     public void DeActivateProfilePanel()
     {
         Show(ProfilePanel, false);
@@ -439,6 +477,8 @@ public sealed class ManuManager : Component
         Show(lifeImage1, hearts is >= 1 and <= 3);
         Show(lifeImage2, hearts is 2 or 3);
         Show(lifeImage3, hearts == 3);
+        // A video for a heart is offered only while there is room for one.
+        if (hearts > 2) SetPressable(WatchAdsToGainLifeButton?.Object, false);
         ShowBalances();
     }
 
