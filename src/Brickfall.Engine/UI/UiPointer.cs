@@ -28,6 +28,10 @@ public static class UiPointer
     /// held. Game code checks it to leave a press on a button alone.</summary>
     public static bool IsPointerOverWidget { get; private set; }
 
+    /// <summary>True when the press now held, or released this frame, began on a widget that catches the pointer.
+    /// Such a press belongs to the interface from start to end: game code leaves its drag and its release alone.</summary>
+    public static bool PressBeganOnWidget => owner == World.Current && pressStartedOnWidget;
+
     /// <summary>The graphic under the pointer this frame, if any.</summary>
     public static UiGraphic? Hovered => hovered;
 
