@@ -71,6 +71,7 @@ public static class MainSceneContent
         LuckyWheelContent.MenuEntry(menu);
         AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();
+        NoticeContent.Build(scene);
     }
 
     static T Manager<T>(SceneObject parent, string name) where T : Component, new() =>

@@ -32,5 +32,6 @@ public static class TermsContent
             tos.PrivacyPolicy);
         Ui.Button(backdrop.Transform, "Accept", "Accept and play", new Vector2(0, -760), new Vector2(700, 150), Palette.Accept,
             tos.AcceptButton, fontSize: 64);
+        NoticeContent.Build(scene);
     }
 }
