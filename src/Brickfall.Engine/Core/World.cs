@@ -78,6 +78,7 @@ public sealed class World : IDisposable
         current = this;
         Input.BeginFrame(inputSource.Read());
         UiPointer.Update(this);
+        UiFocus.Update(this);
         var steps = Clock.BeginFrame(realDelta);
         Audio.Update(Clock.UnscaledDelta);
         RunStarts();

@@ -155,6 +155,9 @@ public static class UiPointer
         slider.Value = slider.MinValue + (slider.MaxValue - slider.MinValue) * t;
     }
 
+    /// <summary>The control a press on this graphic goes to.</summary>
+    internal static Component? ClickTakerAt(UiGraphic graphic) => Find<Component>(graphic.Object, ClickTaker);
+
     static bool ClickTaker(Component c) => c is UiButton or UiInputField or UiSlider;
 
     static bool DragTaker(Component c) => c is UiSlider or UiScrollView;

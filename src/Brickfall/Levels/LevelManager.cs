@@ -172,6 +172,7 @@ public sealed class LevelManager : Component
             if (levelButton.GetComponent<Animator>() is { } pulse) Destroy(pulse);
             if (levelButton.GetComponent<UiImage>() is { } image) image.Color = Color.White;
             levelButton.Transform.LocalScale = Vector3.One;
+            if (button is not null) button.FocusFirst = i == status;
             if (i == status) StartRoutine(AddAnimator(i));
             if (levelButton.Transform.ChildCount > 1 && levelButton.Transform.GetChild(1).Object.GetComponent<UiText>() is { } label)
                 label.Color = Color.White;

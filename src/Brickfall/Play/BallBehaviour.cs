@@ -51,7 +51,7 @@ public sealed class BallBehaviour : Component
     protected override void OnFrame()
     {
         // A release that answered a control (the quit question's "No" among them) is no launch.
-        if (World.Input.GetMouseButtonUp(0) && !UiPointer.PressBeganOnWidget) launch();
+        if ((World.Input.GetMouseButtonUp(0) && !UiPointer.PressBeganOnWidget) || PlayKeys.Launch(World.Input)) launch();
         ShowTrailInFlight();
         if (rb is null) return;
         var v = rb.Velocity;
