@@ -18,16 +18,29 @@ public sealed class GameLog : IDisposable
         file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
 
-    public IReadOnlyCollection<string> Recent => recent;
+    public IReadOnlyCollection<string> Recent
+    {
+        get
+        {
+            lock (recent) return recent.ToArray();
+        }
+    }
 
-    public bool Contains(string line) => recent.Contains(line);
+    public bool Contains(string line)
+    {
+        lock (recent) return recent.Contains(line);
+    }
 
+    /// <summary>Safe to call from a background thread (the replay writer reports failures this way).</summary>
     public void Line(string text)
     {
-        recent.Enqueue(text);
-        if (recent.Count > KeptLines) recent.Dequeue();
-        if (echo) Console.WriteLine(text);
-        file?.WriteLine(text);
+        lock (recent)
+        {
+            recent.Enqueue(text);
+            if (recent.Count > KeptLines) recent.Dequeue();
+            if (echo) Console.WriteLine(text);
+            file?.WriteLine(text);
+        }
     }
 
     public void Dispose() => file?.Dispose();
