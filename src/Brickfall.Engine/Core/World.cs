@@ -87,6 +87,7 @@ public sealed class World : IDisposable
         current = this;
         Input.BeginFrame(inputSource.Read());
         UiPointer.Update(this);
+        UiFocus.Update(this);
         var steps = Clock.BeginFrame(realDelta);
         FrameStarted?.Invoke(Input.Snapshot);
         Audio.Update(Clock.UnscaledDelta);

@@ -41,6 +41,9 @@ public sealed class PhysicsWorld
         native.ContactManager.BeginContact = OnNativeBegin;
     }
 
+    /// <summary>The library's world, for measuring it against a bare one with the same bodies.</summary>
+    internal AWorld Native => native;
+
     /// <summary>World units per second squared, scaled by each body's GravityScale.</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 

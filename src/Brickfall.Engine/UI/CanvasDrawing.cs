@@ -44,7 +44,31 @@ internal sealed class CanvasDrawing(World world, RenderList list) : UiVisitor
     public override void Leave(SceneObject o, Rect rect, float scale)
     {
         if (o.GetComponent<UiInputField>() is { IsActiveAndEnabled: true, IsFocused: true } field) DrawCaret(field, rect, scale);
+        if (UiFocus.IsShownOn(o)) DrawFocusRing(rect, scale);
     }
+
+    /// <summary>A bright frame just outside the focused control, dark-edged so it reads on light and dark panels alike.</summary>
+    void DrawFocusRing(Rect rect, float scale)
+    {
+        var width = MathF.Max(3f, 6f * scale);
+        Frame(rect, width + 2f, FocusShadow);
+        Frame(rect, width, FocusColor);
+    }
+
+    static readonly Color FocusColor = Color.FromHex("#ffe14d");
+    static readonly Color FocusShadow = Color.FromHex("#1b1030");
+
+    void Frame(Rect inner, float width, Color color)
+    {
+        var outer = new Rect(inner.X - width, inner.Y - width, inner.Width + 2f * width, inner.Height + 2f * width);
+        Bar(new Rect(outer.X, outer.Y, outer.Width, width), color);
+        Bar(new Rect(outer.X, inner.YMax, outer.Width, width), color);
+        Bar(new Rect(outer.X, inner.Y, width, inner.Height), color);
+        Bar(new Rect(inner.XMax, inner.Y, width, inner.Height), color);
+    }
+
+    void Bar(Rect area, Color color) =>
+        list.Commands.Add(new TrianglesCommand(null, UiMesh.Quad(CanvasLayout.ToViewport(area, screenHeight), new Rect(0, 0, 1, 1), color)));
 
     public override void ClipChanged(Rect? clip)
     {
@@ -94,7 +118,7 @@ internal sealed class CanvasDrawing(World world, RenderList list) : UiVisitor
             caret = new Rect(rect.X + 4f * scale, rect.Center.Y - height / 2f, Math.Max(2f, 3f * scale), height);
             color = Color.Black;
         }
-        list.Commands.Add(new TrianglesCommand(null, UiMesh.Quad(CanvasLayout.ToViewport(caret, screenHeight), new Rect(0, 0, 1, 1), color)));
+        Bar(caret, color);
     }
 
     /// <summary>The largest rectangle of the picture's shape centred in <paramref name="rect"/>.</summary>

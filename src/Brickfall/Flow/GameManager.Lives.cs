@@ -167,10 +167,11 @@ public sealed partial class GameManager
         yield return null;
     }
 
-    /// <summary>The offer's clock stands still while a video plays over it, as the game itself would on a phone.</summary>
+    /// <summary>The offer's clock stands still while a video plays over it, as the game itself would on a phone,
+    /// and while the quit question waits for an answer.</summary>
     void AdvanceContinueCountdown()
     {
-        if (AdsManager.Instance?.Service?.Showing is not null) return;
+        if (AdsManager.Instance?.Service?.Showing is not null || IsQuitQuestionOpen) return;
         HowMuchTime += World.Clock.UnscaledDelta;
         if (TimerForAds is not null) TimerForAds.FillAmount = HowMuchTime / ContinueOfferSeconds;
         if (HowMuchTime < ContinueOfferSeconds) return;

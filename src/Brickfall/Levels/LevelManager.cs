@@ -177,16 +177,19 @@ public sealed class LevelManager : Component
             if (levelButton.GetComponent<Animator>() is { } pulse) Destroy(pulse);
             if (levelButton.GetComponent<UiImage>() is { } image) image.Color = Color.White;
             levelButton.Transform.LocalScale = Vector3.One;
+            if (button is not null) button.FocusFirst = i == status;
             if (i == status) StartRoutine(AddAnimator(i));
             if (levelButton.Transform.ChildCount > 1 && levelButton.Transform.GetChild(1).Object.GetComponent<UiText>() is { } label)
                 label.Color = Color.White;
         }
     }
 
+    /// <summary>The map may be refreshed twice as it opens; the next level still pulses once.</summary>
     public IEnumerator AddAnimator(int index)
     {
         yield return Wait.Seconds(0.5f);
-        if (index < TotalLevelsList.Count) LevelButtonPulse.AddTo(TotalLevelsList[index]);
+        if (index < TotalLevelsList.Count && TotalLevelsList[index].GetComponent<Animator>() is null)
+            LevelButtonPulse.AddTo(TotalLevelsList[index]);
     }
 
     public void SpawnMyEnemy()

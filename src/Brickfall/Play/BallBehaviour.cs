@@ -6,6 +6,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Routines;
+using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Levels;
 using Brickfall.State;
@@ -48,7 +49,8 @@ public sealed class BallBehaviour : Component
 
     protected override void OnFrame()
     {
-        if (World.Input.GetMouseButtonUp(0)) launch();
+        // A release that answered a control (the quit question's "No" among them) is no launch.
+        if ((World.Input.GetMouseButtonUp(0) && !UiPointer.PressBeganOnWidget) || PlayKeys.Launch(World.Input)) launch();
         ShowTrailInFlight();
         if (rb is null) return;
         var v = rb.Velocity;

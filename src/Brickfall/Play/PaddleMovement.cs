@@ -49,11 +49,17 @@ public sealed partial class PaddleMovement : Component
             if (fingerTouch.Phase == TouchPhase.Moved)
             {
                 IsTouch = true;
-                var local = Transform.LocalPosition;
-                Transform.LocalPosition = new Vector3(realWorldPosition.X, local.Y, local.Z);
+                FollowX(realWorldPosition.X);
             }
         }
         if (hasTouch && fingerTouch.Phase == TouchPhase.Ended) IsTouch = false;
+    }
+
+    /// <summary>Moves the paddle sideways to a world x; the finger and the keys both steer through here.</summary>
+    public void FollowX(float x)
+    {
+        var local = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(x, local.Y, local.Z);
     }
 
     protected override void OnContactEnd(Contact contact) => IsCollide = false;

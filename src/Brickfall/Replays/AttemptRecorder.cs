@@ -64,6 +64,7 @@ public sealed class AttemptRecorder : Component
             playback = null;
             World.Random.Reseed(header.Seed);
             World.Retime(header.Clock);
+            if (BrickManager.Instance is { } bricks) bricks.period = header.RainClock;
             return;
         }
         var seed = LaunchOptions.Current.Seed ?? Random.Shared.Next();
@@ -83,6 +84,7 @@ public sealed class AttemptRecorder : Component
             AdFill = Settings.AdFill,
             AdLatency = Settings.AdLatency,
             VideoReady = AdsManager.Instance?.IsRewardedAdIsLoaded() ?? false,
+            RainClock = BrickManager.Instance?.period ?? 0f,
             RecordedAt = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture),
         };
         frames.Clear();

@@ -15,6 +15,9 @@ public sealed record ReplayHeader
     public required float AdFill { get; init; }
     public required float AdLatency { get; init; }
     public required bool VideoReady { get; init; }
+
+    /// <summary>Seconds on the pickup rain's clock, which runs on from one attempt to the next.</summary>
+    public required float RainClock { get; init; }
     public string RecordedAt { get; init; } = "";
     public AttemptOutcome Outcome { get; init; }
     public int Score { get; init; }

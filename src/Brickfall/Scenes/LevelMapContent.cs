@@ -36,6 +36,7 @@ public static class LevelMapContent
         var panel = Ui.Panel(canvas, "Levels UI Panel", Palette.Backdrop);
         BuildScrollView(panel.Transform);
         BuildTopBar(panel.Transform, menu);
+        panel.AddComponent<LevelMapRefresh>();
         menu.LevelSelectionPanel = panel;
         panel.SetActive(false);
         return panel;
@@ -102,7 +103,7 @@ public static class LevelMapContent
         var title = Ui.Text(bar.Transform, "Map Title", "Levels", Vector2.Zero, Vector2.Zero, 72f, Palette.Title);
         Ui.PlaceFromTop(title.Object, 0f, 80f, new Vector2(420f, 110f));
         var settings = Ui.Button(bar.Transform, "Map Settings Button", "Settings", Vector2.Zero, new Vector2(230f, 110f),
-            Palette.Secondary, () => menu.ActivateSettingsPanel("Levels UI Panel"), fontSize: 44f);
+            Palette.Secondary, menu.LevelSettingButton, fontSize: 44f);
         Ui.PlaceFromTop(settings.Object, 395f, 80f, new Vector2(230f, 110f));
 
         menu.lifeImage1 = Heart(bar.Transform, 1, -440f);

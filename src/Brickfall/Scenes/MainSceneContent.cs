@@ -67,11 +67,13 @@ public static class MainSceneContent
             .. BoosterPopupsContent.Build(canvas.Transform, menu, boosters),
             ShopContent.Build(scene, canvas.Transform, menu),
             LuckyWheelContent.Build(scene, canvas.Transform, menu),
+            OutOfLifesContent.Build(canvas.Transform, menu),
         ];
         RoundEntry.Add(menu, "Shop Slot", "Main Menu Shop Button", "Shop", GameArt.Shared.Coin, () => menu.loadShopMenu("Main Menu UI Panel"));
         menu.panelList = [.. menu.panelList, ProfileContent.Build(canvas.Transform, menu, managers),
             .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers)];
         LuckyWheelContent.MenuEntry(menu);
+        QuitContent.Build(scene, game);
         AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();
     }

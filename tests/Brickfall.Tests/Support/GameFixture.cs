@@ -19,7 +19,7 @@ public sealed class GameFixture : IDisposable
         OwnsDataDir = dataDir is null;
         Directory.CreateDirectory(DataDir);
         Settings = settings ?? new GameSettings { SplashDelay = 1f };
-        LaunchOptions.Current = new LaunchOptions();
+        LaunchOptions.Current = new LaunchOptions(Seed: LaunchOptions.Current.Seed);
         Host = new HeadlessHost(input => new World(new WorldOptions
         {
             Scenes = GameScenes.Create(Settings),
@@ -61,6 +61,7 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        LaunchOptions.Current = new LaunchOptions();
         if (OwnsDataDir)
         {
             try { Directory.Delete(DataDir, recursive: true); }

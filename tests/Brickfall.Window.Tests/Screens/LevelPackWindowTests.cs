@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Brickfall.Engine.Net;
 using Brickfall.Engine.UI;
 using Brickfall.Levels;
 using Brickfall.Levels.Pack;
@@ -61,7 +62,8 @@ public sealed class LevelPackWindowTests
     public void An_installed_pack_draws_tap_to_play_under_the_lit_entry_and_no_download_control()
     {
         using var data = DataFolder(100);
-        File.WriteAllText(data.File("LevelDetails.txt"), Marker);
+        File.WriteAllBytes(data.File("earlier.zip"), Pack());
+        Assert.True(LevelPackInstaller.Install(data.File("earlier.zip"), data.Path, ZipLimits.Default, LevelBounds.Default, _ => { }).Installed);
         using var game = new LevelPackGame(data, new GameSettings { LevelPackUrl = NoServer });
         game.Host.Frames(30);
 
