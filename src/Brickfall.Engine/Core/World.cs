@@ -56,6 +56,9 @@ public sealed class World : IDisposable
 
     public WorldOptions Options { get; }
     public Clock Clock { get; } = new();
+
+    /// <summary>Every random choice of play draws from these, so a seed and the input repeat a run exactly.</summary>
+    public RandomStreams Random { get; } = new();
     public InputState Input { get; } = new();
     public GameLog Log { get; }
     public PreferenceStore Prefs { get; }
@@ -72,6 +75,12 @@ public sealed class World : IDisposable
     public bool QuitRequested { get; private set; }
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>Raised each frame once its input is read and its clock has advanced: what a recording of the run keeps.</summary>
+    public event Action<InputSnapshot>? FrameStarted;
+
+    /// <summary>Raised when a frame is over, after its deferred removals: the state a recording checks.</summary>
+    public event Action? FrameEnded;
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds; <paramref name="draw"/> receives the frame's picture.</summary>
     public void RunFrame(float realDelta, Action<RenderList>? draw = null)
     {
@@ -80,6 +89,7 @@ public sealed class World : IDisposable
         UiPointer.Update(this);
         UiFocus.Update(this);
         var steps = Clock.BeginFrame(realDelta);
+        FrameStarted?.Invoke(Input.Snapshot);
         Audio.Update(Clock.UnscaledDelta);
         RunStarts();
         for (var i = 0; i < steps; i++)
@@ -98,6 +108,7 @@ public sealed class World : IDisposable
         if (draw is not null) draw(Compose());
         Routines.RunEndOfFramePhase();
         RunRemovals();
+        FrameEnded?.Invoke();
         Prefs.SaveInBackground();
         Scenes.Advance();
     }
@@ -160,6 +171,17 @@ public sealed class World : IDisposable
         if (target.Transform.Parent is { } parent && !parent.Object.IsDestroyed)
             target.Transform.SetParent(null, keepWorld: false);
         foreach (var o in all) scene?.Forget(o);
+    }
+
+    /// <summary>Sets the clock to a recorded state while keeping every pending wait, timer and delayed removal
+    /// as far from its end as it was: what follows runs exactly as it did after the recorded moment.</summary>
+    public void Retime(ClockState to)
+    {
+        var from = Clock.Capture();
+        Clock.Restore(to);
+        Routines.Shift(from, to);
+        Timers.Shift(to.Time - from.Time);
+        for (var i = 0; i < removals.Count; i++) removals[i] = (removals[i].Target, removals[i].At + to.Time - from.Time);
     }
 
     public void RequestQuit() => QuitRequested = true;
@@ -257,11 +279,14 @@ public sealed class World : IDisposable
         if (Options.ThrowOnError) throw new InvalidOperationException($"Error in {where}", e);
     }
 
+    /// <summary>Closes this world; another world running beside it (a replay's) stays the current one.</summary>
     public void Dispose()
     {
+        var previous = current;
+        current = this;
         if (Scenes.Current is not null) CloseScene(Scenes.Current);
         Prefs.Flush();
         Audio.Dispose();
-        if (current == this) current = null;
+        current = previous == this ? null : previous;
     }
 }

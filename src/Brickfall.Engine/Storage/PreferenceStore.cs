@@ -52,6 +52,10 @@ public sealed class PreferenceStore
     public string GetString(string key, string fallback = "") => values.TryGetValue(key, out var v) && v is string s ? s : fallback;
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Every stored value (int, float or string) by key, in key order.</summary>
+    public IReadOnlyList<KeyValuePair<string, object>> Entries() =>
+        values.OrderBy(kv => kv.Key, StringComparer.Ordinal).ToList();
+
     public void SetInt(string key, int value) => Set(key, value);
     public void SetFloat(string key, float value) => Set(key, value);
     public void SetString(string key, string value) => Set(key, value);
