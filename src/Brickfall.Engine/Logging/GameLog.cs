@@ -1,7 +1,8 @@
 namespace Brickfall.Engine.Logging;
 
-/// <summary>The game's log: each line goes verbatim to standard output and, when a file is given, to that file.
-/// The last lines are also kept in memory so tests and the stats readout can look at them.</summary>
+/// <summary>The game's log: each line goes to standard output and, when a file is given and can be written, to that
+/// file. Control characters are escaped so every entry stays one line. The last lines are also kept in memory so
+/// tests and the stats readout can look at them.</summary>
 public sealed class GameLog : IDisposable
 {
     const int KeptLines = 5000;
@@ -13,22 +14,71 @@ public sealed class GameLog : IDisposable
     {
         echo = echoToConsole;
         if (path is null) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        if (File.Exists(path)) File.Copy(path, path + ".previous", overwrite: true);
-        file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (File.Exists(path)) File.Copy(path, path + ".previous", overwrite: true);
+            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A data folder that cannot be written must not stop the game: the console still gets every line.
+            FileProblem = e.Message;
+            if (echo) Console.WriteLine($"Log file {path} cannot be written ({e.Message}); logging to the console only");
+        }
     }
 
-    public IReadOnlyCollection<string> Recent => recent;
+    /// <summary>Why the log file could not be opened, or null when it is being written.</summary>
+    public string? FileProblem { get; }
 
-    public bool Contains(string line) => recent.Contains(line);
+    public IReadOnlyCollection<string> Recent
+    {
+        get
+        {
+            lock (recent) return recent.ToArray();
+        }
+    }
 
+    public bool Contains(string line)
+    {
+        lock (recent) return recent.Contains(LogText.Escape(line));
+    }
+
+    /// <summary>Safe to call from a background thread (the replay writer reports failures this way).</summary>
     public void Line(string text)
     {
-        recent.Enqueue(text);
-        if (recent.Count > KeptLines) recent.Dequeue();
-        if (echo) Console.WriteLine(text);
-        file?.WriteLine(text);
+        var line = LogText.Escape(text);
+        lock (recent)
+        {
+            recent.Enqueue(line);
+            if (recent.Count > KeptLines) recent.Dequeue();
+            if (echo) Console.WriteLine(line);
+            WriteToFile(line);
+        }
     }
 
-    public void Dispose() => file?.Dispose();
+    void WriteToFile(string line)
+    {
+        if (file is null) return;
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // A full disk loses log lines, never the game.
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last buffered line could not reach a full disk; nothing else is lost.
+        }
+    }
 }

@@ -11,8 +11,8 @@ public sealed class HttpDownload : IDisposable
 {
     static readonly HttpClient Client = new(new SocketsHttpHandler
     {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 5,
+        // Redirects are followed by hand so that only http and https addresses are ever fetched.
+        AllowAutoRedirect = false,
         ConnectTimeout = TimeSpan.FromSeconds(15),
     })
     {
@@ -44,16 +44,35 @@ public sealed class HttpDownload : IDisposable
     /// <summary>Starts fetching <paramref name="url"/>; the body is kept in <paramref name="workFolder"/> until it is saved.</summary>
     public static HttpDownload Get(string url, string workFolder, DownloadOptions? options = null)
     {
-        var part = Path.Combine(workFolder, "download-" + Path.GetRandomFileName() + ".part");
+        var part = Path.Combine(workFolder, PartPrefix + Path.GetRandomFileName() + PartSuffix);
         var download = new HttpDownload(url, part, options ?? DownloadOptions.Default);
-        if (!IsFetchable(url, out var uri)) download.Finish(DownloadFailure.Refused, $"Only http and https addresses are fetched: {url}");
-        else
+        if (!IsFetchable(url, out var uri))
+        {
+            download.Finish(DownloadFailure.Refused, $"Only http and https addresses are fetched: {url}");
+            return download;
+        }
+        try
         {
             Directory.CreateDirectory(workFolder);
-            _ = Task.Run(() => download.RunAsync(uri));
+            Task.Run(() => download.RunAsync(uri)).ContinueWith(t => download.Finish(DownloadFailure.Network, Reason(t.Exception)),
+                TaskContinuationOptions.OnlyOnFaulted);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            download.Finish(DownloadFailure.Refused, e.Message);
         }
         return download;
     }
+
+    /// <summary>Removes bodies a crash left half-written in <paramref name="workFolder"/>.</summary>
+    public static void RemoveLeftovers(string workFolder)
+    {
+        if (!Directory.Exists(workFolder)) return;
+        foreach (var part in Directory.GetFiles(workFolder, PartPrefix + "*" + PartSuffix)) TryDelete(part);
+    }
+
+    const string PartPrefix = "download-";
+    const string PartSuffix = ".part";
 
     /// <summary>Absolute http and https addresses only: no files, no other schemes.</summary>
     public static bool IsFetchable(string url, out Uri uri)
@@ -150,14 +169,28 @@ public sealed class HttpDownload : IDisposable
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"GET {Url} ({StatusCode})");
 
+    const int MaxRedirects = 5;
+
     async Task RunAsync(Uri uri)
     {
         using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
         try
         {
             stall.CancelAfter(options.StallTimeout);
-            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stall.Token);
+            var response = await Client.SendAsync(new HttpRequestMessage(HttpMethod.Get, uri), HttpCompletionOption.ResponseHeadersRead, stall.Token);
+            for (var hops = 0; IsRedirect(response) && hops < MaxRedirects; hops++)
+            {
+                var target = new Uri(uri, response.Headers.Location!);
+                response.Dispose();
+                if (!IsFetchable(target.ToString(), out var next) || (uri.Scheme == Uri.UriSchemeHttps && next.Scheme != Uri.UriSchemeHttps))
+                {
+                    Finish(DownloadFailure.Refused, $"The server redirected to an address that is not fetched: {target}");
+                    return;
+                }
+                uri = next;
+                response = await Client.SendAsync(new HttpRequestMessage(HttpMethod.Get, uri), HttpCompletionOption.ResponseHeadersRead, stall.Token);
+            }
+            using var _ = response;
             var status = (int)response.StatusCode;
             lock (gate) statusCode = status;
             if (status < 200 || status > 299)
@@ -182,10 +215,20 @@ public sealed class HttpDownload : IDisposable
                 ? "The download was cancelled"
                 : $"No data arrived for {options.StallTimeout.TotalSeconds:0.#} s");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            Finish(DownloadFailure.Network, e.Message);
+            // Whatever the transport throws (a refused redirect, a torn chunk, a full disk) ends the download with its reason.
+            Finish(DownloadFailure.Network, Reason(e));
         }
+    }
+
+    static bool IsRedirect(HttpResponseMessage response) =>
+        (int)response.StatusCode is 301 or 302 or 303 or 307 or 308 && response.Headers.Location is not null;
+
+    static string Reason(Exception? e)
+    {
+        while (e is AggregateException { InnerException: { } inner }) e = inner;
+        return e?.Message ?? "The download failed";
     }
 
     async Task CopyBodyAsync(Stream body, CancellationTokenSource stall)

@@ -1,60 +1,103 @@
 using System.IO.Compression;
+using Brickfall.Engine.Storage;
 
 namespace Brickfall.Engine.Net;
 
 /// <summary>
 /// Unpacks a zip archive into a folder, replacing files of the same name, without ever writing outside it.
-/// Entries with rooted names, names containing "..", or names that resolve outside the folder are skipped;
-/// an archive over the bounds (entry count, entry size, total size, counted on the bytes actually inflated)
-/// is refused as a whole. Everything is first inflated into a staging folder, so a refusal leaves the folder as it was.
+/// Entries with rooted names, names containing "..", reserved names, or names that resolve outside the folder are
+/// skipped. An archive that cannot be read, an entry whose bytes do not match its checksum, a name given twice, or an
+/// archive over the bounds (entry count, entry size, total size, counted on the bytes actually inflated) is refused as
+/// a whole. Everything is first inflated into a staging folder, so a refusal leaves the folder as it was.
 /// </summary>
 public static class ZipUnpacker
 {
     public static UnpackResult Unpack(string archivePath, string folder, ZipLimits limits, Action<string> log)
     {
-        var result = TryUnpack(archivePath, folder, limits, log);
-        if (result.Refusal is { } reason) log($"Archive {archivePath} refused: {reason}");
-        return result;
-    }
-
-    static UnpackResult TryUnpack(string archivePath, string folder, ZipLimits limits, Action<string> log)
-    {
-        ZipArchive archive;
+        var root = Path.GetFullPath(folder);
+        var staging = Path.Combine(root, EntryPaths.ReservedPrefix + Path.GetRandomFileName());
         try
         {
-            archive = ZipFile.OpenRead(archivePath);
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            return UnpackResult.Refused($"not a readable zip archive ({e.Message})");
-        }
-        using (archive)
-        {
-            if (CheckDeclaredSizes(archive, limits) is { } tooLarge) return UnpackResult.Refused(tooLarge);
-            var root = Path.GetFullPath(folder);
-            var plan = new List<(ZipArchiveEntry Entry, string Name, string Destination)>();
-            var skipped = new List<string>();
-            foreach (var entry in archive.Entries)
+            var staged = Stage(archivePath, staging, limits, null, log);
+            if (!staged.Accepted) return staged;
+            foreach (var name in staged.Written)
             {
-                if (entry.FullName.EndsWith('/') || entry.FullName.EndsWith('\\')) continue;
-                if (EntryPaths.Refusal(entry.FullName, root, out var destination) is { } why)
-                {
-                    log($"Zip entry {entry.FullName} skipped: {why}");
-                    skipped.Add(entry.FullName);
-                    continue;
-                }
-                plan.Add((entry, Path.GetRelativePath(root, destination), destination));
+                var destination = Path.Combine(root, name);
+                Directory.CreateDirectory(Path.GetDirectoryName(destination)!);
+                File.Move(Path.Combine(staging, name), destination, overwrite: true);
             }
-            return Stage(plan, root, limits, skipped);
+            return staged;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse(archivePath, $"could not be unpacked ({e.Message})", log);
+        }
+        finally
+        {
+            TryDeleteFolder(staging);
         }
     }
 
-    static string? CheckDeclaredSizes(ZipArchive archive, ZipLimits limits)
+    /// <summary>
+    /// Inflates every entry that is neither hostile nor turned away by <paramref name="skipReason"/> (given the entry's
+    /// relative name, it returns why to skip it, or null) into <paramref name="stagingFolder"/> under its own name,
+    /// checking each against its checksum and the bounds. Nothing outside the staging folder is touched.
+    /// </summary>
+    public static UnpackResult Stage(string archivePath, string stagingFolder, ZipLimits limits, Func<string, string?>? skipReason,
+        Action<string> log)
     {
-        if (archive.Entries.Count > limits.MaxEntries)
-            return $"{archive.Entries.Count} entries, over the limit of {limits.MaxEntries}";
+        try
+        {
+            Directory.CreateDirectory(stagingFolder);
+            using var archive = ZipFile.OpenRead(archivePath);
+            var result = StageEntries(archive, Path.GetFullPath(stagingFolder), limits, skipReason, log);
+            return result.Refusal is { } reason ? Refuse(archivePath, reason, log) : result;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Any fault reading outside input (a damaged directory read lazily, an unknown compression method, a torn
+            // entry) is a refusal of that archive, never a crash.
+            return Refuse(archivePath, $"not a readable zip archive ({e.Message})", log);
+        }
+    }
+
+    static UnpackResult StageEntries(ZipArchive archive, string root, ZipLimits limits, Func<string, string?>? skipReason,
+        Action<string> log)
+    {
+        var entries = archive.Entries;
+        if (CheckDeclaredSizes(entries, limits) is { } tooLarge) return UnpackResult.Refused(tooLarge);
+        var written = new List<string>();
+        var skipped = new List<string>();
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         long total = 0;
-        foreach (var entry in archive.Entries)
+        foreach (var entry in entries)
+        {
+            if (entry.FullName.EndsWith('/') || entry.FullName.EndsWith('\\')) continue;
+            var why = EntryPaths.Refusal(entry.FullName, root, out var destination);
+            var name = why is null ? Path.GetRelativePath(root, destination).Replace('\\', '/') : entry.FullName;
+            why ??= skipReason?.Invoke(name);
+            if (why is not null)
+            {
+                log($"Zip entry {entry.FullName} skipped: {why}");
+                skipped.Add(entry.FullName);
+                continue;
+            }
+            if (!seen.Add(name)) return UnpackResult.Refused($"entry {name} appears twice");
+            Directory.CreateDirectory(Path.GetDirectoryName(destination)!);
+            var (count, crc) = Inflate(entry, destination, Math.Min(limits.MaxEntryBytes, limits.MaxTotalBytes - total));
+            if (count < 0) return UnpackResult.Refused($"entry {name} inflates beyond the size limits");
+            if (count != entry.Length || crc != entry.Crc32) return UnpackResult.Refused($"entry {name} is damaged (its checksum does not match)");
+            total += count;
+            written.Add(name);
+        }
+        return new UnpackResult(written, skipped, null);
+    }
+
+    static string? CheckDeclaredSizes(IReadOnlyCollection<ZipArchiveEntry> entries, ZipLimits limits)
+    {
+        if (entries.Count > limits.MaxEntries) return $"{entries.Count} entries, over the limit of {limits.MaxEntries}";
+        long total = 0;
+        foreach (var entry in entries)
         {
             if (entry.Length > limits.MaxEntryBytes)
                 return $"entry {entry.FullName} holds {entry.Length} bytes, over the limit of {limits.MaxEntryBytes}";
@@ -63,46 +106,11 @@ public static class ZipUnpacker
         return total > limits.MaxTotalBytes ? $"{total} bytes in all, over the limit of {limits.MaxTotalBytes}" : null;
     }
 
-    static UnpackResult Stage(List<(ZipArchiveEntry Entry, string Name, string Destination)> plan, string root, ZipLimits limits,
-        List<string> skipped)
+    /// <summary>Copies one entry, stopping as soon as it passes the bound (then the count is -1); also gives its checksum.</summary>
+    static (long Count, uint Crc) Inflate(ZipArchiveEntry entry, string path, long limit)
     {
-        var staging = Path.Combine(root, ".unpack-" + Path.GetRandomFileName());
-        try
-        {
-            Directory.CreateDirectory(staging);
-            long total = 0;
-            for (var i = 0; i < plan.Count; i++)
-            {
-                var written = Inflate(plan[i].Entry, Path.Combine(staging, i.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-                    limits.MaxEntryBytes, limits.MaxTotalBytes - total);
-                if (written < 0) return UnpackResult.Refused($"entry {plan[i].Entry.FullName} inflates beyond the size limits");
-                total += written;
-            }
-            var names = new List<string>();
-            for (var i = 0; i < plan.Count; i++)
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(plan[i].Destination)!);
-                File.Move(Path.Combine(staging, i.ToString(System.Globalization.CultureInfo.InvariantCulture)), plan[i].Destination,
-                    overwrite: true);
-                names.Add(plan[i].Name);
-            }
-            return new UnpackResult(names, skipped, null);
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            return UnpackResult.Refused($"could not be unpacked ({e.Message})");
-        }
-        finally
-        {
-            TryDeleteFolder(staging);
-        }
-    }
-
-    /// <summary>Copies one entry, stopping as soon as it passes either bound; -1 when it did.</summary>
-    static long Inflate(ZipArchiveEntry entry, string path, long maxEntry, long maxLeft)
-    {
-        var limit = Math.Min(maxEntry, maxLeft);
         var buffer = new byte[81920];
+        var crc = new Crc32();
         long count = 0;
         using var source = entry.Open();
         using var target = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
@@ -110,14 +118,22 @@ public static class ZipUnpacker
         while ((n = source.Read(buffer, 0, buffer.Length)) > 0)
         {
             count += n;
-            if (count > limit) return -1;
+            if (count > limit) return (-1, 0);
+            crc.Append(buffer.AsSpan(0, n));
             target.Write(buffer, 0, n);
         }
         target.Flush(flushToDisk: true);
-        return count;
+        return (count, crc.Value);
     }
 
-    static void TryDeleteFolder(string path)
+    static UnpackResult Refuse(string archivePath, string reason, Action<string> log)
+    {
+        log($"Archive {archivePath} refused: {reason}");
+        return UnpackResult.Refused(reason);
+    }
+
+    /// <summary>Removes a work folder; a leftover one has a reserved name no entry can take, so it is never read.</summary>
+    public static void TryDeleteFolder(string path)
     {
         try
         {
@@ -125,7 +141,7 @@ public static class ZipUnpacker
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The staging folder has a name no pack entry can take, so a leftover one is never read.
+            // Removed at the next start instead.
         }
     }
 }

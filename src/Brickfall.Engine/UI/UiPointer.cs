@@ -28,9 +28,9 @@ public static class UiPointer
     /// held. Game code checks it to leave a press on a button alone.</summary>
     public static bool IsPointerOverWidget { get; private set; }
 
-    /// <summary>True when the press now held, or released this frame, began on a widget that catches the pointer.
-    /// Such a press belongs to the interface from start to end: game code leaves its drag and its release alone.</summary>
-    public static bool PressBeganOnWidget => owner == World.Current && pressStartedOnWidget;
+    /// <summary>True while a press that began on a widget is held, and in the frame it is released: a release that
+    /// clicked a button (which may have closed its panel) is no tap on whatever lies beneath.</summary>
+    public static bool PressBeganOnWidget { get; private set; }
 
     /// <summary>The graphic under the pointer this frame, if any.</summary>
     public static UiGraphic? Hovered => hovered;
@@ -50,6 +50,7 @@ public static class UiPointer
         if (input.GetMouseButtonUp(0)) Release();
 
         IsPointerOverWidget = hovered is not null || (input.GetMouseButton(0) && pressStartedOnWidget);
+        PressBeganOnWidget = pressStartedOnWidget && (input.GetMouseButton(0) || input.GetMouseButtonUp(0));
         Type(input);
     }
 
@@ -73,6 +74,7 @@ public static class UiPointer
         scrolling = false;
         pressStartedOnWidget = false;
         IsPointerOverWidget = false;
+        PressBeganOnWidget = false;
         FocusedField = null;
     }
 
@@ -152,6 +154,9 @@ public static class UiPointer
         var t = Math.Clamp((pointer.X - rect.X) / rect.Width, 0f, 1f);
         slider.Value = slider.MinValue + (slider.MaxValue - slider.MinValue) * t;
     }
+
+    /// <summary>The control a press on this graphic goes to.</summary>
+    internal static Component? ClickTakerAt(UiGraphic graphic) => Find<Component>(graphic.Object, ClickTaker);
 
     static bool ClickTaker(Component c) => c is UiButton or UiInputField or UiSlider;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Logging;
 using Brickfall.Engine.Net;
 using Brickfall.Engine.UI;
 using Brickfall.Levels.Pack;
@@ -10,7 +11,8 @@ namespace Brickfall.Levels;
 /// <summary>
 /// The level pack's manager: finds out at start whether the pack is installed, downloads and unpacks it when the
 /// download control is pressed, and drives the main-menu entry for the levels above 100. The pack counts as installed
-/// only once its archive was saved whole, unpacked within bounds and its marker file is present.
+/// only once its archive was saved whole and installed checked and complete, and at a later start only while its files
+/// are still the ones installed. Every failure, wherever it happens, ends the download with "Error: " and a reason.
 /// </summary>
 public sealed class LoadCloudLevels : Component
 {
@@ -36,6 +38,9 @@ public sealed class LoadCloudLevels : Component
     /// Level selection starts the level from here.</summary>
     public Action<int>? PlayLevelRequested;
 
+    /// <summary>The status when the files of an installed pack have changed or gone since they were installed.</summary>
+    public const string DamagedStatus = "Error: the level pack is incomplete; download it again";
+
     HttpDownload? request;
 
     public PackState State { get; private set; } = PackState.NotInstalled;
@@ -49,6 +54,7 @@ public sealed class LoadCloudLevels : Component
         ButtonOf(DownloadButton)?.OnClick.AddListener(LoadData);
         ButtonOf(ClassicActivePanel)?.OnClick.AddListener(PlayLevelAbove100);
         ShowBar(false);
+        LevelPackInstaller.Recover(LevelFiles.DataFolder, Log);
         CheckCurrentLevel();
         LoadLevelFile();
     }
@@ -81,16 +87,27 @@ public sealed class LoadCloudLevels : Component
         data = PlayerDataJson.ParseOrEmpty(ReadFromFile(file), file, Log);
     }
 
-    /// <summary>The marker file's text, setting the controls to the installed or not-installed look on the way.</summary>
+    /// <summary>The marker file's text, setting the controls to the installed or not-installed look on the way. A marker
+    /// whose pack no longer matches what was installed (or cannot be read) leaves the pack not installed, and says so.</summary>
     public string ReadFromFile(string filename)
     {
         var path = GetFilePath(filename);
         if (File.Exists(path))
         {
             Log("Calling");
-            var text = File.ReadAllText(path);
             IsFileHoldData = true;
-            ShowInstalled();
+            string text;
+            try
+            {
+                text = File.ReadAllText(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                ShowDamaged($"{filename} cannot be read ({e.Message})");
+                return "";
+            }
+            if (LevelPackInstaller.Damage(LevelFiles.DataFolder) is { } damage) ShowDamaged(damage);
+            else ShowInstalled();
             return text;
         }
         IsFileHoldData = false;
@@ -115,28 +132,73 @@ public sealed class LoadCloudLevels : Component
     public IEnumerator WaitForFileDownloading(string URL)
     {
         if (string.IsNullOrEmpty(URL)) yield break;
-        Release();
-        request = HttpDownload.Get(URL, LevelFiles.DataFolder, DownloadLimits);
-        Log("Start Downloading...");
-        State = PackState.Downloading;
-        ShowBar(true);
-        while (!request.IsDone)
+        Guard(() => Begin(URL));
+        while (State == PackState.Downloading && request is { IsDone: false })
         {
-            var progress = request.Progress;
-            SetStatus("Preparing...\n" + (progress * 100f).ToString(CultureInfo.InvariantCulture) + " %");
-            if (DownloadingBarFill is not null) DownloadingBarFill.FillAmount = progress;
-            SetPressable(DownloadButton, false);
+            Guard(ShowProgress);
             yield return null;
         }
-        var finished = request;
-        StartRoutine(DownloadingBar(finished));
-        if (!finished.Succeeded) ShowNotInstalled("Error: " + finished.Error);
-        else
+        if (State == PackState.Downloading && request is { } finished)
         {
-            Log("Downloading...");
-            Install(finished);
+            StartRoutine(DownloadingBar(finished));
+            Guard(() => Complete(finished));
         }
         Release();
+    }
+
+    void Begin(string url)
+    {
+        Release();
+        State = PackState.Downloading;
+        request = HttpDownload.Get(url, LevelFiles.DataFolder, DownloadLimits);
+        Log("Start Downloading...");
+        ShowBar(true);
+    }
+
+    void ShowProgress()
+    {
+        var progress = request!.Progress;
+        SetStatus("Preparing...\n" + (progress * 100f).ToString(CultureInfo.InvariantCulture) + " %");
+        if (DownloadingBarFill is not null) DownloadingBarFill.FillAmount = progress;
+        SetPressable(DownloadButton, false);
+    }
+
+    void Complete(HttpDownload finished)
+    {
+        if (!finished.Succeeded)
+        {
+            Log("Level pack download failed: " + finished.Error);
+            ShowNotInstalled(FailedStatus(finished));
+            return;
+        }
+        Log("Downloading...");
+        Install(finished);
+    }
+
+    public const string UnreachableStatus = "Error: could not reach the level server; check the connection and try again";
+    public const string ServerFailedStatus = "Error: the level server did not send the levels; try again later";
+
+    /// <summary>What the player reads: the transport's own words stay in the log. A refused address says itself.</summary>
+    static string FailedStatus(HttpDownload finished) => finished.Failure switch
+    {
+        DownloadFailure.Http => ServerFailedStatus,
+        DownloadFailure.Network => UnreachableStatus,
+        _ => "Error: " + finished.Error,
+    };
+
+    /// <summary>Runs one step of the download; a fault of any kind ends it with the control pressable again.</summary>
+    void Guard(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log("Level pack download failed: " + e);
+            Release();
+            ShowNotInstalled("Error: the download failed");
+        }
     }
 
     /// <summary>Logs the finished request, one frame after it finished.</summary>
@@ -167,18 +229,15 @@ public sealed class LoadCloudLevels : Component
             ShowNotInstalled("Error: " + problem);
             return;
         }
-        var unpacked = ZipUnpacker.Unpack(archive, LevelFiles.DataFolder, PackLimits, Log);
-        if (!unpacked.Accepted)
-        {
-            ShowNotInstalled("Error: the level pack was refused: " + unpacked.Refusal);
-            return;
-        }
-        if (!File.Exists(LevelFiles.PathOf(file)))
-        {
-            ShowNotInstalled("Error: the level pack holds no " + file);
-            return;
-        }
-        ShowInstalled();
+        var installed = LevelPackInstaller.Install(archive, LevelFiles.DataFolder, PackLimits, LevelBounds.Default, Log);
+        if (installed.Refusal is { } reason) ShowNotInstalled("Error: " + reason);
+        else ShowInstalled();
+    }
+
+    void ShowDamaged(string damage)
+    {
+        Log("Level pack not installed: " + damage);
+        ShowNotInstalled(DamagedStatus);
     }
 
     void ShowInstalled()
@@ -199,7 +258,8 @@ public sealed class LoadCloudLevels : Component
         if (status is not null)
         {
             Log(status);
-            SetStatus(status);
+            // An error can quote a server or an address; it shows on one line whatever they hold.
+            SetStatus(LogText.Escape(status));
         }
         DownloadButton?.SetActive(true);
         SetPressable(DownloadButton, true);

@@ -47,8 +47,7 @@ public sealed class BallBehaviour : Component
         (1.4f, 2.8f, 1f), (2.8f, 4.2f, 7f), (4.2f, 5.6f, 15f),
     ];
 
-    /// <summary>The random source of the stall nudge; tests may replace it.</summary>
-    public static Random Nudges = new();
+    static Random Nudges => World.Random.Stream("nudges");
 
     static int LevelNo => LevelManager.Instance?.LevelNo ?? 0;
 
@@ -60,8 +59,8 @@ public sealed class BallBehaviour : Component
 
     protected override void OnFrame()
     {
-        // A press that began on a button (pause, resume, a booster) was meant for it, not for the ball.
-        if (World.Input.GetMouseButtonUp(0) && !UiPointer.PressBeganOnWidget) launch();
+        // A release that answered a control (the quit question's "No" among them) is no launch.
+        if ((World.Input.GetMouseButtonUp(0) && !UiPointer.PressBeganOnWidget) || PlayKeys.Launch(World.Input)) launch();
         ShowTrailInFlight();
         if (rb is null) return;
         if (IsResting)

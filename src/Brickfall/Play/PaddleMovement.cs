@@ -52,17 +52,18 @@ public sealed partial class PaddleMovement : Component
             if (fingerTouch.Phase == TouchPhase.Moved && !UiPointer.PressBeganOnWidget)
             {
                 IsTouch = true;
-                MoveTo(realWorldPosition.X);
+                FollowX(realWorldPosition.X);
             }
         }
         if (hasTouch && fingerTouch.Phase == TouchPhase.Ended) IsTouch = false;
-        MoveTo(Transform.LocalPosition.X);
+        FollowX(Transform.LocalPosition.X);
     }
 
-    /// <summary>Puts the paddle's centre at x, or as near as its walls let it. A desktop window is not the field
-    /// as a phone's screen is: the pointer reaches the bars beside it and beyond, and a ball launched from there
-    /// would never come back. Held each frame too, so a paddle that grows by the wall is pushed back in.</summary>
-    public void MoveTo(float x)
+    /// <summary>Moves the paddle sideways to a world x, or as near as its walls let it; the finger and the keys both
+    /// steer through here. A desktop window is not the field as a phone's screen is: the pointer reaches the bars
+    /// beside it and beyond, and a ball launched from there would never come back. Held each frame too, so a paddle
+    /// that grows by the wall is pushed back in.</summary>
+    public void FollowX(float x)
     {
         var local = Transform.LocalPosition;
         if (Field is not null && GetComponent<SpriteRenderer>() is { } look)

@@ -62,7 +62,12 @@ public sealed class guideLine : Component
         touchPosition = new Vector3(first.Position, 200f);
         if (Camera.Main is not { } camera) return;
         realWorldPosition = camera.ScreenToWorld(touchPosition);
-        var x = realWorldPosition.X;
+        Follow(realWorldPosition.X);
+    }
+
+    /// <summary>Turns the aim to a world x once it has moved past the dead band; the finger and the keys share it.</summary>
+    public void Follow(float x)
+    {
         if (x > LastX + MoveAfterPoints) Aim(x);
         if (x < LastX - MoveAfterPoints) Aim(x);
     }

@@ -65,6 +65,7 @@ public static class PlayObjectsContent
         trigger.IsTrigger = true;
         trigger.Size = new Vector2(art.P1[2].WorldSize.X, art.P1[2].WorldSize.Y * 1.3f);
         paddle.AddComponent<PaddleMovement>();
+        paddle.AddComponent<KeyboardPaddle>();
         paddle.AddComponent<Animator>();
 
         foreach (var side in new[] { "Left Gun", "Right Gun" })

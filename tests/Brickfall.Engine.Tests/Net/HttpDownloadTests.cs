@@ -171,4 +171,86 @@ public class HttpDownloadTests
         Assert.True(d.IsNetworkError);
         Assert.Empty(folder.Files());
     }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://127.0.0.1/Levels.zip")]
+    public void A_redirect_to_an_address_that_is_not_fetched_ends_the_download_with_the_reason(string target)
+    {
+        using var folder = new TempFolder();
+        using var server = new LoopbackServer(async (_, s) =>
+        {
+            await s.WriteAsync(System.Text.Encoding.ASCII.GetBytes(
+                $"HTTP/1.1 302 Found\r\nLocation: {target}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
+            await s.FlushAsync();
+        });
+        using var d = HttpDownload.Get(server.Url("/Levels.zip"), folder.Path);
+        WaitDone(d);
+
+        Assert.Equal(DownloadFailure.Refused, d.Failure);
+        Assert.StartsWith("The server redirected to an address that is not fetched: " + target.Split(':')[0], d.Error);
+        Assert.Empty(folder.Files());
+    }
+
+    [Fact]
+    public void A_redirect_to_another_http_address_is_followed()
+    {
+        using var folder = new TempFolder();
+        using var server = new LoopbackServer(async (path, s) =>
+        {
+            if (path == "/Levels.zip") await LoopbackServer.Respond(s, 200, "OK", Body);
+            else
+            {
+                await s.WriteAsync("HTTP/1.1 301 Moved\r\nLocation: /Levels.zip\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"u8.ToArray());
+                await s.FlushAsync();
+            }
+        });
+        using var d = HttpDownload.Get(server.Url("/old.zip"), folder.Path);
+        WaitDone(d);
+
+        Assert.True(d.Succeeded, d.Error);
+    }
+
+    [Theory]
+    [InlineData("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\nzz\r\nnot a chunk\r\n")]
+    [InlineData("garbage that is no http at all\r\n\r\n")]
+    public void A_server_answer_the_transport_cannot_parse_still_ends_the_download(string answer)
+    {
+        using var folder = new TempFolder();
+        using var server = new LoopbackServer(async (_, s) =>
+        {
+            await s.WriteAsync(System.Text.Encoding.ASCII.GetBytes(answer));
+            await s.FlushAsync();
+        });
+        using var d = HttpDownload.Get(server.Url("/Levels.zip"), folder.Path);
+        WaitDone(d);
+
+        Assert.False(d.Succeeded);
+        Assert.NotEqual("", d.Error);
+        Assert.Empty(folder.Files());
+    }
+
+    [Fact]
+    public void A_work_folder_that_cannot_be_made_ends_the_download_at_once()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("in-the-way"), "a file where the folder should be");
+        using var d = HttpDownload.Get("http://127.0.0.1:9/Levels.zip", folder.File("in-the-way"));
+        WaitDone(d);
+
+        Assert.False(d.Succeeded);
+        Assert.NotEqual("", d.Error);
+    }
+
+    [Fact]
+    public void Leftover_partial_bodies_are_removed_and_nothing_else()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("download-abc.part"), "half");
+        File.WriteAllText(folder.File("Levels.zip"), "kept");
+
+        HttpDownload.RemoveLeftovers(folder.Path);
+
+        Assert.Equal(["Levels.zip"], folder.Files());
+    }
 }

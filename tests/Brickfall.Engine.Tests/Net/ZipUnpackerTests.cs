@@ -135,4 +135,64 @@ public class ZipUnpackerTests
         }
         File.WriteAllBytes(zip, bytes);
     }
+
+    [Theory]
+    [InlineData("sub/.unpack-x/a.json")]
+    [InlineData(".unpack-commit/a.json")]
+    [InlineData(".UNPACK-x")]
+    public void A_reserved_name_anywhere_in_the_path_is_skipped(string name)
+    {
+        using var work = new TempFolder();
+        using var data = new TempFolder();
+        var result = ZipUnpacker.Unpack(MakeZip(work.Path, (name, "x"), ("a.json", "a")), data.Path, ZipLimits.Default, log.Add);
+
+        Assert.Equal([name], result.Skipped);
+        Assert.Equal(["a.json"], data.Files());
+    }
+
+    [Fact]
+    public void A_name_given_twice_refuses_the_archive()
+    {
+        using var work = new TempFolder();
+        using var data = new TempFolder();
+        var result = ZipUnpacker.Unpack(MakeZip(work.Path, ("a.json", "one"), ("A.json", "two")), data.Path, ZipLimits.Default, log.Add);
+
+        Assert.False(result.Accepted);
+        Assert.Contains("appears twice", result.Refusal);
+        Assert.Empty(data.Files());
+    }
+
+    /// <summary>Where the damage lands: in a stored entry's bytes, in the central directory the archive reads lazily.</summary>
+    [Theory]
+    [InlineData(0x04034b50u, 30 + 6 + 3, "damaged")]
+    [InlineData(0x02014b50u, 0, "not a readable zip archive")]
+    [InlineData(0x02014b50u, 16, "damaged")]
+    public void A_damaged_archive_is_refused_whole_and_never_throws(uint signature, int offset, string reason)
+    {
+        using var work = new TempFolder();
+        using var data = new TempFolder();
+        var zip = Path.Combine(work.Path, "stored.zip");
+        using (var archive = ZipFile.Open(zip, ZipArchiveMode.Create))
+        {
+            using var s = archive.CreateEntry("a.json", CompressionLevel.NoCompression).Open();
+            s.Write(Encoding.UTF8.GetBytes("abcdefghijklmnop"));
+        }
+        var bytes = File.ReadAllBytes(zip);
+        var at = FindSignature(bytes, signature) + offset;
+        bytes[at] ^= 0x5A;
+        File.WriteAllBytes(zip, bytes);
+
+        var result = ZipUnpacker.Unpack(zip, data.Path, ZipLimits.Default, log.Add);
+
+        Assert.False(result.Accepted);
+        Assert.Contains(reason, result.Refusal);
+        Assert.Empty(data.Files());
+    }
+
+    static int FindSignature(byte[] bytes, uint signature)
+    {
+        for (var i = 0; i + 4 <= bytes.Length; i++)
+            if (BitConverter.ToUInt32(bytes, i) == signature) return i;
+        throw new InvalidOperationException("signature not found");
+    }
 }

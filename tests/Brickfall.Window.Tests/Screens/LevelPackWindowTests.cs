@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Brickfall.Engine.Net;
 using Brickfall.Engine.UI;
 using Brickfall.Levels;
 using Brickfall.Levels.Pack;
@@ -61,7 +62,8 @@ public sealed class LevelPackWindowTests
     public void An_installed_pack_draws_tap_to_play_under_the_lit_entry_and_no_download_control()
     {
         using var data = DataFolder(100);
-        File.WriteAllText(data.File("LevelDetails.txt"), Marker);
+        File.WriteAllBytes(data.File("earlier.zip"), Pack());
+        Assert.True(LevelPackInstaller.Install(data.File("earlier.zip"), data.Path, ZipLimits.Default, LevelBounds.Default, _ => { }).Installed);
         using var game = new LevelPackGame(data, new GameSettings { LevelPackUrl = NoServer });
         game.Host.Frames(30);
 
@@ -78,7 +80,7 @@ public sealed class LevelPackWindowTests
     }
 
     [WindowFact]
-    public void A_slow_download_fills_its_bar_then_the_entry_starts_level_101_from_the_pack()
+    public void A_slow_download_fills_its_bar_then_the_entry_leads_through_the_boosters_to_level_101_from_the_pack()
     {
         using var data = DataFolder(100);
         using var server = new LevelPackSlowServer(Pack(), pieces: 50, TimeSpan.FromMilliseconds(80));
@@ -109,6 +111,9 @@ public sealed class LevelPackWindowTests
         Assert.True(Bright(game.Shot(data.File("installed.png")), game.Box("DownloadingStatus")) > 150, "Tap to play is drawn");
 
         game.Click("ClassicActivePanel");
+        game.Host.Frames(2);
+        Assert.NotNull(game.Scene.Find("Booster Play Button"));
+        game.Click("Booster Play Button");
         game.Host.Frames(90);
         var level = game.Shot(data.File("level101.png"));
 

@@ -1,9 +1,12 @@
+using Brickfall.Levels.Layouts;
+
 namespace Brickfall.Levels.Pack;
 
 /// <summary>
 /// Turns a level file's text into a record that is safe to build: entries naming a kind or a cell outside the bounds,
 /// or a cell already taken, are dropped and logged; a missing, empty or malformed file, lists of different lengths,
-/// or a record left without bricks give a failure with its reason (logged) instead of a record.
+/// a record left without bricks, or one whose bricks never need breaking (bombs only), so the level could never end,
+/// give a failure with its reason (logged) instead of a record.
 /// </summary>
 public static class LevelRecordLoader
 {
@@ -48,8 +51,13 @@ public static class LevelRecordLoader
             kept.OnIndexHold.Add(kind);
         }
         if (kept.IndexNo.Count == 0) return Fail(new LevelRecordResult(levelNo, null, "the record holds no bricks"), log);
+        if (!kept.OnIndexHold.Any(CountsToWin))
+            return Fail(new LevelRecordResult(levelNo, null, LevelRecordResult.NothingToBreak, IsUnwinnable: true), log);
         return new LevelRecordResult(levelNo, kept, null);
     }
+
+    /// <summary>Only bricks the level counts must be broken to win; a kind past the table is the builder's own and counts.</summary>
+    static bool CountsToWin(int kind) => !BrickKinds.IsValid(kind) || BrickKinds.Get(kind).ReportsDestruction;
 
     static LevelRecordResult Fail(LevelRecordResult result, Action<string> log)
     {

@@ -37,6 +37,17 @@ public class LevelRecordLoaderTests
         Assert.Contains($"Level 150 cannot be played: {problem}", log);
     }
 
+    [Theory]
+    [InlineData("""{"LevelNo":101,"IndexNo":[0,1,2],"OnIndexHold":[20,20,20]}""")]
+    [InlineData("""{"LevelNo":101,"IndexNo":[0,1,70],"OnIndexHold":[20,20,3]}""")]
+    public void A_record_with_nothing_to_break_could_never_end_and_is_refused_with_its_reason(string text)
+    {
+        var result = LevelRecordLoader.FromText(101, text, LevelBounds.Default, log.Add);
+
+        Assert.False(result.IsValid);
+        Assert.Equal("Level 101 cannot be played: it has no bricks to break", result.PlayerMessage);
+    }
+
     [Fact]
     public void A_missing_file_says_the_level_is_not_in_the_pack()
     {

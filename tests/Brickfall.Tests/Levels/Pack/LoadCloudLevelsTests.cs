@@ -57,7 +57,7 @@ public class LoadCloudLevelsTests
     public void A_pack_installed_earlier_shows_tap_to_play_without_any_network_access()
     {
         using var server = PackServer.Serving(GoodPack);
-        using var w = Start(server.Url, prepare: f => File.WriteAllText(Path.Combine(f, "LevelDetails.txt"), Marker));
+        using var w = Start(server.Url, prepare: f => PackServer.Install(f, ("LevelDetails.txt", Marker), ("Level101.json", Level101)));
         w.Host.Frames(5);
 
         Assert.Equal(PackState.Installed, pack.State);
@@ -105,7 +105,7 @@ public class LoadCloudLevelsTests
         Assert.Equal("Tap to play", Status);
         Assert.False(pack.DownloadButton!.ActiveSelf);
         Assert.True(Button(pack.ClassicActivePanel).Interactable);
-        Assert.Equal(["Level101.json", "LevelDetails.txt", "Levels.zip"], w.Files());
+        Assert.Equal(["Level101.json", "LevelDetails.manifest", "LevelDetails.txt", "Levels.zip"], w.Files());
         Assert.Equal(GoodPack, File.ReadAllBytes(w.FilePath("Levels.zip")));
         Assert.Equal(Level101, File.ReadAllText(w.FilePath("Level101.json")));
         Assert.False(pack.IsFileHoldData);
@@ -116,9 +116,9 @@ public class LoadCloudLevelsTests
     }
 
     [Theory]
-    [InlineData(404, "Error: HTTP/1.1 404 Not Found")]
-    [InlineData(500, "Error: HTTP/1.1 500 Internal Server Error")]
-    public void An_http_error_shows_its_text_writes_nothing_and_the_control_can_be_pressed_again(int status, string text)
+    [InlineData(404, "HTTP/1.1 404 Not Found")]
+    [InlineData(500, "HTTP/1.1 500 Internal Server Error")]
+    public void An_http_error_says_the_server_failed_logs_its_text_writes_nothing_and_the_control_can_be_pressed_again(int status, string text)
     {
         using var server = new PackServer(c => PackServer.Send(c, status, "no"u8.ToArray()));
         using var w = Start(server.Url);
@@ -127,7 +127,8 @@ public class LoadCloudLevelsTests
         w.FramesUntil(() => pack.State != PackState.Downloading);
 
         Assert.Equal(PackState.NotInstalled, pack.State);
-        Assert.Equal(text, Status);
+        Assert.Equal(LoadCloudLevels.ServerFailedStatus, Status);
+        Assert.Contains("Level pack download failed: " + text, w.Log);
         Assert.Empty(w.Files());
         Assert.True(Button(pack.DownloadButton).Interactable);
         Assert.True(pack.DownloadButton!.ActiveSelf);
@@ -177,7 +178,8 @@ public class LoadCloudLevelsTests
         w.FramesUntil(() => pack.State != PackState.Downloading);
 
         Assert.Equal(PackState.NotInstalled, pack.State);
-        Assert.StartsWith("Error: ", Status);
+        Assert.Equal(LoadCloudLevels.UnreachableStatus, Status);
+        Assert.Contains(w.Log, l => l.StartsWith("Level pack download failed: "));
         Assert.Empty(w.Files());
         Assert.True(Button(pack.DownloadButton).Interactable);
     }
@@ -194,7 +196,7 @@ public class LoadCloudLevelsTests
         w.FramesUntil(() => pack.State != PackState.Downloading);
 
         Assert.Equal(PackState.Installed, pack.State);
-        Assert.Equal(["Level101.json", "LevelDetails.txt", "Levels.zip"], w.Files());
+        Assert.Equal(["Level101.json", "LevelDetails.manifest", "LevelDetails.txt", "Levels.zip"], w.Files());
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(w.Folder)!, "evil.json")));
         Assert.False(File.Exists("/tmp/evil-rooted.json"));
         Assert.Contains(w.Log, l => l.StartsWith("Zip entry ../evil.json skipped: "));
@@ -230,7 +232,84 @@ public class LoadCloudLevelsTests
 
         Assert.Equal(PackState.NotInstalled, pack.State);
         Assert.Equal("Error: the level pack holds no LevelDetails.txt", Status);
+        Assert.Equal(["Levels.zip"], w.Files());
     }
+
+    /// <summary>Damage a player's download can carry: a flipped byte in a level, in the archive's directory, a cut-off end.</summary>
+    public static TheoryData<string, Func<byte[], byte[]>> Damaged => new()
+    {
+        { "a byte of a level", b => Flip(b, Find(b, "Level101.json"u8) + "Level101.json".Length + 5) },
+        { "the central directory", b => Flip(b, FindLast(b, [0x50, 0x4b, 0x01, 0x02]) + 10) },
+        { "a cut-off end", b => b[..(b.Length - 30)] },
+        { "no zip at all", _ => "<html>maintenance</html>"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_pack_ends_the_download_with_an_error_and_the_control_pressable(string damage, Func<byte[], byte[]> harm)
+    {
+        var stored = PackServer.Zip(System.IO.Compression.CompressionLevel.NoCompression, ("LevelDetails.txt", Marker), ("Level101.json", Level101));
+        using var server = PackServer.Serving(harm(stored));
+        using var w = Start(server.Url);
+
+        Click(pack.DownloadButton);
+        w.FramesUntil(() => pack.State != PackState.Downloading);
+
+        Assert.Equal(PackState.NotInstalled, pack.State);
+        Assert.StartsWith("Error: the level pack was refused: ", Status);
+        Assert.True(Button(pack.DownloadButton).Interactable, damage);
+        Assert.Equal(["Levels.zip"], w.Files());
+    }
+
+    [Theory]
+    [InlineData("Level101.json", "deleted", "Level101.json is missing")]
+    [InlineData("Level101.json", "changed", "Level101.json has changed since it was installed")]
+    [InlineData("LevelDetails.manifest", "deleted", "its list of files is missing")]
+    public void At_start_a_pack_whose_files_no_longer_match_counts_as_not_installed_and_says_so(string file, string harm, string reason)
+    {
+        using var w = Start("http://127.0.0.1:9/Levels.zip", prepare: f =>
+        {
+            PackServer.Install(f, ("LevelDetails.txt", Marker), ("Level101.json", Level101));
+            if (harm == "deleted") File.Delete(Path.Combine(f, file));
+            else File.WriteAllText(Path.Combine(f, file), Level101.Replace("13", "14"));
+        });
+
+        Assert.Equal(PackState.NotInstalled, pack.State);
+        Assert.Equal(LoadCloudLevels.DamagedStatus, Status);
+        Assert.True(pack.DownloadButton!.ActiveSelf);
+        Assert.True(Button(pack.DownloadButton).Interactable);
+        Assert.False(Button(pack.ClassicActivePanel).Interactable);
+        Assert.Contains("Level pack not installed: " + reason, w.Log);
+    }
+
+    [Fact]
+    public void At_start_an_install_a_crash_cut_short_is_finished_and_leftovers_are_cleared()
+    {
+        using var w = Start("http://127.0.0.1:9/Levels.zip", prepare: f =>
+        {
+            PackServer.Install(f, ("LevelDetails.txt", Marker), ("Level101.json", Level101));
+            var commit = Directory.CreateDirectory(Path.Combine(f, ".unpack-commit")).FullName;
+            File.Move(Path.Combine(f, "LevelDetails.txt"), Path.Combine(commit, "LevelDetails.txt"));
+            Directory.CreateDirectory(Path.Combine(f, ".unpack-stale"));
+            File.WriteAllText(Path.Combine(f, "download-stale.part"), "half a pack");
+        });
+
+        Assert.Equal(PackState.Installed, pack.State);
+        Assert.Equal("Tap to play", Status);
+        Assert.Equal(["Level101.json", "LevelDetails.manifest", "LevelDetails.txt"], w.Files());
+        Assert.Empty(Directory.GetDirectories(w.Folder));
+    }
+
+    static byte[] Flip(byte[] bytes, int at)
+    {
+        var copy = bytes.ToArray();
+        copy[at] ^= 0x20;
+        return copy;
+    }
+
+    static int Find(byte[] bytes, ReadOnlySpan<byte> what) => bytes.AsSpan().IndexOf(what);
+
+    static int FindLast(byte[] bytes, ReadOnlySpan<byte> what) => bytes.AsSpan().LastIndexOf(what);
 
     [Fact]
     public void A_second_download_replaces_same_named_files_and_keeps_the_others()
@@ -294,12 +373,13 @@ public class LoadCloudLevelsTests
     [InlineData(null, "Level 101 is not in the level pack")]
     [InlineData("", "Level 101 could not be loaded")]
     [InlineData("{\"LevelNo\":101,", "Level 101 could not be loaded")]
+    [InlineData("""{"LevelNo":101,"IndexNo":[0,1],"OnIndexHold":[20,20]}""", "Level 101 cannot be played: it has no bricks to break")]
     [InlineData(Level101, null)]
     public void The_entry_plays_the_level_after_the_last_cleared_only_when_its_file_is_playable(string? level101, string? message)
     {
         using var w = Start("http://127.0.0.1:9/Levels.zip", levelStatus: 100, prepare: f =>
         {
-            File.WriteAllText(Path.Combine(f, "LevelDetails.txt"), Marker);
+            PackServer.Install(f, ("LevelDetails.txt", Marker), ("Level102.json", Level101));
             if (level101 is not null) File.WriteAllText(Path.Combine(f, "Level101.json"), level101);
         });
         var requested = new List<int>();
