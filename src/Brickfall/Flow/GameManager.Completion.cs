@@ -10,6 +10,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Fx;
 using Brickfall.Levels;
 using Brickfall.Play;
+using Brickfall.Replays;
 using Brickfall.State;
 using Brickfall.UI;
 
@@ -90,6 +91,7 @@ public sealed partial class GameManager
         if (BrickManager.Instance is { } built) built.isSetup = true;
         IsGamePlay = false;
         menu?.ShowLevelComplete();
+        AttemptRecorder.Instance?.End(AttemptOutcome.Won);
         World.Clock.Scale = 1f;
         FillGameComplete();
         SetText(DestoyBricksText, "0");

@@ -37,8 +37,7 @@ public sealed class BallBehaviour : Component
         (1.4f, 2.8f, 1f), (2.8f, 4.2f, 7f), (4.2f, 5.6f, 15f),
     ];
 
-    /// <summary>The random source of the stall nudge; tests may replace it.</summary>
-    public static Random Nudges = new();
+    static Random Nudges => World.Random.Stream("nudges");
 
     static int LevelNo => LevelManager.Instance?.LevelNo ?? 0;
 

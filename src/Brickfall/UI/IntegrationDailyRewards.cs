@@ -29,7 +29,7 @@ public sealed class IntegrationDailyRewards : Component
         var reward = source.GetReward(day);
         World.Log.Line(reward.Kind);
         World.Log.Line(reward.Amount.ToString());
-        World.Prefs.SetInt(RewardKey, World.Prefs.GetInt(RewardKey, 0) + reward.Amount);
+        World.Prefs.SetInt(RewardKey, SavedValueLimits.Add(World.Prefs.GetInt(RewardKey, 0), reward.Amount));
         Credit(reward);
         World.Prefs.Flush();
     }

@@ -7,6 +7,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Fx;
 using Brickfall.Levels;
+using Brickfall.Replays;
 using Brickfall.State;
 using Brickfall.Wheel;
 
@@ -246,6 +247,7 @@ public sealed class ManuManager : Component
 
     public void ReplayGame()
     {
+        AttemptRecorder.Instance?.Begin(ReplayEntry.Again);
         Show(GamePlayPanel, true);
         Show(LevelCompletedPanel, false);
         Show(gameOverPanel, false);
@@ -308,6 +310,7 @@ public sealed class ManuManager : Component
     /// <summary>Removes the level and resets the attempt; play is over.</summary>
     void LeavePlay()
     {
+        AttemptRecorder.Instance?.End(AttemptOutcome.Quit);
         DestroyTagged("Level");
         BrickManager.Instance?.DestroyCurrentLevel();
         Game?.ResetGameAfterLost();
