@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brickfall.Enemies;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
@@ -7,7 +6,6 @@ using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Levels;
 using Brickfall.Play;
-using Brickfall.PowerUps;
 using Brickfall.Scenes;
 using Brickfall.Tests.Support;
 using Brickfall.UI;
@@ -22,7 +20,7 @@ public sealed class PlayGame : IDisposable
 {
     public PlayGame(int level = 3, int width = 540, int height = 960, int seed = 1, string prefs = "", GameSettings? settings = null)
     {
-        Seed(seed);
+        GameChance.Seed(seed);
         var dir = Path.Combine(Path.GetTempPath(), "brickfall-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "prefs.json"),
@@ -82,15 +80,6 @@ public sealed class PlayGame : IDisposable
     /// <summary>Presses and releases the pointer on a button, found by its name among the active ones.</summary>
     public void Click(string button) => Game.Click(button);
 
-    static void Seed(int seed)
-    {
-        BallBehaviour.Nudges = new Random(seed);
-        BrickManager.Chance = new Random(seed + 1);
-        BrickBehaviour.Chance = new Random(seed + 2);
-        LevelManager.Chance = new Random(seed + 3);
-        PowerUpsManager.Chance = new Random(seed + 4);
-        EnemyBehaviour.Chance = new Random(seed + 5);
-    }
 
     public void Dispose()
     {
