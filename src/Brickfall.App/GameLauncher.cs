@@ -26,7 +26,6 @@ public static class GameLauncher
         GameSettings settings;
         try
         {
-            Directory.CreateDirectory(dataDir);
             settings = GameSettings.Load(settingsPath);
         }
         catch (JsonException e)
@@ -35,12 +34,27 @@ public static class GameLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail($"Cannot use {dataDir} or {settingsPath}: {e.Message}");
+            return Fail($"Cannot read {settingsPath}: {e.Message}");
         }
+        PrepareDataDir(dataDir);
         LaunchOptions.Current = new LaunchOptions(args.Level, args.Autoplay);
         using var log = new GameLog(Path.Combine(dataDir, "brickfall.log"));
         var setup = new WorldSetup(settings, dataDir, log);
         return args.Headless ? RunHeadless(args, setup) : RunWindowed(args, setup);
+    }
+
+    /// <summary>A data folder that cannot be made (read-only, full, a file in its place) never stops the game: it plays
+    /// without saving, logs to the console and tells the player so.</summary>
+    static void PrepareDataDir(string dataDir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Data folder {dataDir} cannot be used ({e.Message}); progress will not be saved");
+        }
     }
 
     static int RunHeadless(AppArguments args, WorldSetup setup)

@@ -36,10 +36,7 @@ public sealed class StressGame : IDisposable
     public StressGame(ITextMeasure? textMeasure = null, int width = 540, int height = 960)
     {
         Directory.CreateDirectory(dataDir);
-        LaunchOptions.Current = new LaunchOptions();
-        PowerUpsManager.Chance = new Random(5);
-        BrickBehaviour.Chance = new Random(6);
-        BrickManager.Chance = new Random(7);
+        LaunchOptions.Current = new LaunchOptions(Seed: 5);
         var settings = new GameSettings { SplashDelay = 0.1f, AdFill = 0f };
         Host = new HeadlessHost(scripted => new World(new WorldOptions
         {
