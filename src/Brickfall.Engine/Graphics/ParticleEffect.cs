@@ -14,9 +14,6 @@ namespace Brickfall.Engine.Graphics;
 /// </summary>
 public sealed class ParticleEffect : WorldRenderer
 {
-    /// <summary>Draws for every effect's spread; a run that must repeat itself exactly seeds its own.</summary>
-    public static Random Chance = new();
-
     public int BurstCount = 10;
     public float Rate;
     public float Duration = 1f;
@@ -83,7 +80,7 @@ public sealed class ParticleEffect : WorldRenderer
         var scale = MathF.Abs(Transform.LossyScale.X);
         var up = new Vector2(m.M21, m.M22);
         var baseAngle = up.LengthSquared() > 1e-12f ? MathF.Atan2(up.Y, up.X) : MathF.PI / 2f;
-        var random = Chance;
+        var random = World.Random.Stream("particles");
         for (var i = 0; i < count; i++)
         {
             var angle = baseAngle + (random.NextSingle() - 0.5f) * SpreadAngle * MathF.PI / 180f;

@@ -1,6 +1,7 @@
 namespace Brickfall.Engine.Input;
 
-/// <summary>The keys the game listens to. Escape doubles as the phone's back key.</summary>
+/// <summary>The keys the game listens to. Escape doubles as the phone's back key; A, D and W steer and launch
+/// beside the arrows, Tab walks the menu focus.</summary>
 public enum Key
 {
     Escape,
@@ -14,4 +15,9 @@ public enum Key
     Right,
     Up,
     Down,
+    A,
+    D,
+    W,
+    Tab,
+    LeftShift,
 }

@@ -38,6 +38,8 @@ public sealed class ScriptedInput : IInputSource
 
     public void Hold(Key key) => held.Add(key);
 
+    public void Release(Key key) => held.Remove(key);
+
     /// <summary>Key down for exactly one frame.</summary>
     public void Tap(Key key) => tapped.Add(key);
 

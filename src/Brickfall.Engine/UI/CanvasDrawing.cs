@@ -14,20 +14,38 @@ internal sealed class CanvasDrawing(World world, RenderList list) : UiVisitor
     /// drawn before the button itself is reached.</summary>
     public void Prepare(Scene scene)
     {
-        foreach (var button in scene.FindComponents<UiButton>())
+        // One pass over the scene for all three kinds: they touch different things, so their order does not matter.
+        var objects = scene.AllObjects;
+        for (var i = 0; i < objects.Count; i++)
         {
-            if (!button.IsActiveAndEnabled || button.TargetGraphic is not { } target) continue;
-            tints[target] = UiPointer.StateOf(button) switch
+            var components = objects[i].Components;
+            bool? active = null;
+            for (var j = 0; j < components.Count; j++)
             {
-                ButtonVisualState.Highlighted => button.Colors.Highlighted,
-                ButtonVisualState.Pressed => button.Colors.Pressed,
-                ButtonVisualState.Disabled => button.Colors.Disabled,
-                _ => button.Colors.Normal,
-            };
+                var c = components[j];
+                if (c is not (UiButton or UiSlider or UiInputField) || c.IsRemoved) continue;
+                active ??= objects[i].ActiveInHierarchy;
+                if (active == false) break;
+                switch (c)
+                {
+                    case UiButton button: Tint(button); break;
+                    case UiSlider slider: slider.PlaceFillAndHandle(); break;
+                    case UiInputField { TextView: { } view } field: view.Text = field.Text; break;
+                }
+            }
         }
-        foreach (var slider in scene.FindComponents<UiSlider>()) slider.PlaceFillAndHandle();
-        foreach (var field in scene.FindComponents<UiInputField>())
-            if (field.TextView is { } view) view.Text = field.Text;
+    }
+
+    void Tint(UiButton button)
+    {
+        if (!button.IsActiveAndEnabled || button.TargetGraphic is not { } target) return;
+        tints[target] = UiPointer.StateOf(button) switch
+        {
+            ButtonVisualState.Highlighted => button.Colors.Highlighted,
+            ButtonVisualState.Pressed => button.Colors.Pressed,
+            ButtonVisualState.Disabled => button.Colors.Disabled,
+            _ => button.Colors.Normal,
+        };
     }
 
     public override void Enter(SceneObject o, Rect rect, float scale, Rect? clip)
@@ -44,7 +62,31 @@ internal sealed class CanvasDrawing(World world, RenderList list) : UiVisitor
     public override void Leave(SceneObject o, Rect rect, float scale)
     {
         if (o.GetComponent<UiInputField>() is { IsActiveAndEnabled: true, IsFocused: true } field) DrawCaret(field, rect, scale);
+        if (UiFocus.IsShownOn(o)) DrawFocusRing(rect, scale);
     }
+
+    /// <summary>A bright frame just outside the focused control, dark-edged so it reads on light and dark panels alike.</summary>
+    void DrawFocusRing(Rect rect, float scale)
+    {
+        var width = MathF.Max(3f, 6f * scale);
+        Frame(rect, width + 2f, FocusShadow);
+        Frame(rect, width, FocusColor);
+    }
+
+    static readonly Color FocusColor = Color.FromHex("#ffe14d");
+    static readonly Color FocusShadow = Color.FromHex("#1b1030");
+
+    void Frame(Rect inner, float width, Color color)
+    {
+        var outer = new Rect(inner.X - width, inner.Y - width, inner.Width + 2f * width, inner.Height + 2f * width);
+        Bar(new Rect(outer.X, outer.Y, outer.Width, width), color);
+        Bar(new Rect(outer.X, inner.YMax, outer.Width, width), color);
+        Bar(new Rect(outer.X, inner.Y, width, inner.Height), color);
+        Bar(new Rect(inner.XMax, inner.Y, width, inner.Height), color);
+    }
+
+    void Bar(Rect area, Color color) =>
+        list.Commands.Add(new TrianglesCommand(null, UiMesh.Quad(CanvasLayout.ToViewport(area, screenHeight), new Rect(0, 0, 1, 1), color)));
 
     public override void ClipChanged(Rect? clip)
     {
@@ -94,7 +136,7 @@ internal sealed class CanvasDrawing(World world, RenderList list) : UiVisitor
             caret = new Rect(rect.X + 4f * scale, rect.Center.Y - height / 2f, Math.Max(2f, 3f * scale), height);
             color = Color.Black;
         }
-        list.Commands.Add(new TrianglesCommand(null, UiMesh.Quad(CanvasLayout.ToViewport(caret, screenHeight), new Rect(0, 0, 1, 1), color)));
+        Bar(caret, color);
     }
 
     /// <summary>The largest rectangle of the picture's shape centred in <paramref name="rect"/>.</summary>

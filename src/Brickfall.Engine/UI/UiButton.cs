@@ -9,4 +9,7 @@ public sealed class UiButton : Component
     public ColorBlock Colors = ColorBlock.Default;
     public UiGraphic? TargetGraphic;
     public UiEvent OnClick = new();
+
+    /// <summary>Where the keyboard focus lands when it comes to this control's screen.</summary>
+    public bool FocusFirst;
 }

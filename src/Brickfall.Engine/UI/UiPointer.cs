@@ -28,6 +28,10 @@ public static class UiPointer
     /// held. Game code checks it to leave a press on a button alone.</summary>
     public static bool IsPointerOverWidget { get; private set; }
 
+    /// <summary>True while a press that began on a widget is held, and in the frame it is released: a release that
+    /// clicked a button (which may have closed its panel) is no tap on whatever lies beneath.</summary>
+    public static bool PressBeganOnWidget { get; private set; }
+
     /// <summary>The graphic under the pointer this frame, if any.</summary>
     public static UiGraphic? Hovered => hovered;
 
@@ -46,6 +50,7 @@ public static class UiPointer
         if (input.GetMouseButtonUp(0)) Release();
 
         IsPointerOverWidget = hovered is not null || (input.GetMouseButton(0) && pressStartedOnWidget);
+        PressBeganOnWidget = pressStartedOnWidget && (input.GetMouseButton(0) || input.GetMouseButtonUp(0));
         Type(input);
     }
 
@@ -69,6 +74,7 @@ public static class UiPointer
         scrolling = false;
         pressStartedOnWidget = false;
         IsPointerOverWidget = false;
+        PressBeganOnWidget = false;
         FocusedField = null;
     }
 
@@ -148,6 +154,9 @@ public static class UiPointer
         var t = Math.Clamp((pointer.X - rect.X) / rect.Width, 0f, 1f);
         slider.Value = slider.MinValue + (slider.MaxValue - slider.MinValue) * t;
     }
+
+    /// <summary>The control a press on this graphic goes to.</summary>
+    internal static Component? ClickTakerAt(UiGraphic graphic) => Find<Component>(graphic.Object, ClickTaker);
 
     static bool ClickTaker(Component c) => c is UiButton or UiInputField or UiSlider;
 

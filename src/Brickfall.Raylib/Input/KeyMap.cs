@@ -19,5 +19,10 @@ public static class KeyMap
         [Key.Right] = [KeyboardKey.Right],
         [Key.Up] = [KeyboardKey.Up],
         [Key.Down] = [KeyboardKey.Down],
+        [Key.A] = [KeyboardKey.A],
+        [Key.D] = [KeyboardKey.D],
+        [Key.W] = [KeyboardKey.W],
+        [Key.Tab] = [KeyboardKey.Tab],
+        [Key.LeftShift] = [KeyboardKey.LeftShift, KeyboardKey.RightShift],
     };
 }

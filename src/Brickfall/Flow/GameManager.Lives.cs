@@ -11,6 +11,7 @@ using Brickfall.Enemies;
 using Brickfall.Fx;
 using Brickfall.Levels;
 using Brickfall.Play;
+using Brickfall.Replays;
 using Brickfall.State;
 using Brickfall.UI;
 
@@ -166,10 +167,11 @@ public sealed partial class GameManager
         yield return null;
     }
 
-    /// <summary>The offer's clock stands still while a video plays over it, as the game itself would on a phone.</summary>
+    /// <summary>The offer's clock stands still while a video plays over it, as the game itself would on a phone,
+    /// and while the quit question waits for an answer.</summary>
     void AdvanceContinueCountdown()
     {
-        if (AdsManager.Instance?.Service?.Showing is not null) return;
+        if (AdsManager.Instance?.Service?.Showing is not null || IsQuitQuestionOpen) return;
         HowMuchTime += World.Clock.UnscaledDelta;
         if (TimerForAds is not null) TimerForAds.FillAmount = HowMuchTime / ContinueOfferSeconds;
         if (HowMuchTime < ContinueOfferSeconds) return;
@@ -187,6 +189,7 @@ public sealed partial class GameManager
 
     public void ShowDetailedGameOverPanel()
     {
+        AttemptRecorder.Instance?.End(AttemptOutcome.Lost);
         World.Clock.Scale = 1f;
         ResetAdsTimer();
         guideLine.Instance?.DestroyAllAimsLine();

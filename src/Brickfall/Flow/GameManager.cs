@@ -118,11 +118,7 @@ public sealed partial class GameManager : Component
     protected override void OnFrame()
     {
         if (IsTimerStart) AdvanceContinueCountdown();
-        if (World.Input.GetKeyDown(Key.Escape))
-        {
-            World.Clock.Scale = 0f;
-            GameQuitPanel?.SetActive(true);
-        }
+        if (World.Input.GetKeyDown(Key.Escape)) OpenQuitPanel();
         var dt = World.Clock.FrameDelta;
         var boosters = BoostersManager.Instance;
         if (IsMagnetBall) Drain(boosters?.MagnetTimerImage, 0.1f * dt);
@@ -359,6 +355,28 @@ public sealed partial class GameManager : Component
     public void DisableUps() => IsFireBall = IsAcidBall = IsShieldBall = false;
 
     public void SetTimeScale1() => World.Clock.Scale = 1f;
+
+    /// <summary>True while the quit question is up: everything under it waits, countdowns and taps included.</summary>
+    public bool IsQuitQuestionOpen => GameQuitPanel is { ActiveInHierarchy: true };
+
+    /// <summary>The clock as it stood when the back key was pressed, so "No" brings back a pause or a slow motion too.</summary>
+    float scaleBeforeQuit = 1f;
+
+    /// <summary>A second back key while the question is up keeps it, and keeps the clock it will give back.</summary>
+    void OpenQuitPanel()
+    {
+        if (GameQuitPanel is null || IsQuitQuestionOpen) return;
+        scaleBeforeQuit = World.Clock.Scale;
+        World.Clock.Scale = 0f;
+        GameQuitPanel.SetActive(true);
+    }
+
+    public void CloseQuitPanel()
+    {
+        if (!IsQuitQuestionOpen) return;
+        GameQuitPanel?.SetActive(false);
+        World.Clock.Scale = scaleBeforeQuit;
+    }
 
     public void SureToExitGame() => World.RequestQuit();
 

@@ -8,6 +8,7 @@ using Brickfall.Engine.Routines;
 using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Play;
+using Brickfall.Replays;
 using Brickfall.State;
 using Brickfall.UI;
 
@@ -29,8 +30,7 @@ public sealed class LevelManager : Component
 
     static readonly float[] EnemyHeights = [1500f, 1200f, 1000f, 400f];
 
-    /// <summary>The random source for enemies; tests may replace it.</summary>
-    public static Random Chance = new();
+    static Random Chance => World.Random.Stream("enemies");
 
     protected override void OnCreated() => Instance = this;
 
@@ -76,6 +76,7 @@ public sealed class LevelManager : Component
 
     public void ShowLevel()
     {
+        AttemptRecorder.Instance?.Begin(ReplayEntry.Show);
         var menu = ManuManager.Instance;
         var game = GameManager.Instance;
         var bricks = BrickManager.Instance;
@@ -119,7 +120,11 @@ public sealed class LevelManager : Component
 
     public void LoadLevelAfter100() => OnLevelClick((Presets.Instance?.CurrentStatusLevel ?? 0) + 1);
 
-    public void ShowLevelAfterLost() => StartRoutine(Delay());
+    public void ShowLevelAfterLost()
+    {
+        AttemptRecorder.Instance?.Begin(ReplayEntry.Retry);
+        StartRoutine(Delay());
+    }
 
     public IEnumerator Delay()
     {
@@ -172,16 +177,19 @@ public sealed class LevelManager : Component
             if (levelButton.GetComponent<Animator>() is { } pulse) Destroy(pulse);
             if (levelButton.GetComponent<UiImage>() is { } image) image.Color = Color.White;
             levelButton.Transform.LocalScale = Vector3.One;
+            if (button is not null) button.FocusFirst = i == status;
             if (i == status) StartRoutine(AddAnimator(i));
             if (levelButton.Transform.ChildCount > 1 && levelButton.Transform.GetChild(1).Object.GetComponent<UiText>() is { } label)
                 label.Color = Color.White;
         }
     }
 
+    /// <summary>The map may be refreshed twice as it opens; the next level still pulses once.</summary>
     public IEnumerator AddAnimator(int index)
     {
         yield return Wait.Seconds(0.5f);
-        if (index < TotalLevelsList.Count) LevelButtonPulse.AddTo(TotalLevelsList[index]);
+        if (index < TotalLevelsList.Count && TotalLevelsList[index].GetComponent<Animator>() is null)
+            LevelButtonPulse.AddTo(TotalLevelsList[index]);
     }
 
     public void SpawnMyEnemy()

@@ -50,9 +50,11 @@ public static class BoosterPanelContent
         var play = Ui.Button(card.Transform, "Booster Play Button", "Play", new Vector2(0f, -620f), new Vector2(560f, 150f),
             Palette.Primary, () => Play(boosters), fontSize: 64f);
         menu.PlayFromBooster = play.Object;
+        play.FocusFirst = true;
         var resume = Ui.Button(card.Transform, "Booster Resume Button", "Resume", new Vector2(0f, -620f), new Vector2(560f, 150f),
             Palette.Accept, () => Resume(menu, boosters), fontSize: 64f);
         menu.ResumeFromBooster = resume.Object;
+        resume.FocusFirst = true;
         resume.Object.SetActive(false);
 
         Ui.Button(card.Transform, "Booster Close Button", "", new Vector2(420f, 720f), new Vector2(100f, 100f), Color.White,

@@ -23,6 +23,7 @@ public static class GameOverContent
         var retry = Ui.Button(card.Transform, "Retry Button", "Retry", new Vector2(0f, -120f), size, Palette.Accept,
             () => panel.SetActive(false), fontSize: 58f);
         retry.OnClick.AddListener(levels.ShowLevelAfterLost);
+        retry.FocusFirst = true;
         var resume = Ui.Button(card.Transform, "Continue Button", "Continue", new Vector2(0f, -280f), size, Palette.Secondary,
             game.HowtoContinueGame);
         game.ContinueButton = resume.Object;

@@ -10,9 +10,8 @@ namespace Brickfall.Scenes;
 
 /// <summary>
 /// Every screen of an attempt, in drawing order: the play screen at the bottom, then the game-over panel, the
-/// continue offer (it reopens over the game-over panel), the celebration, the level-complete panel, pause,
-/// settings, and the quit question on top (it can open over anything). Build the menus' own panels before
-/// this, so these cover them.
+/// continue offer (it reopens over the game-over panel), the celebration, the level-complete panel, pause and
+/// settings. Build the menus' own panels before this, so these cover them.
 /// </summary>
 public static class GameScreensContent
 {
@@ -27,6 +26,5 @@ public static class GameScreensContent
         LevelCompleteContent.Build(canvas, game, menu),
         PauseContent.Build(canvas, game, menu),
         SettingsContent.Build(canvas, menu, presets),
-        QuitContent.Build(canvas, game),
     ];
 }

@@ -42,8 +42,9 @@ public static class LevelCompleteContent
         game.LevelCompletedTime = Ui.Stat(card.Transform, "Level Completed Time", "Time", new Vector2(0f, -100f), 620f, 50f, Palette.Body);
         game.LevelCompletedTime.Text = "00:00";
 
-        Ui.Button(card.Transform, "Next Level Button", "Next level", new Vector2(0f, -280f), new Vector2(640f, 150f), Palette.Accept,
+        var next = Ui.Button(card.Transform, "Next Level Button", "Next level", new Vector2(0f, -280f), new Vector2(640f, 150f), Palette.Accept,
             menu.NextLevel, fontSize: 64f);
+        next.FocusFirst = true;
         Ui.Button(card.Transform, "Replay Button", "Replay", new Vector2(-165f, -470f), new Vector2(310f, 120f), Palette.Secondary,
             menu.ReplayGame);
         var map = Ui.Button(card.Transform, "Map Button", "Map", new Vector2(165f, -470f), new Vector2(310f, 120f), Palette.Primary,

@@ -31,11 +31,15 @@ public static class LevelMapContent
 
     static Brickfall.Art.GameArt Art => Brickfall.Art.GameArt.Shared;
 
+    const string LevelButtonSprite = "level-open";
+    static readonly Lazy<SpriteAtlas> ButtonAtlas = new(() => new SpriteAtlas().Add(LevelButtonSprite, Art.LevelOpen));
+
     public static SceneObject Build(Transform canvas, ManuManager menu)
     {
         var panel = Ui.Panel(canvas, "Levels UI Panel", Palette.Backdrop);
         BuildScrollView(panel.Transform);
         BuildTopBar(panel.Transform, menu);
+        panel.AddComponent<LevelMapRefresh>();
         menu.LevelSelectionPanel = panel;
         panel.SetActive(false);
         return panel;
@@ -75,6 +79,8 @@ public static class LevelMapContent
         var button = image.Object.AddComponent<UiButton>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(() => LevelManager.Instance?.OnLevelClick(level));
+        var look = image.Object.AddComponent<AtlasScript>();
+        (look.sA, look.Sprite_Name) = (ButtonAtlas.Value, LevelButtonSprite);
 
         // A corner badge rather than a cover, so the number of a locked level stays readable.
         var badge = ButtonSize * 0.42f;
@@ -102,7 +108,7 @@ public static class LevelMapContent
         var title = Ui.Text(bar.Transform, "Map Title", "Levels", Vector2.Zero, Vector2.Zero, 72f, Palette.Title);
         Ui.PlaceFromTop(title.Object, 0f, 80f, new Vector2(420f, 110f));
         var settings = Ui.Button(bar.Transform, "Map Settings Button", "Settings", Vector2.Zero, new Vector2(230f, 110f),
-            Palette.Secondary, () => menu.ActivateSettingsPanel("Levels UI Panel"), fontSize: 44f);
+            Palette.Secondary, menu.LevelSettingButton, fontSize: 44f);
         Ui.PlaceFromTop(settings.Object, 395f, 80f, new Vector2(230f, 110f));
 
         menu.lifeImage1 = Heart(bar.Transform, 1, -440f);

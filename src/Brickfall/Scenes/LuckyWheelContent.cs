@@ -8,6 +8,7 @@ using Brickfall.Engine.Physics;
 using Brickfall.Engine.UI;
 using Brickfall.Play;
 using Brickfall.Scenes.Widgets;
+using Brickfall.State;
 using Brickfall.UI;
 using Brickfall.Wheel;
 
@@ -33,6 +34,8 @@ public static class LuckyWheelContent
         wheel.WheelPanel = world;
 
         var panel = Ui.Panel(canvas, "Lucky Wheel Panel", Color.Clear);
+        // The open wheel is the ball's tap area: only its bar and popups are controls.
+        panel.GetComponent<UiImage>()!.RaycastTarget = false;
         panel.AddComponent<WheelWorldToggle>().Target = world;
         BuildHud(panel.Transform, wheel);
         wheel.PopUpPanel = BuildPopup(panel.Transform, wheel);
@@ -178,17 +181,26 @@ public static class LuckyWheelContent
             targets[i] = Ui.Image(bar.Transform, "Wheel Counter " + counters[i].Name, new Vector2(-360f + i * 180f, -65f),
                 new Vector2(70f, 70f), Color.White, counters[i].Icon).Object;
         (wheel.Heart, wheel.Coin, wheel.MultiBall, wheel.AcidBall, wheel.FireBall) = (targets[0], targets[1], targets[2], targets[3], targets[4]);
-        wheel.CoinsText = Ui.Text(targets[1].Transform, "Wheel Coins Text", "0", new Vector2(110f, 0f), new Vector2(150f, 70f), 46f,
-            Palette.Body, TextAnchor.MiddleLeft);
+        wheel.CoinsText = CounterText(targets[1], "Wheel Coins Text");
+        CounterText(targets[0], "Wheel Hearts Text").Object.AddComponent<LiveCount>().Value = () => Math.Max(0, Presets.Instance?.GetLife() ?? 0);
+        CounterText(targets[2], "Wheel Gems Text").Object.AddComponent<LiveCount>().Value = () => Presets.Instance?.Diamonds ?? 0;
+        CounterText(targets[3], "Wheel Acid Balls Text").Object.AddComponent<LiveCount>().Value = () => Presets.Instance?.AcidBallCount ?? 0;
+        CounterText(targets[4], "Wheel Fireballs Text").Object.AddComponent<LiveCount>().Value = () => Presets.Instance?.FireBallCount ?? 0;
         wheel.TapToRelease = Ui.Text(panel, "Tap To Release", "Tap to release the ball", new Vector2(0f, -820f),
             new Vector2(900f, 100f), 60f, Palette.Body);
+        wheel.TapToRelease.RaycastTarget = false;
     }
+
+    /// <summary>The number to the right of a bar icon.</summary>
+    static UiText CounterText(SceneObject icon, string name) =>
+        Ui.Text(icon.Transform, name, "0", new Vector2(110f, 0f), new Vector2(150f, 70f), 46f, Palette.Body, TextAnchor.MiddleLeft);
 
     static SceneObject BuildPopup(Transform panel, LuckyWheelManager wheel)
     {
         var card = Ui.Dialog(panel, "Wheel Prize Popup", "Congratulations", new Vector2(860f, 900f));
         wheel.ImageForGotit = Ui.Image(card.Transform, "Prize Picture", new Vector2(0f, 120f), new Vector2(220f, 220f), Color.White);
         wheel.TextWhatYouGot = Ui.Text(card.Transform, "Prize Text", "", new Vector2(0f, -60f), new Vector2(780f, 110f), 64f, Palette.Body);
+        wheel.PrizeNote = Ui.Text(card.Transform, "Prize Note", "", new Vector2(0f, -125f), new Vector2(780f, 50f), 38f, Palette.Danger);
         var doubling = Ui.Button(card.Transform, "Wheel Double Button", "2x Watch video", new Vector2(0f, -200f), new Vector2(560f, 130f),
             Palette.Accept, () => AdsManager.Instance?.RewardType("Double"), fontSize: 52f);
         wheel._2xButton = doubling.Object;

@@ -22,8 +22,9 @@ public static class MainMenuContent
     {
         var panel = Ui.Panel(canvas, "Main Menu UI Panel", Palette.Backdrop);
         LogoContent.Build(panel.Transform, new Vector2(0, 540));
-        Ui.Button(panel.Transform, "Play Button", "Play", new Vector2(0, 110), new Vector2(620, 170), Palette.Primary,
+        var play = Ui.Button(panel.Transform, "Play Button", "Play", new Vector2(0, 110), new Vector2(620, 170), Palette.Primary,
             OpenMap, fontSize: 80);
+        play.FocusFirst = true;
         Ui.Button(panel.Transform, "Settings Button", "Settings", new Vector2(-200, -70), new Vector2(360, 120), Palette.Secondary,
             () => ManuManager.Instance?.ActivateSettingsPanel("Main Menu UI Panel"));
         Ui.Button(panel.Transform, "How To Play Button", "How to play", new Vector2(200, -70), new Vector2(360, 120), Palette.Secondary,
@@ -31,7 +32,8 @@ public static class MainMenuContent
         foreach (var (slot, x, y) in ExtraSlots) Ui.Place(Ui.Group(panel.Transform, slot), new Vector2(x, y), new Vector2(130, 130));
         var pack = LevelPackContent.Build(panel.GetComponent<UiRect>()!, settings);
         pack.Object.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -480);
-        pack.PlayLevelRequested = QuickPlay.Start;
+        pack.PlayLevelRequested = QuickPlay.Choose;
+        panel.AddComponent<MainMenuRefresh>();
         return panel;
     }
 

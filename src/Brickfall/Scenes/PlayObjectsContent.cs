@@ -65,6 +65,7 @@ public static class PlayObjectsContent
         trigger.IsTrigger = true;
         trigger.Size = new Vector2(art.P1[2].WorldSize.X, art.P1[2].WorldSize.Y * 1.3f);
         paddle.AddComponent<PaddleMovement>();
+        paddle.AddComponent<KeyboardPaddle>();
         paddle.AddComponent<Animator>();
 
         foreach (var side in new[] { "Left Gun", "Right Gun" })
@@ -99,9 +100,6 @@ public static class PlayObjectsContent
         behaviour.WallhitParticle = wallHit;
         behaviour.TorqueValue = 2f;
         behaviour.z = 0f;
-        behaviour.FieldTop = PlayFieldContent.TopWallFace;
-        behaviour.FieldHalfWidth = PlayFieldContent.HalfWidth;
-        behaviour.WallDepth = PlayFieldContent.WallThickness;
 
         var acid = new SceneObject("Acid Radius", ball.Transform) { Tag = "AcidRadius", Layer = Layers.Ball };
         var radius = acid.AddComponent<CircleCollider>();

@@ -196,6 +196,7 @@ public static class PlayScreenContent
             new Vector2(0f, -70f), new Vector2(780f, 360f), 46f, Palette.Body, TextAnchor.UpperCenter);
         var tap = Ui.Button(shade.Transform, "Tap To Continue", "Tap to continue", new Vector2(0f, -360f), new Vector2(620f, 130f),
             Palette.Accept, fontSize: 56f);
+        tap.FocusFirst = true;
         // The whole shade answers as well as the button, so any tap goes on.
         var anywhere = shade.AddComponent<UiButton>();
         foreach (var button in new[] { tap, anywhere })

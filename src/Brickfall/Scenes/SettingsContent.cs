@@ -28,6 +28,7 @@ public static class SettingsContent
         Ui.Button(card.Transform, "Close Button", "Close", new Vector2(0f, -360f), new Vector2(480f, 130f), Palette.Accept,
             menu.DeActivateSettingsPanel, fontSize: 58f);
         menu.SettingsPanel = panel;
+        menu.SettingsGameplayPanel = panel;
         panel.SetActive(false);
         return panel;
     }

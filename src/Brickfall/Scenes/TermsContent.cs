@@ -30,7 +30,9 @@ public static class TermsContent
         Ui.Button(card.Transform, "Terms Link", "Read the terms", new Vector2(0, -300), new Vector2(640, 120), Palette.Secondary, tos.TOSFunction);
         Ui.Button(card.Transform, "Privacy Link", "Read the privacy policy", new Vector2(0, -450), new Vector2(640, 120), Palette.Secondary,
             tos.PrivacyPolicy);
-        Ui.Button(backdrop.Transform, "Accept", "Accept and play", new Vector2(0, -760), new Vector2(700, 150), Palette.Accept,
+        var accept = Ui.Button(backdrop.Transform, "Accept", "Accept and play", new Vector2(0, -760), new Vector2(700, 150), Palette.Accept,
             tos.AcceptButton, fontSize: 64);
+        accept.FocusFirst = true;
+        NoticeContent.Build(scene);
     }
 }

@@ -7,6 +7,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Fx;
 using Brickfall.Levels;
+using Brickfall.Replays;
 using Brickfall.State;
 using Brickfall.Wheel;
 
@@ -60,6 +61,9 @@ public sealed class ManuManager : Component
     public SceneObject? Feedbacktext;
     public SceneObject? RateUsPanel;
     public SceneObject? ShopButtonOnOutOfcoins;
+
+    /// <summary>The out-of-lives panel's way to the wheel; pressable while the wheel can still be played.</summary>
+    public SceneObject? OutOfLifesWheelButton;
     public GameSettings Settings = new();
 
     public static ManuManager? Instance => instance;
@@ -78,10 +82,12 @@ public sealed class ManuManager : Component
 
     protected override void OnStarted() => PrePanelObject = MainManuPanel;
 
-    /// <summary>The P key is the pause control's shortcut while the play screen is up.</summary>
+    /// <summary>The P key is the pause control's shortcut while the play screen is up; under the quit question it
+    /// would start the frozen game behind it.</summary>
     protected override void OnFrame()
     {
-        if (World.Input.GetKeyDown(Engine.Input.Key.P) && GamePlayPanel is { ActiveInHierarchy: true }) PlaynPause();
+        if (World.Input.GetKeyDown(Engine.Input.Key.P) && GamePlayPanel is { ActiveInHierarchy: true } && Game?.IsQuitQuestionOpen != true)
+            PlaynPause();
     }
 
     public void ResetPanels()
@@ -177,7 +183,11 @@ public sealed class ManuManager : Component
     public void loadShopMenu(string PerviousWindowName) => OpenShop(PerviousWindowName, gemsTab: false);
     public void LoadShopGems(string PerviousWindowName) => OpenShop(PerviousWindowName, gemsTab: true);
 
-    /// <summary>The main menu is a third return target, so the shop opened from it leads back there.</summary>
+    /// <summary>The shop's return target for a visit from the booster panel before a level.</summary>
+    public const string BoosterPanelTarget = "Booster Panel";
+
+    /// <summary>The main menu is a third return target, so the shop opened from it leads back there, and the booster
+    /// panel a fourth: only it steps aside, so the level chosen under it is still there on the way back.</summary>
     void OpenShop(string previous, bool gemsTab)
     {
         var shop = ShopManager.Instance;
@@ -187,12 +197,14 @@ public sealed class ManuManager : Component
             "Levels UI Panel" => LevelSelectionPanel,
             "Gameplay UI Panel" => GamePlayPanel,
             "Main Menu UI Panel" => MainManuPanel,
+            BoosterPanelTarget => BoosterPanel,
             _ => null,
         };
         if (target is not null)
         {
             PrePanelObject = target;
-            ResetPanels();
+            if (target == BoosterPanel) Show(BoosterPanel, false);
+            else ResetPanels();
             if (target == MainManuPanel) Show(MainManuPanel, false);
         }
         Show(ShopMenuPanel, true);
@@ -213,6 +225,7 @@ public sealed class ManuManager : Component
             Ads?.showbanner();
         }
         else Show(PrePanelObject, true);
+        if (PrePanelObject is not null && PrePanelObject == BoosterPanel) BoostersManager.Instance?.OnShowBoosterManager();
     }
 
     /// <summary>The shop control is offered only between attempts, so a level in play is never left for the shop.</summary>
@@ -234,6 +247,7 @@ public sealed class ManuManager : Component
 
     public void ReplayGame()
     {
+        AttemptRecorder.Instance?.Begin(ReplayEntry.Again);
         Show(GamePlayPanel, true);
         Show(LevelCompletedPanel, false);
         Show(gameOverPanel, false);
@@ -296,6 +310,7 @@ public sealed class ManuManager : Component
     /// <summary>Removes the level and resets the attempt; play is over.</summary>
     void LeavePlay()
     {
+        AttemptRecorder.Instance?.End(AttemptOutcome.Quit);
         DestroyTagged("Level");
         BrickManager.Instance?.DestroyCurrentLevel();
         Game?.ResetGameAfterLost();
@@ -332,6 +347,24 @@ public sealed class ManuManager : Component
         Show(MainManuPanel, false);
         PrePanelObject = MainManuPanel;
     }
+
+    public void LevelSettingButton()
+    {
+        Show(SettingsPanel, true);
+        Show(LevelSelectionPanel, false);
+        Ads?.hidebanner();
+        TempString = "Levels UI Panel";
+        PrePanelObject = LevelSelectionPanel;
+    }
+
+    public void GameplaySettingButton()
+    {
+        Show(SettingsPanel, true);
+        Show(GamePlayPanel, false);
+        PrePanelObject = GamePlayPanel;
+    }
+
+    public void ActivateGamePlaySettingsPanel() => Show(SettingsGameplayPanel, true);
 
     public void DeActivateSettingsPanel()
     {
@@ -375,6 +408,7 @@ public sealed class ManuManager : Component
         DeActivatePaddleParent();
         Show(LuckyWheelPanel, true);
         Show(LevelSelectionPanel, false);
+        CameraShifiting.Instance?.PrespectiveCamera();
         Ads?.hidebanner();
         LuckyWheelManager.Instance?.SpawnMyBall();
     }
@@ -385,6 +419,7 @@ public sealed class ManuManager : Component
         Show(LevelSelectionPanel, true);
         ShowBalances();
         Ads?.showbanner();
+        CameraShifiting.Instance?.OrthographicCamera();
     }
 
     public void FeedBackPanelShow() => Show(FeedbackPanel, true);
@@ -396,6 +431,23 @@ public sealed class ManuManager : Component
         Show(ProfilePanel, true);
         ProfileManager.Instance?.OnShowProfile();
         PrePanelObject = MainManuPanel;
+    }
+
+    /// <summary>Besides the banner, the panel starts with a clear status line and controls that match the hearts
+    /// stored now: a video loaded while the hearts were full would otherwise leave the watch control dead.</summary>
+    public void ActivateOutOFLifePanel()
+    {
+        Show(OutOfLifesPanel, true);
+        Ads?.hidebanner();
+        Status("");
+        SetPressable(WatchAdsToGainLifeButton?.Object, Ads?.IsRewardedAdIsLoaded() == true && (Presets?.GetLife() ?? 0) <= 2);
+        SetPressable(OutOfLifesWheelButton, Presets?.LuckyWheelIsActive != 0);
+    }
+
+    public void DeActivateOutOFLifePanel()
+    {
+        Show(OutOfLifesPanel, false);
+        Ads?.showbanner();
     }
 
     public void DeActivateProfilePanel()
@@ -435,6 +487,8 @@ public sealed class ManuManager : Component
         Show(lifeImage1, hearts is >= 1 and <= 3);
         Show(lifeImage2, hearts is 2 or 3);
         Show(lifeImage3, hearts == 3);
+        // A video for a heart is offered only while there is room for one.
+        if (hearts > 2) SetPressable(WatchAdsToGainLifeButton?.Object, false);
         ShowBalances();
     }
 

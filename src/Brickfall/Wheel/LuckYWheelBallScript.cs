@@ -6,6 +6,7 @@ using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.Tweens;
+using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Play;
 
@@ -13,7 +14,7 @@ namespace Brickfall.Wheel;
 
 /// <summary>
 /// The wheel's ball: released from the paddle by a tap along its own up direction, always at one speed, counting hits
-/// on the slots and steered by where it lands on the paddle; each return to the paddle costs a ball.
+/// on the slots and steered by where it lands on the paddle unless the paddle holds it; each return costs a ball.
 /// </summary>
 public sealed class LuckYWheelBallScript : Component
 {
@@ -32,16 +33,17 @@ public sealed class LuckYWheelBallScript : Component
         rb = GetComponent<Body>();
     }
 
-    /// <summary>Set by a press made while this ball exists, so the tap that opened the wheel does not launch it.</summary>
+    /// <summary>Set by a press made on the open wheel while this ball exists, so neither the tap that opened the wheel
+    /// nor a press on a control (the close button, a popup, the quit question) launches it.</summary>
     bool pressed;
 
     protected override void OnFrame()
     {
         var input = World.Input;
-        if (input.GetMouseButtonDown(0)) pressed = true;
+        if (input.GetMouseButtonDown(0)) pressed = !UiPointer.PressBeganOnWidget;
         if (!input.GetMouseButtonUp(0) || !pressed) return;
         pressed = false;
-        launch();
+        if (GameManager.Instance?.IsQuitQuestionOpen != true) launch();
     }
 
     protected override void OnAfterFrame()
@@ -138,6 +140,8 @@ public sealed class LuckYWheelBallScript : Component
         }
         // Paddle wear belongs to a level: outside one its rate is not set and a worn paddle would end a game that is not running.
         if (GameManager.Instance is { IsGamePlay: true } game) game.PaddleHealthLost();
+        // Caught by the paddle's magnet, the ball waits for the next tap: steering it would send it off unasked.
+        if (Transform.Parent?.Object.CompareTag("Paddle") == true) return;
         if (point is not { } p || paddle.GetComponent<SpriteRenderer>() is not { } renderer) return;
         var bounds = renderer.Bounds;
         var centre = bounds.Center;

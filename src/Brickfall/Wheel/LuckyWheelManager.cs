@@ -38,6 +38,9 @@ public sealed class LuckyWheelManager : Component
     public string _2xTag = "";
     public UiText? TapToRelease;
 
+    /// <summary>Under the prize line: why a prize gave nothing (a heart with the hearts full).</summary>
+    public UiText? PrizeNote;
+
     public const float BallScale = 0.18f;
     public static readonly Vector3 BallOffset = new(0f, 6f, 0f);
 
@@ -95,6 +98,7 @@ public sealed class LuckyWheelManager : Component
         {
             ShowPrize(prize.Line, prize);
             WheelPrizes.Grant(prize, doubled: false);
+            ShowRefusal(prize);
             if (prize.IsCoins) UpdateCoinsText();
             AnimateCoins(prize.Icon);
         }
@@ -107,6 +111,7 @@ public sealed class LuckyWheelManager : Component
         if (WheelPrizes.Find(_2xTag) is not { } prize) return;
         ShowPrize(prize.DoubledLine, prize);
         WheelPrizes.Grant(prize, doubled: true);
+        if (PrizeNote is not null) PrizeNote.Text = "";
         if (prize.IsCoins) UpdateCoinsText();
         AnimateCoins(prize.Icon);
     }
@@ -116,6 +121,13 @@ public sealed class LuckyWheelManager : Component
         if (TextWhatYouGot is not null) TextWhatYouGot.Text = line;
         PopUpPanel?.SetActive(true);
         if (ImageForGotit is not null && prize.Picture < sprites.Length) ImageForGotit.Sprite = sprites[prize.Picture];
+    }
+
+    /// <summary>The heart goes through the life board's check, whose refusal is written to the menus' status line.</summary>
+    void ShowRefusal(WheelPrize prize)
+    {
+        if (PrizeNote is null) return;
+        PrizeNote.Text = prize.Tag == "Whealth" ? ManuManager.Instance?.StatusTextOfOutOfCoins?.Text ?? "" : "";
     }
 
     public void AnimateCoins(string name)

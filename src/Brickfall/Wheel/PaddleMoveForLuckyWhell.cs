@@ -36,6 +36,10 @@ public sealed class PaddleMoveForLuckyWhell : Component
         if (!other.CompareTag("Ball") || GameManager.Instance?.IsMagnetBall != true) return;
         if (other.GetComponent<Body>() is { } body) body.Velocity = Vector2.Zero;
         other.Transform.SetParent(Transform, keepWorld: true);
+        // Wherever it struck (an edge, the underside), the held ball goes back to its place on top, upright,
+        // so the next tap sends it up towards the wheel.
+        other.Transform.LocalPosition = LuckyWheelManager.BallOffset;
+        other.Transform.LocalEuler = Vector3.Zero;
     }
 
     protected override void OnTriggerEnd(Collider other) => IsCollide = false;

@@ -53,6 +53,7 @@ sealed class ScreensWorld : IDisposable
         Paddle = scene.Create("Paddle").AddComponent<PaddleMovement>();
         var canvas = Ui.Canvas(scene, "Canvas");
         GameScreensContent.Build(canvas.Transform, Game, Menu, Boosters, Levels, Paddle, Presets);
+        QuitContent.Build(scene, Game);
     }
 
     /// <summary>Presses and releases the pointer on the middle of a widget's rectangle on screen.</summary>

@@ -45,6 +45,7 @@ public sealed class WheelBallTests
         var body = ball.GetComponent<Body>()!;
         var paddle = g.Wheel.PaddleSpawnPosition!;
         var centre = paddle.GetComponent<SpriteRenderer>()!.Bounds.Center;
+        ball.launch();
         body.Velocity = new Vector2(4f, -20f);
         ball.BackOnPaddle(paddle, centre + new Vector2(fromCentre, 0.1f));
         g.Game.Frames(1);

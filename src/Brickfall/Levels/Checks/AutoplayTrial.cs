@@ -42,19 +42,14 @@ public static class AutoplayTrial
         File.WriteAllText(Path.Combine(levels, LevelFiles.LevelFile(levelNo)), PlayerDataJson.ToJson(record));
         File.WriteAllText(Path.Combine(folder, "prefs.json"), """{"TOSStatus":1,"FirstPlay":1,"TotalDiamonds":100000}""");
         var launch = LaunchOptions.Current;
-        LaunchOptions.Current = new LaunchOptions(Autoplay: true);
-        var chances = (BrickManager.Chance, BrickBehaviour.Chance, LevelManager.Chance, PowerUps.PowerUpsManager.Chance,
-            Enemies.EnemyBehaviour.Chance, BallBehaviour.Nudges, Engine.Graphics.ParticleEffect.Chance);
         // The same level plays the same way every time, so a verdict can be repeated.
-        (BrickManager.Chance, BrickBehaviour.Chance, LevelManager.Chance, PowerUps.PowerUpsManager.Chance,
-            Enemies.EnemyBehaviour.Chance, BallBehaviour.Nudges, Engine.Graphics.ParticleEffect.Chance) = (new(levelNo), new(levelNo + 1), new(levelNo + 2),
-            new(levelNo + 3), new(levelNo + 4), new(levelNo + 5), new(levelNo + 6));
+        LaunchOptions.Current = new LaunchOptions(Autoplay: true, Seed: levelNo);
         try
         {
             using var host = new HeadlessHost(_ => new World(new WorldOptions
             {
                 Scenes = GameScenes.Create(new GameSettings { AdFill = 0f }),
-                Input = new AutoplayInput(seed: levelNo),
+                Input = new AutoplayInput(),
                 PreferencesPath = Path.Combine(folder, "prefs.json"),
                 DataFolder = folder,
                 Log = new GameLog(Path.Combine(folder, "brickfall.log"), echoToConsole: false),
@@ -74,8 +69,6 @@ public static class AutoplayTrial
         finally
         {
             LaunchOptions.Current = launch;
-            (BrickManager.Chance, BrickBehaviour.Chance, LevelManager.Chance, PowerUps.PowerUpsManager.Chance,
-                Enemies.EnemyBehaviour.Chance, BallBehaviour.Nudges, Engine.Graphics.ParticleEffect.Chance) = chances;
         }
     }
 

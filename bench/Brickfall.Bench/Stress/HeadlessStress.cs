@@ -1,0 +1,71 @@
+using Brickfall.Engine.Graphics;
+using Brickfall.Engine.Hosting;
+
+namespace Brickfall.Bench.Stress;
+
+/// <summary>The stress scene on the headless host: the level build, the fly-in, then steady play without and with the render list.</summary>
+public static class HeadlessStress
+{
+    public sealed record Result(
+        double BuildMs,
+        double BuildWithFirstFrameMs,
+        FrameSamples FlyIn,
+        FrameSamples Simulation,
+        FrameSamples WithRenderList,
+        double BytesPerFrameSimulation,
+        double BytesPerFrameWithRenderList,
+        int[] Collections,
+        FrameSamples Bare,
+        int Bodies,
+        int Balls,
+        int Bricks);
+
+    const int BareSpan = 60;
+
+    public static Result Run(int warmup, int frames)
+    {
+        using var game = new StressGame();
+        var world = game.World;
+        static void Draw(RenderList _) { }
+        void Simulate() => world.RunFrame(HeadlessHost.FrameTime);
+        void Render() => world.RunFrame(HeadlessHost.FrameTime, Draw);
+
+        game.OpenMainScene(Render);
+        var buildMs = Stopclock.Time(StressGame.StartLevel);
+        var firstFrameMs = Stopclock.Time(Render);
+        var flyIn = new FrameSamples();
+        while (!StressGame.FlyInDone) flyIn.Add(Stopclock.Time(Simulate));
+        for (var i = 0; i < warmup; i++)
+        {
+            game.Load();
+            Render();
+        }
+
+        var collections = Enumerable.Range(0, 3).Select(GC.CollectionCount).ToArray();
+        var bare = new FrameSamples();
+        var (simulation, simBytes) = Measure(game, frames, Simulate, bare);
+        var (rendered, renderBytes) = Measure(game, frames, Render, null);
+        var collected = Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collections[g]).ToArray();
+        return new Result(buildMs, buildMs + firstFrameMs, flyIn, simulation, rendered, simBytes, renderBytes, collected, bare,
+            world.Physics.Native.BodyList.Count, game.Balls, game.Bricks);
+    }
+
+    /// <summary>
+    /// Runs measured frames. With <paramref name="bare"/>, every second of play the game's bodies are copied into a
+    /// bare library world that steps a second on its own, so both meet the same situations.
+    /// </summary>
+    static (FrameSamples Samples, double BytesPerFrame) Measure(StressGame game, int frames, Action frame, FrameSamples? bare)
+    {
+        var samples = new FrameSamples();
+        long bytes = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            if (bare is not null && i % BareSpan == 0) bare.AddRange(new AetherBaseline(game.World.Physics).Run(BareSpan));
+            game.Load();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            samples.Add(Stopclock.Time(frame));
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return (samples, bytes / (double)frames);
+    }
+}

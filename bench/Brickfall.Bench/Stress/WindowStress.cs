@@ -1,0 +1,75 @@
+using Brickfall.Engine.Graphics;
+using Brickfall.Engine.Hosting;
+using Brickfall.Raylib.Graphics;
+using Brickfall.Raylib.Hosting;
+using Brickfall.Raylib.Text;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Brickfall.Bench.Stress;
+
+/// <summary>
+/// The stress scene in a real window, frames uncapped so each one costs what it costs, then the bare raylib loop
+/// drawing the same picture in the same window.
+/// </summary>
+public static class WindowStress
+{
+    public sealed record Result(int Width, int Height, FrameSamples Game, FrameSamples Baseline, int Sprites, int Texts);
+
+    public static Result Run(int width, int height, int warmup, int frames)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.InitWindow(width, height, "Brickfall stress");
+        try
+        {
+            using var fonts = FontSet.FromSystem();
+            using var renderer = new RaylibRenderer(fonts);
+            var viewport = ViewportRect.Fit(width, height);
+            using var game = new StressGame(textMeasure: fonts, width: viewport.Width, height: viewport.Height);
+            RenderList? last = null;
+            void Frame()
+            {
+                Rl.BeginDrawing();
+                Rl.ClearBackground(Raylib_cs.Color.Black);
+                game.World.RunFrame(HeadlessHost.FrameTime, list =>
+                {
+                    last = list;
+                    renderer.Draw(list, viewport);
+                });
+                Rl.EndDrawing();
+            }
+            game.OpenMainScene(Frame);
+            StressGame.StartLevel();
+            while (!StressGame.FlyInDone) Frame();
+            for (var i = 0; i < warmup; i++)
+            {
+                game.Load();
+                Frame();
+            }
+            var gameFrames = new FrameSamples();
+            for (var i = 0; i < frames; i++)
+            {
+                game.Load();
+                gameFrames.Add(Stopclock.Time(Frame));
+            }
+
+            var baseline = new RaylibBaseline(last!, StressGame.BallsInFlight);
+            using var textures = new TextureCache();
+            void BareFrame()
+            {
+                Rl.BeginDrawing();
+                Rl.ClearBackground(Raylib_cs.Color.Black);
+                baseline.Draw(textures, fonts);
+                Rl.EndDrawing();
+            }
+            for (var i = 0; i < warmup; i++) BareFrame();
+            var bareFrames = new FrameSamples();
+            for (var i = 0; i < frames; i++) bareFrames.Add(Stopclock.Time(BareFrame));
+            return new Result(width, height, gameFrames, bareFrames, baseline.Sprites, baseline.Texts);
+        }
+        finally
+        {
+            Rl.CloseWindow();
+        }
+    }
+}

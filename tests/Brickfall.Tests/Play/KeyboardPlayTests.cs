@@ -1,0 +1,204 @@
+using Brickfall.Engine.Input;
+using Brickfall.Engine.UI;
+using Brickfall.Flow;
+using Brickfall.Levels;
+using Brickfall.Play;
+using Brickfall.Scenes;
+using Brickfall.State;
+using Brickfall.Tests.Support;
+using Brickfall.UI;
+
+namespace Brickfall.Tests.Play;
+
+/// <summary>The real main scene played on the keyboard alone.</summary>
+public sealed class KeyboardPlayTests
+{
+    static GameFixture MainMenu(int levelStatus = 0, int tutorials = 1)
+    {
+        var game = new GameFixture(GameScenes.Main);
+        game.World.Prefs.SetInt("LevelStatus", levelStatus);
+        game.World.Prefs.SetInt("Level1Tutor", tutorials);
+        game.World.Prefs.SetInt("Level2Tutor", tutorials);
+        game.Seconds(1.2f);
+        Presets.Instance!.GetPresets();
+        return game;
+    }
+
+    static void Tap(GameFixture game, params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            game.Host.Input.Tap(key);
+            game.Frames(2);
+        }
+    }
+
+    static GameFixture ReadyOnLevel(int level)
+    {
+        var game = MainMenu(levelStatus: level - 1);
+        QuickPlay.Start(level);
+        if (!game.Until(() => BrickManager.Instance!.IsLunch && RestingBall(game) is not null, 10f))
+            throw new InvalidOperationException("The level never became launchable");
+        return game;
+    }
+
+    static Engine.Core.SceneObject? RestingBall(GameFixture game) =>
+        game.Scene.FindAllWithTag("Ball").FirstOrDefault(b => b.Transform.Parent?.Object.CompareTag("Paddle") == true);
+
+    static float PaddleX(GameFixture game) => game.Scene.FindWithTag("Paddle")!.Transform.LocalPosition.X;
+
+    [Fact]
+    public void Level_one_is_played_from_the_main_menu_to_the_win_on_the_keys_alone()
+    {
+        GameChance.Seed(5);
+        using var game = MainMenu(tutorials: 0);
+        Tap(game, Key.Tab);
+        Assert.Equal("Play Button", UiFocus.Current?.Name);
+        Tap(game, Key.Enter);
+        Assert.True(ManuManager.Instance!.LevelSelectionPanel!.ActiveInHierarchy);
+        Assert.Equal("Level Button 1", UiFocus.Current?.Name);
+        Tap(game, Key.Enter);
+        Assert.Equal("Booster Play Button", UiFocus.Current?.Name);
+        Tap(game, Key.Space);
+        Assert.True(game.Until(() => BrickManager.Instance!.IsLunch && RestingBall(game) is not null, 10f));
+
+        var player = new KeyPlayer(game.Host);
+        var won = game.Until(() =>
+        {
+            if (GameManager.Instance!.TutorailPanel is { ActiveInHierarchy: true }) Tap(game, Key.Enter);
+            else player.Frame();
+            return ManuManager.Instance.LevelCompletedPanel is { ActiveInHierarchy: true };
+        }, 240f);
+
+        Assert.True(won, $"{game.Scene.FindAllWithTag("Brick").Length} bricks left");
+        Assert.Equal(1, game.World.Prefs.GetInt("LevelStatus"));
+        Tap(game, Key.Down);
+        Assert.Equal("Next Level Button", UiFocus.Current?.Name);
+    }
+
+    [Theory]
+    [InlineData(Key.Right, 1f)]
+    [InlineData(Key.D, 1f)]
+    [InlineData(Key.Left, -1f)]
+    [InlineData(Key.A, -1f)]
+    public void Held_keys_ramp_the_paddle_up_to_full_speed_and_it_stops_when_they_are_let_go(Key key, float side)
+    {
+        using var game = ReadyOnLevel(3);
+        var keys = game.Scene.FindWithTag("Paddle")!.GetComponent<KeyboardPaddle>()!;
+        var start = PaddleX(game);
+        game.Host.Input.Hold(key);
+        game.Frames(1);
+        var firstStep = (PaddleX(game) - start) * side;
+        game.Frames(11);
+        var before = PaddleX(game);
+        game.Frames(1);
+        var fullStep = (PaddleX(game) - before) * side;
+        game.Host.Input.Release(key);
+        game.Frames(1);
+        var stopped = PaddleX(game);
+        game.Frames(5);
+
+        Assert.InRange(firstStep, 0.01f, fullStep / 4f);
+        Assert.Equal(keys.MaxSpeed / 60f, fullStep, 3);
+        Assert.Equal(stopped, PaddleX(game));
+    }
+
+    [Fact]
+    public void Both_ways_at_once_hold_the_paddle_still()
+    {
+        using var game = ReadyOnLevel(3);
+        var start = PaddleX(game);
+        game.Host.Input.Hold(Key.Left);
+        game.Host.Input.Hold(Key.D);
+        game.Frames(20);
+        Assert.Equal(start, PaddleX(game));
+    }
+
+    [Fact]
+    public void The_aim_turns_with_the_paddle_as_it_does_under_the_finger_and_the_ball_leaves_along_it()
+    {
+        using var game = ReadyOnLevel(3);
+        game.Host.Input.Hold(Key.Right);
+        game.Frames(8);
+        game.Host.Input.Release(Key.Right);
+        game.Frames(1);
+        var x = PaddleX(game);
+        Assert.True(x > 2f);
+        Assert.Equal(x, guideLine.Instance!.Transform.Euler.X, 3);
+
+        var ball = RestingBall(game)!;
+        Tap(game, Key.Space);
+        Assert.Null(RestingBall(game));
+        var v = ball.GetComponent<Engine.Physics.Body>()!.Velocity;
+        Assert.Equal(MathF.Sin(x * MathF.PI / 180f), v.X / v.Length(), 2);
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Up)]
+    [InlineData(Key.W)]
+    public void Space_up_or_w_launches_the_resting_ball(Key key)
+    {
+        using var game = ReadyOnLevel(3);
+        Tap(game, key);
+        Assert.Null(RestingBall(game));
+    }
+
+    [Fact]
+    public void Keys_pressed_into_the_pause_panel_resume_play_without_launching_or_moving_the_paddle()
+    {
+        using var game = ReadyOnLevel(3);
+        var start = PaddleX(game);
+        Tap(game, Key.P);
+        Assert.Equal(0f, game.World.Clock.Scale);
+        Tap(game, Key.Space);
+        Assert.Equal("Resume Button", UiFocus.Current?.Name);
+        Tap(game, Key.Left, Key.Right, Key.Down, Key.Up);
+        Assert.Equal(start, PaddleX(game));
+        Tap(game, Key.Space);
+        Assert.Equal(1f, game.World.Clock.Scale);
+        Assert.False(ManuManager.Instance!.PausePanel!.ActiveInHierarchy);
+        Assert.NotNull(RestingBall(game));
+        Tap(game, Key.Space);
+        Assert.Null(RestingBall(game));
+    }
+
+    [Fact]
+    public void The_map_scrolls_to_keep_the_focused_level_in_view_and_locked_levels_take_no_focus()
+    {
+        using var game = MainMenu(levelStatus: 99);
+        game.Click("Play Button");
+        game.Frames(2);
+        var scroll = game.Scene.FindAny("Level Scroll View")!.GetComponent<UiScrollView>()!;
+        var view = CanvasLayout.ScreenRectOf(scroll.Object);
+        void InView()
+        {
+            var rect = CanvasLayout.ScreenRectOf(UiFocus.Current!.Object);
+            Assert.True(rect.Y >= view.Y && rect.YMax <= view.YMax, $"{UiFocus.Current.Name} at {rect} is outside {view}");
+        }
+        Tap(game, Key.Tab);
+        Assert.Equal("Level Button 100", UiFocus.Current?.Name);
+        InView();
+        for (var i = 0; i < 19; i++)
+        {
+            Tap(game, Key.Up);
+            InView();
+        }
+        Assert.Equal("Level Button 5", UiFocus.Current?.Name);
+        Assert.True(scroll.VerticalNormalizedPosition > 0.9f);
+        for (var i = 0; i < 19; i++)
+        {
+            Tap(game, Key.Down);
+            InView();
+        }
+        Assert.Equal("Level Button 100", UiFocus.Current?.Name);
+
+        game.World.Prefs.SetInt("LevelStatus", 2);
+        Presets.Instance!.GetPresets();
+        LevelManager.Instance!.GetLevels();
+        game.Frames(1);
+        Assert.Equal("Level Button 3", UiFocus.Current?.Name);
+        Tap(game, Key.Right, Key.Down);
+        Assert.Equal("Level Button 3", UiFocus.Current?.Name);
+    }
+}
