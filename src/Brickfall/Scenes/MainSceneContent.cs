@@ -40,12 +40,14 @@ public static class MainSceneContent
         Manager<AttemptRecorder>(managers, "Attempt Recorder").Settings = settings;
         AudioContent.Add(scene);
 
-        PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
+        var field = PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
         var backgrounds = BackgroundContent.Build(scene);
         PresentationContent.Build(scene, backgrounds, settings);
         var play = PlayObjectsContent.Build(scene);
         var paddleManager = Manager<PaddleManager>(managers, "Paddle Manager");
         WirePlay(play, game, levels, balls, menu, paddleManager);
+        play.Paddle.GetComponent<PaddleMovement>()!.Field = field;
+        play.BallTemplate.GetComponent<BallBehaviour>()!.Field = field;
         paddleManager.SpawnLaser = LaserContent.Shot();
         boosters.LaserBeam = LaserContent.Beam(play.Paddle);
         boosters.ShieldWall = ShieldWallContent.Dress(scene);
