@@ -27,10 +27,13 @@ public sealed class SceneDirector
         SwitchTo(catalog.Build(buildIndex));
     }
 
-    /// <summary>Starts loading a scene; it is built over the next frames and switched in at the end of a frame.</summary>
+    /// <summary>Starts loading a scene; it is built over the next frames and switched in at the end of a frame.
+    /// Asking for the scene already being loaded returns that load.</summary>
     public SceneLoad LoadInBackground(int buildIndex)
     {
         if (!catalog.Contains(buildIndex)) throw new ArgumentOutOfRangeException(nameof(buildIndex));
+        // A second press of the same control while its scene is still being built keeps the build going.
+        if (pending is { } loading && loading.BuildIndex == buildIndex) return loading;
         Abandon();
         pending = new SceneLoad(buildIndex);
         return pending;

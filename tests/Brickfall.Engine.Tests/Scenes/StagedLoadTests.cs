@@ -75,6 +75,20 @@ public class StagedLoadTests
     }
 
     [Fact]
+    public void Asking_again_for_the_scene_being_built_keeps_its_build_going()
+    {
+        using var loader = new Loader(4);
+        var first = loader.Host.World.Scenes.LoadInBackground(1);
+        loader.Host.Frames(3);
+        var again = loader.Host.World.Scenes.LoadInBackground(1);
+        loader.Host.Frames(3);
+
+        Assert.Same(first, again);
+        Assert.True(first.IsDone);
+        Assert.Equal(["big 1", "big 2", "big 3", "big 4"], loader.Ran);
+    }
+
+    [Fact]
     public void A_new_load_drops_a_half_built_one_whose_later_stages_never_run()
     {
         using var loader = new Loader(5);
