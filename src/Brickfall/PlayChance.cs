@@ -3,10 +3,10 @@ using Brickfall.Levels;
 using Brickfall.Play;
 using Brickfall.PowerUps;
 
-namespace Brickfall.Tests.Support;
+namespace Brickfall;
 
-/// <summary>Seeds every random source of play, so a long played-out test takes the same course on every run.</summary>
-public static class GameChance
+/// <summary>Seeds every random source of play, so a measured or tested run takes the same course each time.</summary>
+public static class PlayChance
 {
     public static void Seed(int seed)
     {
