@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Brickfall.Bench.Stress;
 
-// stress [--short] [--window WxH]: the stress scene headless (and in a window when asked) beside its baselines.
+// stress [--short] [--frames N] [--window WxH]: the stress scene headless (and in a window when asked) beside its baselines.
 // micro [BenchmarkDotNet options]: the engine's hot paths.
 var command = args.Length > 0 ? args[0] : "stress";
 var rest = args.Skip(1).ToArray();
@@ -12,11 +12,13 @@ if (command == "micro")
 }
 if (command != "stress")
 {
-    Console.Error.WriteLine("usage: Brickfall.Bench stress [--short] [--window WxH] | micro [BenchmarkDotNet options]");
+    Console.Error.WriteLine("usage: Brickfall.Bench stress [--short] [--frames N] [--window WxH] | micro [BenchmarkDotNet options]");
     return 2;
 }
 var quick = rest.Contains("--short");
-var (warmup, frames) = quick ? (30, 90) : (300, 1500);
+var (warmup, frames) = quick ? (30, 90) : (1200, 1500);
+var framesAt = Array.IndexOf(rest, "--frames");
+if (framesAt >= 0 && framesAt + 1 < rest.Length) frames = int.Parse(rest[framesAt + 1]);
 StressReport.Print(HeadlessStress.Run(warmup, frames));
 var window = Array.IndexOf(rest, "--window");
 if (window >= 0 && window + 1 < rest.Length)

@@ -25,12 +25,11 @@ public static class LoopMeter
         try
         {
             Prepare(dir, level);
-            LaunchOptions.Current = new LaunchOptions(level, Autoplay: true);
-            PlayChance.Seed(seed + level);
+            LaunchOptions.Current = new LaunchOptions(level, Autoplay: true, Seed: seed + level);
             using var host = new HeadlessHost(_ => new World(new WorldOptions
             {
                 Scenes = GameScenes.Create(new GameSettings { SplashDelay = 0.2f }),
-                Input = new AutoplayInput(seed),
+                Input = new AutoplayInput(),
                 PreferencesPath = Path.Combine(dir, "prefs.json"),
                 DataFolder = dir,
                 Log = new GameLog(Path.Combine(dir, "brickfall.log"), echoToConsole: false),

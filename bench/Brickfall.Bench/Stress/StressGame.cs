@@ -13,7 +13,7 @@ using Brickfall.UI;
 namespace Brickfall.Bench.Stress;
 
 /// <summary>
-/// The real main scene driven into a busy level: level 99 with ten balls in flight, a pickup dropped every 40 frames,
+/// The real main scene driven into a busy level: level 99 with ten balls in flight (the finger follows the lowest), a pickup dropped every 40 frames,
 /// a laser pair every 15 frames, and bricks that never break so the load stays the same for the whole run.
 /// </summary>
 public sealed class StressGame : IDisposable
@@ -36,16 +36,12 @@ public sealed class StressGame : IDisposable
     public StressGame(ITextMeasure? textMeasure = null, int width = 540, int height = 960)
     {
         Directory.CreateDirectory(dataDir);
-        LaunchOptions.Current = new LaunchOptions();
-        PowerUpsManager.Chance = new Random(5);
-        BrickBehaviour.Chance = new Random(6);
-        BrickManager.Chance = new Random(7);
+        LaunchOptions.Current = new LaunchOptions(Seed: 5);
         var settings = new GameSettings { SplashDelay = 0.1f, AdFill = 0f };
-        Host = new HeadlessHost(_ => new World(new WorldOptions
+        Host = new HeadlessHost(scripted => new World(new WorldOptions
         {
             Scenes = GameScenes.Create(settings),
-            // The bot keeps the paddle under the falling balls and launches a resting one, as a player would.
-            Input = new AutoplayInput(),
+            Input = scripted,
             PreferencesPath = Path.Combine(dataDir, "prefs.json"),
             DataFolder = dataDir,
             Log = new GameLog(Path.Combine(dataDir, "brickfall.log"), echoToConsole: false),
@@ -79,7 +75,12 @@ public sealed class StressGame : IDisposable
     {
         frame++;
         KeepBricks();
-        TopUpBalls();
+        if (Resting) LiftFinger();
+        else
+        {
+            TopUpBalls();
+            FollowLowestBall();
+        }
         if (frame % PickupEvery == 0) PowerUpsManager.Instance?.SpawnPowerUps(SteadyPickups[pickups++ % SteadyPickups.Length]);
         if (frame % LaserEvery == 0) PaddleManager.Instance?.SpawnLaserGun();
     }
@@ -95,6 +96,25 @@ public sealed class StressGame : IDisposable
     }
 
     public int Bricks => World.Scene.FindAllWithTag("Brick").Length;
+
+    /// <summary>A resting ball is launched the player's way, by lifting the finger; it goes down again next frame.</summary>
+    void LiftFinger()
+    {
+        if (Host.Input.IsDown) Host.Input.Release();
+        else Host.Input.Press(Host.Input.Pointer);
+    }
+
+    /// <summary>The finger keeps the paddle under the lowest ball that falls, so few balls are lost.</summary>
+    void FollowLowestBall()
+    {
+        SceneObject? lowest = null;
+        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+            if (ball.GetComponent<Body>() is { Velocity.Y: < 0f } && (lowest is null || ball.Transform.Position.Y < lowest.Transform.Position.Y))
+                lowest = ball;
+        if (lowest is null || Camera.Main is not { } camera) return;
+        var screen = camera.WorldToScreen(lowest.Transform.Position);
+        Host.Input.Press(new Vector2(screen.X, 300f));
+    }
 
     /// <summary>Lost balls come back as new ones, each sent off in its own direction at the launch speed.</summary>
     void TopUpBalls()

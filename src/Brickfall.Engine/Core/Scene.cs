@@ -1,10 +1,11 @@
 namespace Brickfall.Engine.Core;
 
-/// <summary>One loaded scene: its root objects and every object in creation order.</summary>
+/// <summary>One loaded scene: its root objects and every object in creation order, also grouped by tag.</summary>
 public sealed class Scene
 {
     readonly List<SceneObject> roots = new();
     readonly List<SceneObject> all = new();
+    readonly Dictionary<string, List<SceneObject>> byTag = new();
     long nextOrder;
 
     public Scene(int buildIndex, string name)
@@ -51,12 +52,30 @@ public sealed class Scene
     {
         o.Order = nextOrder++;
         all.Add(o);
+        Tagged(o.Tag).Add(o);
     }
 
     internal void Forget(SceneObject o)
     {
-        all.Remove(o);
+        if (all.Remove(o)) Tagged(o.Tag).Remove(o);
         roots.Remove(o);
+    }
+
+    /// <summary>Moves an object to the group of its new tag, keeping each group in creation order.</summary>
+    internal void Retag(SceneObject o, string oldTag)
+    {
+        if (!Tagged(oldTag).Remove(o)) return;
+        var group = Tagged(o.Tag);
+        var at = group.Count;
+        while (at > 0 && group[at - 1].Order > o.Order) at--;
+        group.Insert(at, o);
+    }
+
+    /// <summary>The objects with a tag, active or not, in creation order.</summary>
+    internal List<SceneObject> Tagged(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var group)) byTag[tag] = group = new List<SceneObject>();
+        return group;
     }
 
     internal void GoLive()
@@ -70,9 +89,27 @@ public sealed class Scene
     /// <summary>Every object of the scene, active or not, in creation order.</summary>
     public IReadOnlyList<SceneObject> AllObjects => all;
 
-    public SceneObject? FindWithTag(string tag) => all.FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var group)) return null;
+        foreach (var o in group)
+            if (o.ActiveInHierarchy) return o;
+        return null;
+    }
 
-    public SceneObject[] FindAllWithTag(string tag) => all.Where(o => o.Tag == tag && o.ActiveInHierarchy).ToArray();
+    public SceneObject[] FindAllWithTag(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var group)) return [];
+        var active = 0;
+        foreach (var o in group)
+            if (o.ActiveInHierarchy) active++;
+        if (active == 0) return [];
+        var found = new SceneObject[active];
+        var i = 0;
+        foreach (var o in group)
+            if (o.ActiveInHierarchy) found[i++] = o;
+        return found;
+    }
 
     public SceneObject? Find(string name) => all.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);
 
@@ -82,6 +119,21 @@ public sealed class Scene
     public T? FindComponent<T>(bool includeInactive = false) where T : class =>
         FindComponents<T>(includeInactive).FirstOrDefault();
 
-    public IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class =>
-        all.Where(o => includeInactive || o.ActiveInHierarchy).SelectMany(o => o.GetComponents<T>());
+    /// <summary>Components of a type on the scene's objects, in creation order; the activity of an object is looked
+    /// at only when it holds one.</summary>
+    public IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        for (var i = 0; i < all.Count; i++)
+        {
+            var o = all[i];
+            var components = o.Components;
+            bool? active = includeInactive ? true : null;
+            for (var j = 0; j < components.Count; j++)
+            {
+                if (components[j] is not T match || components[j].IsRemoved) continue;
+                active ??= o.ActiveInHierarchy;
+                if (active == true) yield return match;
+            }
+        }
+    }
 }

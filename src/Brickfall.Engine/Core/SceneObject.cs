@@ -17,7 +17,19 @@ public sealed class SceneObject
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    string tag = "Untagged";
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (value == tag) return;
+            var old = tag;
+            tag = value;
+            Scene?.Retag(this, old);
+        }
+    }
     public int Layer { get; set; }
     public Transform Transform { get; }
     public Scene? Scene { get; private set; }

@@ -5,12 +5,19 @@ namespace Brickfall.Engine.Core;
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, plus the ordered child list.
 /// Rotation is kept as Euler degrees applied z first, then x, then y.
+/// The world matrix and its inverse are kept until this transform or one above it changes.
 /// </summary>
 public sealed class Transform
 {
     readonly List<Transform> children = new();
+    Vector3 localPosition;
+    Vector3 localScale = Vector3.One;
     Vector3 localEuler;
     Quaternion localRotation = Quaternion.Identity;
+    Matrix4x4 world;
+    Matrix4x4 inverseWorld;
+    bool worldKnown;
+    bool inverseKnown;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -20,8 +27,27 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            Moved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            Moved();
+        }
+    }
 
     public Vector3 LocalEuler
     {
@@ -30,6 +56,7 @@ public sealed class Transform
         {
             localEuler = value;
             localRotation = RotationMath.FromEuler(value);
+            Moved();
         }
     }
 
@@ -40,17 +67,45 @@ public sealed class Transform
         {
             localRotation = Quaternion.Normalize(value);
             localEuler = RotationMath.ToEuler(localRotation);
+            Moved();
         }
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    /// <summary>Counts the changes of the world matrix, so a reader can tell whether it moved since it last looked.</summary>
+    public long WorldVersion { get; private set; }
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (!worldKnown)
+            {
+                world = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                worldKnown = true;
+            }
+            return world;
+        }
+    }
+
+    Matrix4x4 InverseWorldMatrix
+    {
+        get
+        {
+            if (!inverseKnown || !worldKnown)
+            {
+                Matrix4x4.Invert(WorldMatrix, out inverseWorld);
+                inverseKnown = true;
+            }
+            return inverseWorld;
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.WorldMatrix);
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -78,11 +133,7 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(WorldMatrix, out var inverse);
-        return Vector3.Transform(world, inverse);
-    }
+    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, InverseWorldMatrix);
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
@@ -131,12 +182,24 @@ public sealed class Transform
         Parent = newParent;
         newParent?.children.Add(this);
 
+        Moved();
         if (keepWorld) ApplyWorldMatrix(world);
 
         var targetScene = newParent is null ? Object.Scene : newParent.Object.Scene;
         if (newParent is null) Object.Scene?.AddRoot(Object);
         if (targetScene != Object.Scene) Object.MoveToScene(targetScene);
         Object.RefreshActivation();
+    }
+
+    /// <summary>Forgets the kept matrices of this transform and everything below it. A transform whose matrix is not
+    /// known has no known matrices below it either, so the walk stops there.</summary>
+    void Moved()
+    {
+        WorldVersion++;
+        if (!worldKnown) return;
+        worldKnown = false;
+        inverseKnown = false;
+        foreach (var child in children) child.Moved();
     }
 
     void ApplyWorldMatrix(Matrix4x4 world)

@@ -38,7 +38,7 @@ public sealed class World : IDisposable
         current = this;
         Options = options;
         Log = options.Log ?? new GameLog();
-        Prefs = new PreferenceStore(options.PreferencesPath, Log);
+        Prefs = new PreferenceStore(options.PreferencesPath, Log, () => TimeSpan.FromSeconds(Clock.RealTime));
         Platform = options.Platform ?? new RecordingPlatform();
         inputSource = options.Input ?? new ScriptedInput();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
@@ -56,6 +56,9 @@ public sealed class World : IDisposable
 
     public WorldOptions Options { get; }
     public Clock Clock { get; } = new();
+
+    /// <summary>Every random choice of play draws from these, so a seed and the input repeat a run exactly.</summary>
+    public RandomStreams Random { get; } = new();
     public InputState Input { get; } = new();
     public GameLog Log { get; }
     public PreferenceStore Prefs { get; }
@@ -72,6 +75,12 @@ public sealed class World : IDisposable
     public bool QuitRequested { get; private set; }
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>Raised each frame once its input is read and its clock has advanced: what a recording of the run keeps.</summary>
+    public event Action<InputSnapshot>? FrameStarted;
+
+    /// <summary>Raised when a frame is over, after its deferred removals: the state a recording checks.</summary>
+    public event Action? FrameEnded;
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds; <paramref name="draw"/> receives the frame's picture.</summary>
     public void RunFrame(float realDelta, Action<RenderList>? draw = null)
     {
@@ -80,6 +89,7 @@ public sealed class World : IDisposable
         UiPointer.Update(this);
         UiFocus.Update(this);
         var steps = Clock.BeginFrame(realDelta);
+        FrameStarted?.Invoke(Input.Snapshot);
         Audio.Update(Clock.UnscaledDelta);
         RunStarts();
         for (var i = 0; i < steps; i++)
@@ -98,7 +108,8 @@ public sealed class World : IDisposable
         if (draw is not null) draw(Compose());
         Routines.RunEndOfFramePhase();
         RunRemovals();
-        Prefs.Flush();
+        FrameEnded?.Invoke();
+        Prefs.SaveInBackground();
         Scenes.Advance();
     }
 
@@ -162,6 +173,17 @@ public sealed class World : IDisposable
         foreach (var o in all) scene?.Forget(o);
     }
 
+    /// <summary>Sets the clock to a recorded state while keeping every pending wait, timer and delayed removal
+    /// as far from its end as it was: what follows runs exactly as it did after the recorded moment.</summary>
+    public void Retime(ClockState to)
+    {
+        var from = Clock.Capture();
+        Clock.Restore(to);
+        Routines.Shift(from, to);
+        Timers.Shift(to.Time - from.Time);
+        for (var i = 0; i < removals.Count; i++) removals[i] = (removals[i].Target, removals[i].At + to.Time - from.Time);
+    }
+
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Tells every running component that the app is closing, then saves preferences.</summary>
@@ -176,7 +198,7 @@ public sealed class World : IDisposable
         if (HasFocus == focused) return;
         HasFocus = focused;
         foreach (var c in focusHooks.AllRunning().ToArray()) Safe(() => c.OnFocusChanged(focused), c);
-        if (!focused) Prefs.Flush();
+        if (!focused) Prefs.SaveInBackground();
     }
 
     internal void Register(Component c)
@@ -257,11 +279,14 @@ public sealed class World : IDisposable
         if (Options.ThrowOnError) throw new InvalidOperationException($"Error in {where}", e);
     }
 
+    /// <summary>Closes this world; another world running beside it (a replay's) stays the current one.</summary>
     public void Dispose()
     {
+        var previous = current;
+        current = this;
         if (Scenes.Current is not null) CloseScene(Scenes.Current);
         Prefs.Flush();
         Audio.Dispose();
-        if (current == this) current = null;
+        current = previous == this ? null : previous;
     }
 }

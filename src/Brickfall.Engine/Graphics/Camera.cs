@@ -12,9 +12,16 @@ namespace Brickfall.Engine.Graphics;
 public sealed class Camera : Component
 {
     /// <summary>The first active camera on an object tagged "MainCamera", the one input is read through.</summary>
-    public static Camera? Main =>
-        World.Current.Scenes.Current?.FindAllWithTag("MainCamera").Select(o => o.GetComponent<Camera>())
-            .FirstOrDefault(c => c is { IsActiveAndEnabled: true });
+    public static Camera? Main
+    {
+        get
+        {
+            if (World.Current.Scenes.Current is not { } scene) return null;
+            foreach (var o in scene.Tagged("MainCamera"))
+                if (o.ActiveInHierarchy && o.GetComponent<Camera>() is { IsActiveAndEnabled: true } camera) return camera;
+            return null;
+        }
+    }
 
     public bool Orthographic = true;
     public float OrthographicSize = 5f;

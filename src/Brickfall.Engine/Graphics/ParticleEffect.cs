@@ -80,7 +80,7 @@ public sealed class ParticleEffect : WorldRenderer
         var scale = MathF.Abs(Transform.LossyScale.X);
         var up = new Vector2(m.M21, m.M22);
         var baseAngle = up.LengthSquared() > 1e-12f ? MathF.Atan2(up.Y, up.X) : MathF.PI / 2f;
-        var random = Random.Shared;
+        var random = World.Random.Stream("particles");
         for (var i = 0; i < count; i++)
         {
             var angle = baseAngle + (random.NextSingle() - 0.5f) * SpreadAngle * MathF.PI / 180f;

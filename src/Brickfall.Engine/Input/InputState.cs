@@ -13,6 +13,9 @@ public sealed class InputState
 
     public event Action? VibrationRequested;
 
+    /// <summary>This frame's raw input, as the host read it.</summary>
+    public InputSnapshot Snapshot => current;
+
     public Vector2 PointerPosition => current.Pointer;
     public string TypedText => current.Typed;
     public Vector2 PointerDelta => current.Pointer - previous.Pointer;

@@ -31,17 +31,30 @@ public sealed class GameLog : IDisposable
     /// <summary>Why the log file could not be opened, or null when it is being written.</summary>
     public string? FileProblem { get; }
 
-    public IReadOnlyCollection<string> Recent => recent;
+    public IReadOnlyCollection<string> Recent
+    {
+        get
+        {
+            lock (recent) return recent.ToArray();
+        }
+    }
 
-    public bool Contains(string line) => recent.Contains(LogText.Escape(line));
+    public bool Contains(string line)
+    {
+        lock (recent) return recent.Contains(LogText.Escape(line));
+    }
 
+    /// <summary>Safe to call from a background thread (the replay writer reports failures this way).</summary>
     public void Line(string text)
     {
         var line = LogText.Escape(text);
-        recent.Enqueue(line);
-        if (recent.Count > KeptLines) recent.Dequeue();
-        if (echo) Console.WriteLine(line);
-        WriteToFile(line);
+        lock (recent)
+        {
+            recent.Enqueue(line);
+            if (recent.Count > KeptLines) recent.Dequeue();
+            if (echo) Console.WriteLine(line);
+            WriteToFile(line);
+        }
     }
 
     void WriteToFile(string line)

@@ -6,7 +6,8 @@ namespace Brickfall.Engine.Net;
 /// <summary>
 /// Unpacks a zip archive into a folder, replacing files of the same name, without ever writing outside it.
 /// Entries with rooted names, names containing "..", reserved names, or names that resolve outside the folder are
-/// skipped. An archive that cannot be read, an entry whose bytes do not match its checksum, a name given twice, or an
+/// skipped. An archive that cannot be read, an entry whose bytes do not match its checksum or whose two recorded names
+/// differ, a name given twice, or an
 /// archive over the bounds (entry count, entry size, total size, counted on the bytes actually inflated) is refused as
 /// a whole. Everything is first inflated into a staging folder, so a refusal leaves the folder as it was.
 /// </summary>
@@ -49,6 +50,7 @@ public static class ZipUnpacker
         try
         {
             Directory.CreateDirectory(stagingFolder);
+            if (ZipHeaders.Disagreement(archivePath) is { } damage) return Refuse(archivePath, damage, log);
             using var archive = ZipFile.OpenRead(archivePath);
             var result = StageEntries(archive, Path.GetFullPath(stagingFolder), limits, skipReason, log);
             return result.Refusal is { } reason ? Refuse(archivePath, reason, log) : result;

@@ -42,6 +42,7 @@ public abstract class Collider : Component
     internal Matrix4x4 BuiltMatrix { get; set; }
     internal Pose BuiltOwnerPose { get; set; }
     internal int BuiltShapeVersion { get; set; } = -1;
+    internal long SyncedWorldVersion { get; set; } = -1;
 
     /// <summary>Bumped whenever a shape setting changes, so the next step rebuilds the outline.</summary>
     internal int ShapeVersion { get; set; }
@@ -84,6 +85,7 @@ public abstract class Collider : Component
         Registered = false;
         HoldingEvents = false;
         BuiltShapeVersion = -1;
+        SyncedWorldVersion = -1;
         FixedDirty = false;
     }
 }

@@ -13,6 +13,8 @@ internal sealed class ContactTracker(World world)
     readonly Dictionary<PairKey, ContactSnapshot> begunInStep = new();
     readonly HashSet<PairKey> touchingNow = new();
     readonly Queue<ContactEvent> queue = new();
+    readonly List<PairKey> changed = new();
+    static readonly Comparison<PairKey> ByAge = CompareByAge;
     int holds;
     bool draining;
 
@@ -23,26 +25,31 @@ internal sealed class ContactTracker(World world)
     /// <summary>Compares this step's pairs with the last step's and queues the differences.</summary>
     public void FinishStep()
     {
-        foreach (var key in touchingNow.OrderBy(k => k.A.Id).ThenBy(k => k.B.Id))
-            if (!touching.ContainsKey(key))
-            {
-                var snapshot = begunInStep.GetValueOrDefault(key, ContactSnapshot.None);
-                touching[key] = snapshot;
-                Enqueue(key, true, snapshot);
-            }
-        foreach (var (key, snapshot) in begunInStep.OrderBy(p => p.Key.A.Id).ThenBy(p => p.Key.B.Id))
-            if (!touchingNow.Contains(key) && !touching.ContainsKey(key))
-            {
-                // Touched and parted within one step: both ends of it are still news.
-                Enqueue(key, true, snapshot);
-                Enqueue(key, false, snapshot);
-            }
-        foreach (var (key, snapshot) in touching.OrderBy(p => p.Key.A.Id).ThenBy(p => p.Key.B.Id).ToArray())
-            if (!touchingNow.Contains(key))
-            {
-                touching.Remove(key);
-                Enqueue(key, false, snapshot);
-            }
+        changed.Clear();
+        foreach (var key in touchingNow)
+            if (!touching.ContainsKey(key)) changed.Add(key);
+        SortChanged();
+        foreach (var key in changed)
+        {
+            var snapshot = begunInStep.GetValueOrDefault(key, ContactSnapshot.None);
+            touching[key] = snapshot;
+            Enqueue(key, true, snapshot);
+        }
+        changed.Clear();
+        foreach (var (key, _) in begunInStep)
+            if (!touchingNow.Contains(key) && !touching.ContainsKey(key)) changed.Add(key);
+        SortChanged();
+        foreach (var key in changed)
+        {
+            // Touched and parted within one step: both ends of it are still news.
+            var snapshot = begunInStep[key];
+            Enqueue(key, true, snapshot);
+            Enqueue(key, false, snapshot);
+        }
+        changed.Clear();
+        foreach (var (key, _) in touching)
+            if (!touchingNow.Contains(key)) changed.Add(key);
+        EndChanged();
         touchingNow.Clear();
         begunInStep.Clear();
         Drain();
@@ -51,12 +58,37 @@ internal sealed class ContactTracker(World world)
     /// <summary>Ends every pair of a collider that stops taking part.</summary>
     public void EndAllOf(Collider c)
     {
-        foreach (var (key, snapshot) in touching.OrderBy(p => p.Key.A.Id).ThenBy(p => p.Key.B.Id).ToArray())
-            if (key.Involves(c))
-            {
-                touching.Remove(key);
-                Enqueue(key, false, snapshot);
-            }
+        changed.Clear();
+        foreach (var (key, _) in touching)
+            if (key.Involves(c)) changed.Add(key);
+        EndChanged();
+    }
+
+    /// <summary>Ends the pairs gathered in <see cref="changed"/>, oldest first.</summary>
+    void EndChanged()
+    {
+        SortChanged();
+        foreach (var key in changed)
+        {
+            var snapshot = touching[key];
+            touching.Remove(key);
+            Enqueue(key, false, snapshot);
+        }
+        changed.Clear();
+    }
+
+    /// <summary>Events go out in a fixed order, older colliders first, whatever order the sets hold them in.</summary>
+    void SortChanged()
+    {
+        if (changed.Count > 1) changed.Sort(ByAge);
+    }
+
+    static int CompareByAge(PairKey a, PairKey b)
+    {
+        var byA = a.A.Id.CompareTo(b.A.Id);
+        if (byA != 0) return byA;
+        var byB = a.B.Id.CompareTo(b.B.Id);
+        return byB != 0 ? byB : a.Trigger.CompareTo(b.Trigger);
     }
 
     public void Hold() => holds++;

@@ -27,6 +27,7 @@ public sealed class PhysicsWorld
     readonly List<Body> bodies = new();
     readonly List<Collider> colliders = new();
     readonly int[] layerMasks = Enumerable.Repeat(~0, LayerCount).ToArray();
+    readonly List<PhysicsOwner> moving = new();
     readonly ContactTracker contacts;
     readonly TriggerScanner triggers;
     long nextId;
@@ -67,7 +68,9 @@ public sealed class PhysicsWorld
     {
         contacts.ForgetHolds();
         SyncFromScene();
-        var moving = bodies.Where(b => b.Owner is { } o && o.Native.Enabled).Select(b => b.Owner!).ToList();
+        moving.Clear();
+        foreach (var b in bodies)
+            if (b.Owner is { } o && o.Native.Enabled) moving.Add(o);
         foreach (var owner in moving)
         {
             var body = owner.Body!;
@@ -186,8 +189,9 @@ public sealed class PhysicsWorld
         nativeBody.AngularVelocity = body.StoredAngularVelocity * MathF.PI / 180f;
         body.Owner = owner;
         bodies.Add(body);
+        // The colliders below now belong to this body, or to a nearer one: they are looked at whether they moved or not.
         foreach (var c in body.Object.GetComponentsInChildren<Collider>())
-            if (c.Registered) SyncCollider(c);
+            if (c.Registered) SyncCollider(c, force: true);
     }
 
     internal void Unregister(Body body, bool removing)
@@ -254,13 +258,26 @@ public sealed class PhysicsWorld
             owner.Synced = pose;
             owner.Interpolates = false;
         }
-        foreach (var c in colliders.ToArray()) SyncCollider(c);
+        // Syncing changes library shapes only, never this list.
+        for (var i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
     }
 
     /// <summary>Brings a collider's library shapes in line with its owner, transform, layer and settings.</summary>
-    void SyncCollider(Collider c)
+    void SyncCollider(Collider c, bool force = false)
     {
         var world = c.Transform.WorldMatrix;
+        var layer = c.Object.Layer & 31;
+        var density = c.IsTrigger ? 0f : c.Density;
+        var settingsKept = c.BuiltLayer == layer && c.BuiltMask == layerMasks[layer] && c.BuiltTrigger == c.IsTrigger
+            && c.BuiltDensity == density;
+        // Nothing moved it and none of its settings changed: the shapes are as they were. A body joining above it
+        // forces a look; a body leaving has taken the collider out already.
+        if (!force && c.Owner is { } kept && settingsKept && c.BuiltShapeVersion == c.ShapeVersion
+            && c.SyncedWorldVersion == c.Transform.WorldVersion && (kept.Body is not null || c.StaticOwner == kept))
+        {
+            ApplyMaterial(c, kept.Body is { ReflectsExactly: true });
+            return;
+        }
         var body = c.Object.GetComponentInParent<Body>() is { IsActiveAndEnabled: true, Owner: not null } b ? b : null;
         PhysicsOwner owner;
         if (body is not null)
@@ -296,11 +313,8 @@ public sealed class PhysicsWorld
             c.Owner = owner;
             c.ShapeVersion++;
         }
-        var layer = c.Object.Layer & 31;
+        c.SyncedWorldVersion = c.Transform.WorldVersion;
         var exact = owner.Body is { ReflectsExactly: true };
-        var density = c.IsTrigger ? 0f : c.Density;
-        var settingsKept = c.BuiltLayer == layer && c.BuiltMask == layerMasks[layer] && c.BuiltTrigger == c.IsTrigger
-            && c.BuiltDensity == density;
         // Most colliders sit still relative to their owner: skip rebuilding their outline then.
         if (settingsKept && c.BuiltShapeVersion == c.ShapeVersion && world == c.BuiltMatrix && owner.Synced == c.BuiltOwnerPose)
         {

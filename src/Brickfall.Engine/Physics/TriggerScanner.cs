@@ -13,11 +13,30 @@ namespace Brickfall.Engine.Physics;
 /// and wherever a solid contact began during the step. Fixed colliders meet fixed triggers too (a bomb's radius
 /// among bricks); those overlaps are kept between steps and looked at again only when one of the two moves or changes.
 /// </summary>
-internal sealed class TriggerScanner(AWorld native, ContactTracker contacts, Func<int, int, bool> layersCollide)
+internal sealed class TriggerScanner
 {
+    readonly AWorld native;
+    readonly ContactTracker contacts;
+    readonly Func<int, int, bool> layersCollide;
+
     const int MaxSamples = 16;
 
     readonly HashSet<PairKey> fixedPairs = new();
+    readonly List<ATransform> poses = new();
+    readonly List<ATransform> path = new();
+    readonly QueryReportFixtureDelegate probeQuery;
+    Fixture? probe;
+    Collider? probeCollider;
+    int probeChild;
+    ATransform probePose;
+
+    public TriggerScanner(AWorld native, ContactTracker contacts, Func<int, int, bool> layersCollide)
+    {
+        this.native = native;
+        this.contacts = contacts;
+        this.layersCollide = layersCollide;
+        probeQuery = TestProbe;
+    }
 
     public void ScanFixed(IReadOnlyList<Collider> colliders)
     {
@@ -63,35 +82,40 @@ internal sealed class TriggerScanner(AWorld native, ContactTracker contacts, Fun
         }
     }
 
-    public void Scan(IEnumerable<PhysicsOwner> owners)
+    public void Scan(List<PhysicsOwner> owners)
     {
         foreach (var owner in owners)
         {
             if (!owner.Native.Enabled || owner.Native.FixtureList.Count == 0) continue;
-            foreach (var pose in PosesOf(owner)) ScanAt(owner, pose);
+            GatherPoses(owner);
+            foreach (var pose in poses) ScanAt(owner, pose);
         }
     }
 
-    IEnumerable<ATransform> PosesOf(PhysicsOwner owner)
+    /// <summary>Where to test a body this step, into <see cref="poses"/>: its end, and for a continuous body its path too.</summary>
+    void GatherPoses(PhysicsOwner owner)
     {
+        poses.Clear();
         owner.Native.GetTransform(out var end);
-        if (owner.Body is not { ContinuousCollision: true }) return [end];
-        var path = new List<ATransform> { new(owner.Previous.Position.ToAether(), owner.Previous.Angle) };
-        if (!owner.Interpolates) path[0] = end;
+        if (owner.Body is not { ContinuousCollision: true })
+        {
+            poses.Add(end);
+            return;
+        }
+        path.Clear();
+        path.Add(owner.Interpolates ? new ATransform(owner.Previous.Position.ToAether(), owner.Previous.Angle) : end);
         path.AddRange(owner.SweepPoses);
         path.Add(end);
         var spacing = MathF.Max(0.05f, SmallestExtent(owner) / 2f);
-        var samples = new List<ATransform>();
-        for (var i = 1; i < path.Count && samples.Count < MaxSamples; i++)
+        for (var i = 1; i < path.Count && poses.Count < MaxSamples; i++)
         {
             var from = path[i - 1].p.ToNumerics();
             var to = path[i].p.ToNumerics();
             var n = Math.Clamp((int)MathF.Ceiling(Vector2.Distance(from, to) / spacing), 1, MaxSamples);
             for (var k = 1; k <= n; k++)
-                samples.Add(new ATransform(Vector2.Lerp(from, to, k / (float)n).ToAether(), path[i].q.Phase));
+                poses.Add(new ATransform(Vector2.Lerp(from, to, k / (float)n).ToAether(), path[i].q.Phase));
         }
-        samples.Add(end);
-        return samples;
+        poses.Add(end);
     }
 
     static float SmallestExtent(PhysicsOwner owner)
@@ -109,28 +133,37 @@ internal sealed class TriggerScanner(AWorld native, ContactTracker contacts, Fun
 
     void ScanAt(PhysicsOwner owner, ATransform pose)
     {
+        probePose = pose;
         foreach (var fixture in owner.Native.FixtureList)
         {
-            var mine = (Collider)fixture.Tag;
+            probe = fixture;
+            probeCollider = (Collider)fixture.Tag;
             for (var child = 0; child < fixture.Shape.ChildCount; child++)
             {
                 fixture.Shape.ComputeAABB(out var box, ref pose, child);
-                var myChild = child;
-                native.QueryAABB(other =>
-                {
-                    if (other.Body == fixture.Body || (!fixture.IsSensor && !other.IsSensor)) return true;
-                    var theirs = (Collider)other.Tag;
-                    if (!layersCollide(mine.BuiltLayer, theirs.BuiltLayer)) return true;
-                    other.Body.GetTransform(out var otherPose);
-                    for (var otherChild = 0; otherChild < other.Shape.ChildCount; otherChild++)
-                        if (NativeCollision.TestOverlap(fixture.Shape, myChild, other.Shape, otherChild, ref pose, ref otherPose))
-                        {
-                            contacts.NoteTouching(PairKey.Of(mine, theirs, true));
-                            break;
-                        }
-                    return true;
-                }, ref box);
+                probeChild = child;
+                native.QueryAABB(probeQuery, ref box);
             }
         }
+        probe = null;
+        probeCollider = null;
+    }
+
+    /// <summary>One candidate of the probe's box query: a trigger overlap when one side is a sensor and the shapes meet.</summary>
+    bool TestProbe(Fixture other)
+    {
+        var fixture = probe!;
+        if (other.Body == fixture.Body || (!fixture.IsSensor && !other.IsSensor)) return true;
+        var mine = probeCollider!;
+        var theirs = (Collider)other.Tag;
+        if (!layersCollide(mine.BuiltLayer, theirs.BuiltLayer)) return true;
+        other.Body.GetTransform(out var otherPose);
+        for (var otherChild = 0; otherChild < other.Shape.ChildCount; otherChild++)
+            if (NativeCollision.TestOverlap(fixture.Shape, probeChild, other.Shape, otherChild, ref probePose, ref otherPose))
+            {
+                contacts.NoteTouching(PairKey.Of(mine, theirs, true));
+                break;
+            }
+        return true;
     }
 }

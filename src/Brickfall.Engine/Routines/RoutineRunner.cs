@@ -71,6 +71,29 @@ public sealed class RoutineRunner
         if (endOfFrame) routines.RemoveAll(r => r.IsDone);
     }
 
+    /// <summary>Moves every pending wait along with a clock that was set to another time, so each still has as long to go.</summary>
+    internal void Shift(ClockState from, ClockState to)
+    {
+        foreach (var r in routines)
+        {
+            switch (r.Waiting.Kind)
+            {
+                case Routine.PendingKind.Scaled:
+                    r.Waiting.Until += to.Time - from.Time;
+                    break;
+                case Routine.PendingKind.Unscaled:
+                    r.Waiting.Until += to.UnscaledTime - from.UnscaledTime;
+                    break;
+                case Routine.PendingKind.Real:
+                    r.Waiting.Until += to.RealTime - from.RealTime;
+                    break;
+                case Routine.PendingKind.Frame:
+                    r.Waiting.Frame += to.FrameCount - from.FrameCount;
+                    break;
+            }
+        }
+    }
+
     bool IsReady(Routine r, bool endOfFrame)
     {
         var w = r.Waiting;

@@ -34,6 +34,11 @@ public sealed class TimerRunner
         timers.Add(new Timer { Owner = owner, Name = name, Method = method, Next = clock.Time + first, Period = period });
     }
 
+    internal void Shift(double seconds)
+    {
+        foreach (var t in timers) t.Next += seconds;
+    }
+
     internal void CancelAll(Component owner)
     {
         foreach (var t in timers)

@@ -14,6 +14,9 @@ public sealed class Clock
     public float Delta => InStep ? FixedStep : FrameDelta;
     public float FrameDelta { get; private set; }
     public float UnscaledDelta { get; private set; }
+
+    /// <summary>The frame's real duration before clamping, as the host measured it.</summary>
+    public float RealDelta { get; private set; }
     public double Time { get; private set; }
     public double UnscaledTime { get; private set; }
     public double RealTime { get; private set; }
@@ -30,10 +33,23 @@ public sealed class Clock
         set => scale = Math.Max(0f, value);
     }
 
+    public ClockState Capture() => new(Time, UnscaledTime, RealTime, FrameCount, scale, accumulator);
+
+    public void Restore(ClockState state)
+    {
+        Time = state.Time;
+        UnscaledTime = state.UnscaledTime;
+        RealTime = state.RealTime;
+        FrameCount = state.FrameCount;
+        Scale = state.Scale;
+        accumulator = state.Accumulator;
+    }
+
     /// <summary>Advances the clock by one frame and returns how many physics steps are due.</summary>
     internal int BeginFrame(float realDelta)
     {
         FrameCount++;
+        RealDelta = realDelta;
         RealTime += realDelta;
         UnscaledDelta = Math.Clamp(realDelta, 0f, MaxFrameTime);
         FrameDelta = UnscaledDelta * scale;

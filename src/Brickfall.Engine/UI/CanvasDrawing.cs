@@ -14,20 +14,38 @@ internal sealed class CanvasDrawing(World world, RenderList list) : UiVisitor
     /// drawn before the button itself is reached.</summary>
     public void Prepare(Scene scene)
     {
-        foreach (var button in scene.FindComponents<UiButton>())
+        // One pass over the scene for all three kinds: they touch different things, so their order does not matter.
+        var objects = scene.AllObjects;
+        for (var i = 0; i < objects.Count; i++)
         {
-            if (!button.IsActiveAndEnabled || button.TargetGraphic is not { } target) continue;
-            tints[target] = UiPointer.StateOf(button) switch
+            var components = objects[i].Components;
+            bool? active = null;
+            for (var j = 0; j < components.Count; j++)
             {
-                ButtonVisualState.Highlighted => button.Colors.Highlighted,
-                ButtonVisualState.Pressed => button.Colors.Pressed,
-                ButtonVisualState.Disabled => button.Colors.Disabled,
-                _ => button.Colors.Normal,
-            };
+                var c = components[j];
+                if (c is not (UiButton or UiSlider or UiInputField) || c.IsRemoved) continue;
+                active ??= objects[i].ActiveInHierarchy;
+                if (active == false) break;
+                switch (c)
+                {
+                    case UiButton button: Tint(button); break;
+                    case UiSlider slider: slider.PlaceFillAndHandle(); break;
+                    case UiInputField { TextView: { } view } field: view.Text = field.Text; break;
+                }
+            }
         }
-        foreach (var slider in scene.FindComponents<UiSlider>()) slider.PlaceFillAndHandle();
-        foreach (var field in scene.FindComponents<UiInputField>())
-            if (field.TextView is { } view) view.Text = field.Text;
+    }
+
+    void Tint(UiButton button)
+    {
+        if (!button.IsActiveAndEnabled || button.TargetGraphic is not { } target) return;
+        tints[target] = UiPointer.StateOf(button) switch
+        {
+            ButtonVisualState.Highlighted => button.Colors.Highlighted,
+            ButtonVisualState.Pressed => button.Colors.Pressed,
+            ButtonVisualState.Disabled => button.Colors.Disabled,
+            _ => button.Colors.Normal,
+        };
     }
 
     public override void Enter(SceneObject o, Rect rect, float scale, Rect? clip)

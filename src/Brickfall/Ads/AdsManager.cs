@@ -33,7 +33,7 @@ public sealed class AdsManager : Component
     protected override void OnStarted()
     {
         instance = this;
-        var service = new HouseAdService(World.Log.Line, Settings.AdFill, Settings.AdLatency)
+        var service = new HouseAdService(World.Log.Line, Settings.AdFill, Settings.AdLatency, () => World.Random.Stream("ads").NextDouble())
         {
             RewardedLoaded = onRewardedVideoLoaded,
             RewardedFinished = onRewardedVideoFinished,

@@ -38,7 +38,7 @@ public sealed partial class EnemyBehaviour : Component
     public SceneObject? BombBrickDestroyParticle;
     public int rand;
 
-    public static Random Chance = new();
+    static Random Chance => World.Random.Stream("boss");
 
     /// <summary>Seconds between the boss's pickups.</summary>
     const float PickupPeriod = 10f;

@@ -10,6 +10,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Fx;
 using Brickfall.Levels;
 using Brickfall.Play;
+using Brickfall.Replays;
 using Brickfall.State;
 using Brickfall.UI;
 
@@ -50,6 +51,8 @@ public sealed partial class GameManager
     public IEnumerator CompleteLevelDelayTime()
     {
         PaddleMovement.Instance?.disableingamebooster();
+        // The balls lose their colliders now and fall where they will; none of them may cost a heart.
+        foreach (var ball in World.Scene.FindAllWithTag("Ball")) ball.GetComponent<BallBehaviour>()?.Retire();
         DestroyPickUps();
         Destroy(World.Scene.FindWithTag("CoinParticle"));
         foreach (var star in StarImages) star.SetActive(false);
@@ -93,6 +96,7 @@ public sealed partial class GameManager
         if (BrickManager.Instance is { } built) built.isSetup = true;
         IsGamePlay = false;
         menu?.ShowLevelComplete();
+        AttemptRecorder.Instance?.End(AttemptOutcome.Won);
         World.Clock.Scale = 1f;
         FillGameComplete();
         SetText(DestoyBricksText, "0");

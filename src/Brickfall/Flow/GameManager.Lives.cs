@@ -11,6 +11,7 @@ using Brickfall.Enemies;
 using Brickfall.Fx;
 using Brickfall.Levels;
 using Brickfall.Play;
+using Brickfall.Replays;
 using Brickfall.State;
 using Brickfall.UI;
 
@@ -188,6 +189,7 @@ public sealed partial class GameManager
 
     public void ShowDetailedGameOverPanel()
     {
+        AttemptRecorder.Instance?.End(AttemptOutcome.Lost);
         World.Clock.Scale = 1f;
         ResetAdsTimer();
         guideLine.Instance?.DestroyAllAimsLine();

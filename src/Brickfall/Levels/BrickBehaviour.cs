@@ -19,6 +19,5 @@ public sealed partial class BrickBehaviour : Component
     public SceneObject? AcidBrickDestroyParticle;
     public SceneObject? BombBrickDestroyParticle;
 
-    /// <summary>The random source of the bonus drop; tests may replace it.</summary>
-    public static Random Chance = new();
+    static Random Chance => World.Random.Stream("brick bonus");
 }

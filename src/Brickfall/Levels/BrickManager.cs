@@ -38,8 +38,8 @@ public sealed partial class BrickManager : Component
     public List<int> BrickPositionIndex = new();
     public List<int> BrickValueOnIndex = new();
 
-    /// <summary>The random source of pickups; tests may replace it.</summary>
-    public static Random Chance = new();
+    static Random SeedingChance => World.Random.Stream("pickup seeding");
+    static Random RainChance => World.Random.Stream("pickup rain");
 
     static int LevelNo => LevelManager.Instance?.LevelNo ?? 0;
 
@@ -185,7 +185,7 @@ public sealed partial class BrickManager : Component
     {
         if (brick?.GetComponent<BrickBehaviour>() is not { } behaviour) return;
         var pickups = PowerUpsManager.Instance?.powerUPs;
-        behaviour.powerUPS = index % 13 == 0 && pickups is { Count: > 13 } ? pickups[Chance.Next(0, 14)] : null;
+        behaviour.powerUPS = index % 13 == 0 && pickups is { Count: > 13 } ? pickups[SeedingChance.Next(0, 14)] : null;
     }
 
     public void GoOutSideMyBricks()
@@ -200,7 +200,7 @@ public sealed partial class BrickManager : Component
         if (period > 25f)
         {
             period = 0;
-            if (GameManager.Instance?.IsGamePlay == true && n % 10 != 0) PowerUpsManager.Instance?.SpawnPowerUps(Chance.Next(0, 17));
+            if (GameManager.Instance?.IsGamePlay == true && n % 10 != 0) PowerUpsManager.Instance?.SpawnPowerUps(RainChance.Next(0, 17));
         }
         period += World.Clock.FrameDelta;
 

@@ -8,6 +8,7 @@ using Brickfall.Engine.Routines;
 using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Play;
+using Brickfall.Replays;
 using Brickfall.State;
 using Brickfall.UI;
 
@@ -29,8 +30,7 @@ public sealed class LevelManager : Component
 
     static readonly float[] EnemyHeights = [1500f, 1200f, 1000f, 400f];
 
-    /// <summary>The random source for enemies; tests may replace it.</summary>
-    public static Random Chance = new();
+    static Random Chance => World.Random.Stream("enemies");
 
     protected override void OnCreated() => Instance = this;
 
@@ -76,6 +76,7 @@ public sealed class LevelManager : Component
 
     public void ShowLevel()
     {
+        AttemptRecorder.Instance?.Begin(ReplayEntry.Show);
         var menu = ManuManager.Instance;
         var game = GameManager.Instance;
         var bricks = BrickManager.Instance;
@@ -119,7 +120,11 @@ public sealed class LevelManager : Component
 
     public void LoadLevelAfter100() => OnLevelClick((Presets.Instance?.CurrentStatusLevel ?? 0) + 1);
 
-    public void ShowLevelAfterLost() => StartRoutine(Delay());
+    public void ShowLevelAfterLost()
+    {
+        AttemptRecorder.Instance?.Begin(ReplayEntry.Retry);
+        StartRoutine(Delay());
+    }
 
     public IEnumerator Delay()
     {

@@ -167,12 +167,24 @@ public sealed class LoadCloudLevels : Component
     {
         if (!finished.Succeeded)
         {
-            ShowNotInstalled("Error: " + finished.Error);
+            Log("Level pack download failed: " + finished.Error);
+            ShowNotInstalled(FailedStatus(finished));
             return;
         }
         Log("Downloading...");
         Install(finished);
     }
+
+    public const string UnreachableStatus = "Error: could not reach the level server; check the connection and try again";
+    public const string ServerFailedStatus = "Error: the level server did not send the levels; try again later";
+
+    /// <summary>What the player reads: the transport's own words stay in the log. A refused address says itself.</summary>
+    static string FailedStatus(HttpDownload finished) => finished.Failure switch
+    {
+        DownloadFailure.Http => ServerFailedStatus,
+        DownloadFailure.Network => UnreachableStatus,
+        _ => "Error: " + finished.Error,
+    };
 
     /// <summary>Runs one step of the download; a fault of any kind ends it with the control pressable again.</summary>
     void Guard(Action step)

@@ -16,7 +16,7 @@ public sealed class AutoplayInput : IInputSource
 {
     static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
 
-    readonly Random random;
+    static Random Chance => World.Current.Random.Stream("autoplay");
     Vector2 pointer;
     bool down;
     int aimFrames;
@@ -24,8 +24,6 @@ public sealed class AutoplayInput : IInputSource
     Vector2 clickAt;
     float offset;
     bool wasFalling;
-
-    public AutoplayInput(int seed = 7) => random = new Random(seed);
 
     public InputSnapshot Read()
     {
@@ -109,9 +107,9 @@ public sealed class AutoplayInput : IInputSource
         if (falling && !wasFalling)
         {
             var bricks = World.Current.Scene.FindAllWithTag("Brick");
-            var goal = bricks.Length > 0 ? bricks[random.Next(bricks.Length)].Transform.Position.X : 0f;
+            var goal = bricks.Length > 0 ? bricks[Chance.Next(bricks.Length)].Transform.Position.X : 0f;
             var side = goal >= ball.Transform.Position.X ? 1f : -1f;
-            offset = side * (1.6f + (float)random.NextDouble() * 2f);
+            offset = side * (1.6f + (float)Chance.NextDouble() * 2f);
         }
         wasFalling = falling;
         return offset;
@@ -150,7 +148,7 @@ public sealed class AutoplayInput : IInputSource
     {
         var scene = World.Current.Scene;
         var bricks = scene.FindAllWithTag("Brick");
-        var goal = bricks.Length > 0 ? bricks[random.Next(bricks.Length)].Transform.Position
+        var goal = bricks.Length > 0 ? bricks[Chance.Next(bricks.Length)].Transform.Position
             : scene.Find("Boss")?.Transform.Position ?? new Vector3(0, 30, 0);
         var ballY = ball.Transform.Position.Y;
         var x = 0f;

@@ -9,8 +9,7 @@ public sealed class PowerUpsManager : Component
     public List<SceneObject> powerUPs = new();
     public static PowerUpsManager? Instance;
 
-    /// <summary>The random source of drop positions; tests may replace it.</summary>
-    public static Random Chance = new();
+    static Random Chance => World.Random.Stream("pickup drops");
 
     protected override void OnCreated() => Instance = this;
 

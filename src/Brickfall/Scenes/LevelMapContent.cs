@@ -31,6 +31,9 @@ public static class LevelMapContent
 
     static Brickfall.Art.GameArt Art => Brickfall.Art.GameArt.Shared;
 
+    const string LevelButtonSprite = "level-open";
+    static readonly Lazy<SpriteAtlas> ButtonAtlas = new(() => new SpriteAtlas().Add(LevelButtonSprite, Art.LevelOpen));
+
     public static SceneObject Build(Transform canvas, ManuManager menu)
     {
         var panel = Ui.Panel(canvas, "Levels UI Panel", Palette.Backdrop);
@@ -80,6 +83,8 @@ public static class LevelMapContent
         var button = image.Object.AddComponent<UiButton>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(() => LevelManager.Instance?.OnLevelClick(level));
+        var look = image.Object.AddComponent<AtlasScript>();
+        (look.sA, look.Sprite_Name) = (ButtonAtlas.Value, LevelButtonSprite);
 
         // A corner badge rather than a cover, so the number of a locked level stays readable.
         var badge = ButtonSize * 0.42f;

@@ -8,8 +8,8 @@ namespace Brickfall.Scenes;
 
 /// <summary>
 /// Builds the main menu's level-pack block under a panel: the entry for levels 101 and up with its locked look,
-/// the status line with the progress bar under it, the download control, and the <see cref="LoadCloudLevels"/>
-/// that drives them. Put the component on an object that stays active (<paramref name="host"/>) if a download
+/// and on the entry the status line with the progress bar under it and the download control, so nothing offers the
+/// pack while the locked look says it is shut; and the <see cref="LoadCloudLevels"/> that drives them. Put the component on an object that stays active (<paramref name="host"/>) if a download
 /// should survive the menu being hidden; by default it sits on the block itself.
 /// </summary>
 public static class LevelPackContent
@@ -27,15 +27,15 @@ public static class LevelPackContent
 
         // The status hangs from just under the entry it speaks of, so "Tap to play" reads as the entry's caption once the
         // download control is gone, and a long error wraps downwards into the room the hidden bar leaves.
-        var status = Ui.Text(block.Transform, "DownloadingStatus", "", new Vector2(0f, 35f), new Vector2(860f, 100f), 46f,
+        var status = Ui.Text(entry.Transform, "DownloadingStatus", "", new Vector2(0f, -165f), new Vector2(860f, 100f), 46f,
             Palette.Body, TextAnchor.UpperCenter);
-        var bar = Ui.Image(block.Transform, "DownloadingBar", new Vector2(0f, -32f), new Vector2(560f, 28f), Palette.PanelEdge);
+        var bar = Ui.Image(entry.Transform, "DownloadingBar", new Vector2(0f, -232f), new Vector2(560f, 28f), Palette.PanelEdge);
         var fill = Ui.Image(bar.Transform, "Fill", Vector2.Zero, Vector2.Zero, Palette.Title);
         fill.GetComponent<UiRect>()!.Stretch();
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0f;
 
-        var download = Ui.Button(block.Transform, "DownloadButton", "Download levels", new Vector2(0f, -140f), new Vector2(560f, 120f),
+        var download = Ui.Button(entry.Transform, "DownloadButton", "Download levels", new Vector2(0f, -340f), new Vector2(560f, 120f),
             Palette.Accept, fontSize: 52f);
 
         var manager = (host ?? block).AddComponent<LoadCloudLevels>();

@@ -32,7 +32,8 @@ public static class MainMenuContent
         foreach (var (slot, x, y) in ExtraSlots) Ui.Place(Ui.Group(panel.Transform, slot), new Vector2(x, y), new Vector2(130, 130));
         var pack = LevelPackContent.Build(panel.GetComponent<UiRect>()!, settings);
         pack.Object.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -480);
-        pack.PlayLevelRequested = QuickPlay.Start;
+        pack.PlayLevelRequested = QuickPlay.Choose;
+        panel.AddComponent<MainMenuRefresh>();
         return panel;
     }
 

@@ -11,6 +11,7 @@ using Brickfall.Levels;
 using Brickfall.Levels.Layouts;
 using Brickfall.Play;
 using Brickfall.PowerUps;
+using Brickfall.Replays;
 using Brickfall.Scenes.Widgets;
 using Brickfall.State;
 using Brickfall.UI;
@@ -22,6 +23,7 @@ public static class MainSceneContent
 {
     public static void Build(Scene scene, GameSettings settings)
     {
+        SingleInstances.Forget();
         var managers = scene.Create("Managers");
         var presets = Manager<Presets>(managers, "Presets");
         presets.OnToggle = GameArt.Shared.OnToggle;
@@ -35,14 +37,17 @@ public static class MainSceneContent
         var boosters = Manager<BoostersManager>(managers, "Boosters Manager");
         Manager<DataManager>(managers, "Data Manager");
         Manager<AdsManager>(managers, "Ads Manager").Settings = settings;
+        Manager<AttemptRecorder>(managers, "Attempt Recorder").Settings = settings;
         AudioContent.Add(scene);
 
-        PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
+        var field = PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
         var backgrounds = BackgroundContent.Build(scene);
         PresentationContent.Build(scene, backgrounds, settings);
         var play = PlayObjectsContent.Build(scene);
         var paddleManager = Manager<PaddleManager>(managers, "Paddle Manager");
         WirePlay(play, game, levels, balls, menu, paddleManager);
+        play.Paddle.GetComponent<PaddleMovement>()!.Field = field;
+        play.BallTemplate.GetComponent<BallBehaviour>()!.Field = field;
         paddleManager.SpawnLaser = LaserContent.Shot();
         boosters.LaserBeam = LaserContent.Beam(play.Paddle);
         boosters.ShieldWall = ShieldWallContent.Dress(scene);
@@ -73,6 +78,7 @@ public static class MainSceneContent
         QuitContent.Build(scene, game);
         AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();
+        NoticeContent.Build(scene);
     }
 
     static T Manager<T>(SceneObject parent, string name) where T : Component, new() =>

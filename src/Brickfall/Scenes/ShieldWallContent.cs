@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Art;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
+using Brickfall.Levels;
 
 namespace Brickfall.Scenes;
 
@@ -17,6 +18,7 @@ public static class ShieldWallContent
         look.Transform.LocalScale = new Vector3(PlayFieldContent.Width / bar.WorldSize.X, 1f / bar.WorldSize.Y, 1f);
         look.AddComponent<SpriteRenderer>().Sprite = bar;
         look.GetComponent<SpriteRenderer>()!.Color = Color.FromHex("#4cc9f0").WithAlpha(0.85f);
+        look.AddComponent<Scroll>();
         return wall;
     }
 }

@@ -7,6 +7,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Fx;
 using Brickfall.Levels;
+using Brickfall.Replays;
 using Brickfall.State;
 using Brickfall.Wheel;
 
@@ -190,7 +191,11 @@ public sealed class ManuManager : Component
     public void loadShopMenu(string PerviousWindowName) => OpenShop(PerviousWindowName, gemsTab: false);
     public void LoadShopGems(string PerviousWindowName) => OpenShop(PerviousWindowName, gemsTab: true);
 
-    /// <summary>The main menu is a third return target, so the shop opened from it leads back there.</summary>
+    /// <summary>The shop's return target for a visit from the booster panel before a level.</summary>
+    public const string BoosterPanelTarget = "Booster Panel";
+
+    /// <summary>The main menu is a third return target, so the shop opened from it leads back there, and the booster
+    /// panel a fourth: only it steps aside, so the level chosen under it is still there on the way back.</summary>
     void OpenShop(string previous, bool gemsTab)
     {
         var shop = ShopManager.Instance;
@@ -200,12 +205,14 @@ public sealed class ManuManager : Component
             "Levels UI Panel" => LevelSelectionPanel,
             "Gameplay UI Panel" => GamePlayPanel,
             "Main Menu UI Panel" => MainManuPanel,
+            BoosterPanelTarget => BoosterPanel,
             _ => null,
         };
         if (target is not null)
         {
             PrePanelObject = target;
-            ResetPanels();
+            if (target == BoosterPanel) Show(BoosterPanel, false);
+            else ResetPanels();
             if (target == MainManuPanel) Show(MainManuPanel, false);
         }
         Show(ShopMenuPanel, true);
@@ -226,6 +233,7 @@ public sealed class ManuManager : Component
             Ads?.showbanner();
         }
         else Show(PrePanelObject, true);
+        if (PrePanelObject is not null && PrePanelObject == BoosterPanel) BoostersManager.Instance?.OnShowBoosterManager();
     }
 
     /// <summary>The shop control is offered only between attempts, so a level in play is never left for the shop.</summary>
@@ -247,6 +255,7 @@ public sealed class ManuManager : Component
 
     public void ReplayGame()
     {
+        AttemptRecorder.Instance?.Begin(ReplayEntry.Again);
         Show(GamePlayPanel, true);
         Show(LevelCompletedPanel, false);
         Show(gameOverPanel, false);
@@ -309,6 +318,7 @@ public sealed class ManuManager : Component
     /// <summary>Removes the level and resets the attempt; play is over.</summary>
     void LeavePlay()
     {
+        AttemptRecorder.Instance?.End(AttemptOutcome.Quit);
         DestroyTagged("Level");
         BrickManager.Instance?.DestroyCurrentLevel();
         Game?.ResetGameAfterLost();

@@ -8,7 +8,6 @@ public sealed class LevelSetupTests
     [Fact]
     public void Forty_bricks_carry_pickups_exactly_at_list_positions_0_13_26_and_39()
     {
-        BrickManager.Chance = new Random(3);
         using var f = new PlayField(level: 7, bricks: 40);
         f.StartLevel();
         Assert.Equal(40, f.Bricks.Arraylen);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Engine.Core;
 using Brickfall.Play;
 using Brickfall.Tests.Flow;
 
@@ -72,8 +73,8 @@ public sealed class BallTests
         using var f = new PlayField();
         f.Frames(1);
         var ball = f.AddFlyingBall(Vector2.Zero, new Vector2(vx, vy));
-        BallBehaviour.Nudges = new Random(11);
-        var expected = (float)(new Random(11).NextDouble() * 100.0 - 50.0) / 30f;
+        f.World.Random.Reseed(11);
+        var expected = (float)(new RandomStreams(11).Stream("nudges").NextDouble() * 100.0 - 50.0) / 30f;
         f.Frames(1);
         var v = f.BodyOf(ball).Velocity;
         Assert.Equal(nudgesX ? new Vector2(expected, vy) : new Vector2(vx, expected), v);

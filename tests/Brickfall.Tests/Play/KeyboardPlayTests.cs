@@ -19,7 +19,7 @@ public sealed class KeyboardPlayTests
     [Fact]
     public void Level_one_is_played_from_the_main_menu_to_the_win_on_the_keys_alone()
     {
-        PlayChance.Seed(5);
+        GameChance.Seed(5);
         using var game = MainMenu(tutorials: 0);
         Tap(game, Key.Tab);
         Assert.Equal("Play Button", UiFocus.Current?.Name);

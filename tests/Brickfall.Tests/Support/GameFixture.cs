@@ -11,17 +11,19 @@ namespace Brickfall.Tests.Support;
 /// <summary>The real game in the headless host, with its own data folder that is removed afterwards.</summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(int scene = GameScenes.Splash, GameSettings? settings = null, string? dataDir = null, int width = 540, int height = 960)
+    /// <param name="autoplay">The autoplay bot holds the pointer instead of the test.</param>
+    public GameFixture(int scene = GameScenes.Splash, GameSettings? settings = null, string? dataDir = null, int width = 540, int height = 960,
+        bool autoplay = false)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "brickfall-test-" + Guid.NewGuid().ToString("N"));
         OwnsDataDir = dataDir is null;
         Directory.CreateDirectory(DataDir);
         Settings = settings ?? new GameSettings { SplashDelay = 1f };
-        LaunchOptions.Current = new LaunchOptions();
+        LaunchOptions.Current = new LaunchOptions(Seed: LaunchOptions.Current.Seed);
         Host = new HeadlessHost(input => new World(new WorldOptions
         {
             Scenes = GameScenes.Create(Settings),
-            Input = input,
+            Input = autoplay ? new Brickfall.Play.AutoplayInput() : input,
             PreferencesPath = PrefsPath,
             DataFolder = DataDir,
             Platform = Platform,
@@ -54,11 +56,20 @@ public sealed class GameFixture : IDisposable
         Host.Click(button.Object.GetComponent<UiRect>()!.ScreenRect.Center);
     }
 
-    public string PrefsText => File.Exists(PrefsPath) ? File.ReadAllText(PrefsPath) : "";
+    /// <summary>The preferences file as it is on disk once the background writer has caught up.</summary>
+    public string PrefsText
+    {
+        get
+        {
+            World.Prefs.WaitForWrites();
+            return File.Exists(PrefsPath) ? File.ReadAllText(PrefsPath) : "";
+        }
+    }
 
     public void Dispose()
     {
         Host.Dispose();
+        LaunchOptions.Current = new LaunchOptions();
         if (OwnsDataDir)
         {
             try { Directory.Delete(DataDir, recursive: true); }

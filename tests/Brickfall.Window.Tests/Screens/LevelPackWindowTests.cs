@@ -80,7 +80,7 @@ public sealed class LevelPackWindowTests
     }
 
     [WindowFact]
-    public void A_slow_download_fills_its_bar_then_the_entry_starts_level_101_from_the_pack()
+    public void A_slow_download_fills_its_bar_then_the_entry_leads_through_the_boosters_to_level_101_from_the_pack()
     {
         using var data = DataFolder(100);
         using var server = new LevelPackSlowServer(Pack(), pieces: 50, TimeSpan.FromMilliseconds(80));
@@ -111,6 +111,9 @@ public sealed class LevelPackWindowTests
         Assert.True(Bright(game.Shot(data.File("installed.png")), game.Box("DownloadingStatus")) > 150, "Tap to play is drawn");
 
         game.Click("ClassicActivePanel");
+        game.Host.Frames(2);
+        Assert.NotNull(game.Scene.Find("Booster Play Button"));
+        game.Click("Booster Play Button");
         game.Host.Frames(90);
         var level = game.Shot(data.File("level101.png"));
 

@@ -8,7 +8,10 @@ public static class BuiltInLevels
 
     public static string FileName(int levelNumber) => $"Level{levelNumber:D3}.txt";
 
-    public static LevelLayout Load(int levelNumber)
+    public static LevelLayout Load(int levelNumber) => LevelLayoutParser.Parse(FileName(levelNumber), Text(levelNumber));
+
+    /// <summary>The layout file of a built-in level as shipped.</summary>
+    public static string Text(int levelNumber)
     {
         if (levelNumber < 1 || levelNumber > Count)
             throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber, "Built-in levels are 1 to 100.");
@@ -17,6 +20,6 @@ public static class BuiltInLevels
         using var stream = assembly.GetManifestResourceStream(ResourcePrefix + fileName)
             ?? throw new InvalidOperationException($"The built-in layout {fileName} is missing from the game.");
         using var reader = new StreamReader(stream);
-        return LevelLayoutParser.Parse(fileName, reader.ReadToEnd());
+        return reader.ReadToEnd();
     }
 }

@@ -116,9 +116,9 @@ public class LoadCloudLevelsTests
     }
 
     [Theory]
-    [InlineData(404, "Error: HTTP/1.1 404 Not Found")]
-    [InlineData(500, "Error: HTTP/1.1 500 Internal Server Error")]
-    public void An_http_error_shows_its_text_writes_nothing_and_the_control_can_be_pressed_again(int status, string text)
+    [InlineData(404, "HTTP/1.1 404 Not Found")]
+    [InlineData(500, "HTTP/1.1 500 Internal Server Error")]
+    public void An_http_error_says_the_server_failed_logs_its_text_writes_nothing_and_the_control_can_be_pressed_again(int status, string text)
     {
         using var server = new PackServer(c => PackServer.Send(c, status, "no"u8.ToArray()));
         using var w = Start(server.Url);
@@ -127,7 +127,8 @@ public class LoadCloudLevelsTests
         w.FramesUntil(() => pack.State != PackState.Downloading);
 
         Assert.Equal(PackState.NotInstalled, pack.State);
-        Assert.Equal(text, Status);
+        Assert.Equal(LoadCloudLevels.ServerFailedStatus, Status);
+        Assert.Contains("Level pack download failed: " + text, w.Log);
         Assert.Empty(w.Files());
         Assert.True(Button(pack.DownloadButton).Interactable);
         Assert.True(pack.DownloadButton!.ActiveSelf);
@@ -177,7 +178,8 @@ public class LoadCloudLevelsTests
         w.FramesUntil(() => pack.State != PackState.Downloading);
 
         Assert.Equal(PackState.NotInstalled, pack.State);
-        Assert.StartsWith("Error: ", Status);
+        Assert.Equal(LoadCloudLevels.UnreachableStatus, Status);
+        Assert.Contains(w.Log, l => l.StartsWith("Level pack download failed: "));
         Assert.Empty(w.Files());
         Assert.True(Button(pack.DownloadButton).Interactable);
     }

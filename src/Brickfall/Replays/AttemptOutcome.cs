@@ -1,0 +1,8 @@
+namespace Brickfall.Replays;
+
+public enum AttemptOutcome
+{
+    Won,
+    Lost,
+    Quit,
+}

@@ -1,0 +1,27 @@
+using System.Security.Cryptography;
+using System.Text;
+using Brickfall.Levels.Layouts;
+using Brickfall.Levels.Pack;
+
+namespace Brickfall.Replays;
+
+/// <summary>A fingerprint of what a level is made of: its built-in layout, or its file from the level pack.</summary>
+public static class LevelContent
+{
+    /// <summary>The SHA-256 of the level's content in hex, or null when the level is not installed.</summary>
+    public static string? Hash(int level, string dataFolder)
+    {
+        if (level <= BuiltInLevels.Count) return Hex(Encoding.UTF8.GetBytes(BuiltInLevels.Text(level)));
+        var path = Path.Combine(dataFolder, LevelFiles.LevelFile(level));
+        try
+        {
+            return File.Exists(path) ? Hex(File.ReadAllBytes(path)) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    static string Hex(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+}
