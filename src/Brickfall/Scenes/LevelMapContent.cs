@@ -40,9 +40,23 @@ public static class LevelMapContent
         BuildScrollView(panel.Transform);
         BuildTopBar(panel.Transform, menu);
         panel.AddComponent<LevelMapRefresh>();
+        LockedHint(panel);
         menu.LevelSelectionPanel = panel;
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>A dark pill low on the map, above the banner, clear of the pointer so taps pass through to the map.</summary>
+    static void LockedHint(SceneObject panel)
+    {
+        var box = Ui.Image(panel.Transform, "Locked Level Hint", new Vector2(0f, -760f), new Vector2(700f, 110f), Palette.Shade.WithAlpha(0.9f),
+            Skins.Panel);
+        box.RaycastTarget = false;
+        var text = Ui.Text(box.Transform, "Locked Level Hint Text", "", Vector2.Zero, new Vector2(660f, 100f), 52f, Palette.Title);
+        text.RaycastTarget = false;
+        var hint = panel.AddComponent<LockedLevelHint>();
+        (hint.Hint, hint.HintBox) = (text, box.Object);
+        box.Object.SetActive(false);
     }
 
     static void BuildScrollView(Transform panel)
