@@ -84,6 +84,7 @@ public sealed class DataManager : Component
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);
+        LevelPackInstaller.Refresh(LevelFiles.DataFolder, FileName);
     }
 
     public string GetFilePath(string filename)

@@ -165,7 +165,7 @@ public sealed class PackCampaignTests(ITestOutputHelper output) : IDisposable
         var data = Path.Combine(caseFolder, "data");
         Directory.CreateDirectory(data);
         LoadCloudLevels pack = null!;
-        string status;
+        string status, detail;
         PackState state;
         using (var w = Block(url, data, p => pack = p))
         {
@@ -178,6 +178,9 @@ public sealed class PackCampaignTests(ITestOutputHelper output) : IDisposable
             }
             state = pack.State;
             status = pack.DownloadingStatus!.Text;
+            detail = w.Log.LastOrDefault(l => l.Contains(" refused: ") || l.StartsWith("Level pack ")) is { } line
+                ? line[(line.IndexOf(": ", StringComparison.Ordinal) + 2)..]
+                : "";
             if (state == PackState.Downloading) return (status, "stuck at " + status.Replace('\n', ' '));
             if (state == PackState.NotInstalled && !(pack.DownloadButton.GetComponent<UiButton>()!.Interactable && status.StartsWith("Error: ")))
                 return (status, "refused without an error and a pressable control: " + status);
@@ -196,7 +199,7 @@ public sealed class PackCampaignTests(ITestOutputHelper output) : IDisposable
         if (state == PackState.Installed)
             foreach (var (name, text) in Levels)
                 if (File.ReadAllText(Path.Combine(data, name)) != text) return (status, $"installed with {name} changed");
-        return (state == PackState.Installed ? "installed" : status, null);
+        return (state == PackState.Installed ? "installed" : status + " / " + detail, null);
     }
 
     static PackWorld Block(string url, string data, Action<LoadCloudLevels> received) =>
