@@ -1,7 +1,8 @@
 namespace Brickfall.Engine.Input;
 
 /// <summary>The keys the game listens to. Escape doubles as the phone's back key; A, D and W steer and launch
-/// beside the arrows, Tab walks the menu focus.</summary>
+/// beside the arrows, Tab walks the menu focus. A gamepad reads as keys too: its A, B and Start buttons, and its d-pad
+/// or left stick as the four Pad directions.</summary>
 public enum Key
 {
     Escape,
@@ -20,4 +21,11 @@ public enum Key
     W,
     Tab,
     LeftShift,
+    PadA,
+    PadB,
+    PadStart,
+    PadLeft,
+    PadRight,
+    PadUp,
+    PadDown,
 }

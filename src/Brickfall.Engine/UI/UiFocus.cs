@@ -6,9 +6,9 @@ using Brickfall.Engine.Input;
 namespace Brickfall.Engine.UI;
 
 /// <summary>
-/// The keyboard's way through the menus. Arrows move the focus to the nearest control in that direction, Tab
-/// (Shift+Tab) to the next (previous) in reading order; Enter or Space presses a focused button, Left and Right
-/// move a focused slider. Only controls a click at their centre would reach can take the focus, so a popup keeps it
+/// The keyboard's and the gamepad's way through the menus. Arrows (or the pad's directions) move the focus to the
+/// nearest control in that direction, Tab (Shift+Tab) to the next (previous) in reading order; Enter, Space or the
+/// pad's A presses a focused button, Left and Right move a focused slider. Only controls a click at their centre would reach can take the focus, so a popup keeps it
 /// to itself; a control inside a scroll view counts while the view is uncovered, and the view scrolls to show it.
 /// The focus is drawn from the first key press until the pointer is pressed.
 /// </summary>
@@ -83,12 +83,12 @@ public static class UiFocus
 
     static UiCommand Read(InputState input)
     {
-        if (input.GetKeyDown(Key.Up)) return UiCommand.Up;
-        if (input.GetKeyDown(Key.Down)) return UiCommand.Down;
-        if (input.GetKeyDown(Key.Left)) return UiCommand.Left;
-        if (input.GetKeyDown(Key.Right)) return UiCommand.Right;
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.PadUp)) return UiCommand.Up;
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.PadDown)) return UiCommand.Down;
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.PadLeft)) return UiCommand.Left;
+        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.PadRight)) return UiCommand.Right;
         if (input.GetKeyDown(Key.Tab)) return input.GetKey(Key.LeftShift) ? UiCommand.Previous : UiCommand.Next;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) return UiCommand.Press;
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.PadA)) return UiCommand.Press;
         return UiCommand.None;
     }
 
