@@ -25,8 +25,14 @@ public static class UiFocus
     /// <summary>Whether the focus is shown and answers keys.</summary>
     public static bool Visible { get; private set; }
 
-    /// <summary>Set by the game while the keys steer play instead of the menus.</summary>
-    public static bool PlayOwnsKeys { get; set; }
+    static long claimedIn = -1;
+
+    /// <summary>Called each frame by whatever steers with the arrows, Space and Enter instead of the menus (play,
+    /// an editor); the focus stands aside from the next frame on until the calls stop.</summary>
+    public static void ClaimKeys() => claimedIn = World.Current.Clock.FrameCount;
+
+    /// <summary>True in a frame that follows a claim: the keys belong to play (or an editor), not the menus.</summary>
+    public static bool KeysClaimed { get; private set; }
 
     /// <summary>True in a frame where a key moved or pressed through the focus, so play leaves that key alone.</summary>
     public static bool TookKeysThisFrame { get; private set; }
@@ -35,9 +41,11 @@ public static class UiFocus
     {
         if (owner != world) Reset(world);
         TookKeysThisFrame = false;
+        // The clock has not counted this frame yet, so a claim made during the last one carries its number.
+        KeysClaimed = claimedIn == world.Clock.FrameCount;
         var input = world.Input;
         if (input.GetMouseButtonDown(0)) Visible = false;
-        if (PlayOwnsKeys || UiPointer.FocusedField is not null) return;
+        if (KeysClaimed || UiPointer.FocusedField is not null) return;
         var command = Read(input);
         if (command != UiCommand.None && !Visible)
         {
@@ -77,7 +85,8 @@ public static class UiFocus
         owner = world;
         Current = null;
         Visible = false;
-        PlayOwnsKeys = false;
+        claimedIn = -1;
+        KeysClaimed = false;
         TookKeysThisFrame = false;
     }
 

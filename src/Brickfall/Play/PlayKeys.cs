@@ -17,6 +17,6 @@ public static class PlayKeys
 
     /// <summary>Space, Up, W or the pad's A launches, unless the press went to a menu control this frame.</summary>
     public static bool Launch(InputState input) =>
-        UiFocus.PlayOwnsKeys && !UiFocus.TookKeysThisFrame
+        UiFocus.KeysClaimed && !UiFocus.TookKeysThisFrame
         && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W) || input.GetKeyDown(Key.PadA));
 }

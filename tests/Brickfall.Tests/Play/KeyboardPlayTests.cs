@@ -44,8 +44,10 @@ public sealed class KeyboardPlayTests
 
         Assert.True(won, $"{game.Scene.FindAllWithTag("Brick").Length} bricks left");
         Assert.Equal(1, game.World.Prefs.GetInt("LevelStatus"));
-        Tap(game, down);
+        game.Frames(2);
         Assert.Equal("Next Level Button", UiFocus.Current?.Name);
+        Tap(game, down);
+        Assert.Equal("Replay Button", UiFocus.Current?.Name);
     }
 
     [Theory]
