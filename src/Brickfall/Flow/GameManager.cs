@@ -224,10 +224,8 @@ public sealed partial class GameManager : Component
         var balls = BallManager.Instance;
         foreach (var ball in World.Scene.FindAllWithTag("Ball"))
         {
-            if (balls?.PaddleSpawnPosition is { } paddle) ball.Transform.SetParent(paddle.Transform, keepWorld: false);
-            ball.Transform.LocalPosition = new Vector3(0, 4, 0);
+            balls?.PutOnPaddle(ball, 4f);
             if (ball.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = Color.White;
-            if (ball.GetComponent<Body>() is { } body) Rest(body);
         }
         guideLine.Instance?.ShowDottedLine();
         if (Presets.Instance?.Equip is >= 0 and <= 2 && ProfileManager.Instance is { } profile && MyPaddle?.GetComponent<SpriteRenderer>() is { } paddleLook)
