@@ -14,4 +14,9 @@ public sealed record AppArguments
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>Run as a level-check worker for this level (the record comes on standard input) instead of the game.</summary>
+    public int? CheckLevel { get; init; }
+
+    public float CheckSeconds { get; init; } = Levels.Checks.AutoplayTrial.DefaultLimitSeconds;
 }

@@ -59,7 +59,7 @@ public static class GameLauncher
 
     static int RunHeadless(AppArguments args, WorldSetup setup)
     {
-        using var host = new HeadlessHost(input => setup.Create(Pointer(input), textMeasure: null, audio: null));
+        using var host = new HeadlessHost(input => setup.Create(Pointer(input), textMeasure: null, audio: null, clipboard: null));
         host.World.Scenes.Load(GameScenes.Splash);
         if (args.Frames is { } frames) host.Frames(frames);
         else
@@ -89,7 +89,7 @@ public static class GameLauncher
         }
         using (host)
         {
-            using var world = setup.Create(Pointer(host.Input), host.Fonts, new RaylibAudioDevice());
+            using var world = setup.Create(Pointer(host.Input), host.Fonts, new RaylibAudioDevice(), new RaylibClipboard());
             world.Scenes.Load(GameScenes.Splash);
             host.Run(world);
             if (args.ScreenshotPath is { } path && !host.ScreenshotWritten)
@@ -109,12 +109,12 @@ public static class GameLauncher
 
     sealed record WorldSetup(GameSettings Settings, string DataDir, GameLog Log)
     {
-        public World Create(IInputSource input, ITextMeasure? textMeasure, IAudioDevice? audio) => new(new WorldOptions
+        public World Create(IInputSource input, ITextMeasure? textMeasure, IAudioDevice? audio, IClipboard? clipboard) => new(new WorldOptions
         {
             Scenes = GameScenes.Create(Settings),
             PreferencesPath = Path.Combine(DataDir, "prefs.json"),
             Log = Log,
-            Platform = new SystemOpener(Log),
+            Platform = new SystemOpener(Log, clipboard),
             DataFolder = DataDir,
             Input = input,
             TextMeasure = textMeasure,

@@ -15,6 +15,8 @@ public static class Usage
           --fullscreen        start full screen (F11 toggles)
           --level N           start straight into level N
           --autoplay          a bot plays: it follows the ball with the paddle and launches
+          --check-level N S   check the level record on standard input as level N, the autoplay
+                              playing for at most S seconds of game time, and print the result
           --help              show this text
 
         Keys: Escape goes back, P pauses, F11 toggles full screen.

@@ -19,7 +19,15 @@ public sealed class RecordingPlatform : IPlatformServices
         return true;
     }
 
-    public void SetClipboard(string text) => Clipboard = text;
+    /// <summary>Plays a machine whose clipboard takes nothing.</summary>
+    public bool HasNoClipboard { get; set; }
+
+    public bool SetClipboard(string text)
+    {
+        if (HasNoClipboard) return false;
+        Clipboard = text;
+        return true;
+    }
 
     public LinkFailure? TakeFailedLink() => failures.TryDequeue(out var failure) ? failure : null;
 

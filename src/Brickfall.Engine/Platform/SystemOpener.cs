@@ -6,15 +6,13 @@ namespace Brickfall.Engine.Platform;
 
 /// <summary>Opens links with the OS's own opener, passing the address as a single argument (never through a shell).
 /// An opener that is missing, or that exits with an error soon after (no browser or mail program behind it), is
-/// reported through <see cref="TakeFailedLink"/>.</summary>
-public sealed class SystemOpener(GameLog log) : IPlatformServices
+/// reported through <see cref="TakeFailedLink"/>. Text is copied through the window backend's clipboard; without a
+/// window there is none.</summary>
+public sealed class SystemOpener(GameLog log, IClipboard? clipboard = null) : IPlatformServices
 {
     static readonly TimeSpan WatchFor = TimeSpan.FromSeconds(10);
 
     readonly ConcurrentQueue<LinkFailure> failures = new();
-    string clipboard = "";
-
-    public string Clipboard => clipboard;
 
     public bool OpenUrl(string url)
     {
@@ -40,7 +38,12 @@ public sealed class SystemOpener(GameLog log) : IPlatformServices
         }
     }
 
-    public void SetClipboard(string text) => clipboard = text;
+    public bool SetClipboard(string text)
+    {
+        if (clipboard?.SetText(text) == true) return true;
+        log.Line(clipboard is null ? "Clipboard not available" : "Clipboard refused the text");
+        return false;
+    }
 
     public LinkFailure? TakeFailedLink() => failures.TryDequeue(out var failure) ? failure : null;
 

@@ -40,6 +40,7 @@ public sealed class GameArt
         DoubleHitBricks = Each(8, k => add($"brick/{colors[k]}", () => BrickArt.DoubleHit(Palette.BrickColors[k]), BrickArt.PixelsPerUnit));
         SingleHitBrick = Each(8, k => add($"brick/{colors[k]}/cracked", () => BrickArt.Cracked(Palette.BrickColors[k]), BrickArt.PixelsPerUnit));
         SingleBricks = Each(8, k => add($"brick/{colors[k]}/single", () => BrickArt.SingleHit(Palette.BrickColors[k]), BrickArt.PixelsPerUnit));
+        ColourMarks = Each(MarkArt.Count, k => add($"brick/{colors[k]}/mark", () => MarkArt.Mark(k), MarkArt.PixelsPerUnit));
         WoodBrick = add("brick/wood", () => BrickArt.Wood(0), BrickArt.PixelsPerUnit);
         WoddenHitBrick = [add("brick/wood/cracked2", () => BrickArt.Wood(2), BrickArt.PixelsPerUnit), add("brick/wood/cracked1", () => BrickArt.Wood(1), BrickArt.PixelsPerUnit)];
         CoinBrick = add("brick/coin", () => BrickArt.Coin(), BrickArt.PixelsPerUnit);
@@ -124,6 +125,9 @@ public sealed class GameArt
 
     /// <summary>Plain one-hit bricks, same colour order.</summary>
     public IReadOnlyList<Sprite> SingleBricks { get; private set; }
+
+    /// <summary>The colour-blind aid's shape for each brick colour, in the bricks' colour order.</summary>
+    public IReadOnlyList<Sprite> ColourMarks { get; private set; }
 
     public Sprite WoodBrick { get; private set; }
 

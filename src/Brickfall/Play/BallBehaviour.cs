@@ -8,6 +8,7 @@ using Brickfall.Engine.Physics;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.UI;
 using Brickfall.Flow;
+using Brickfall.Fx;
 using Brickfall.Levels;
 using Brickfall.State;
 
@@ -73,7 +74,8 @@ public sealed class BallBehaviour : Component
         }
         if (!lost && Field is not null && !Field.Contains(Transform.Position)) LeaveField();
         var v = rb.Velocity;
-        rb.Velocity = v.Length() > ZeroSpeed ? Vector2.Normalize(v) * constantSpeed : Vector2.Zero;
+        // The relaxed speed scales the held speed, so launches, paddle zones and the speed pickups all slow alike.
+        rb.Velocity = v.Length() > ZeroSpeed ? Vector2.Normalize(v) * constantSpeed * AccessOptions.SpeedShare : Vector2.Zero;
         v = rb.Velocity;
         if (MathF.Abs(v.X) < StallThreshold && MathF.Abs(v.Y) >= StallThreshold) rb.Velocity = v with { X = v.X + Nudge() };
         else if (MathF.Abs(v.Y) < StallThreshold && MathF.Abs(v.X) >= StallThreshold) rb.Velocity = v with { Y = v.Y + Nudge() };
@@ -160,7 +162,7 @@ public sealed class BallBehaviour : Component
 
     void SetVelocity(Vector2 velocity)
     {
-        if (rb is not null) rb.Velocity = velocity;
+        if (rb is not null) rb.Velocity = velocity * AccessOptions.SpeedShare;
     }
 
     void RemoveAimDots()
@@ -300,7 +302,7 @@ public sealed class BallBehaviour : Component
             return;
         }
         game.DestroyPickUps();
-        World.Input.Vibrate();
+        ScreenShake.Play();
         PaddleManager.Instance?.DeActivateLaserGun();
         game.IsLaserBall = false;
         SoundManager.Instance?.LifeDrcreaseSound();

@@ -40,9 +40,23 @@ public static class LevelMapContent
         BuildScrollView(panel.Transform);
         BuildTopBar(panel.Transform, menu);
         panel.AddComponent<LevelMapRefresh>();
+        LockedHint(panel);
         menu.LevelSelectionPanel = panel;
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>A dark pill low on the map, above the banner, clear of the pointer so taps pass through to the map.</summary>
+    static void LockedHint(SceneObject panel)
+    {
+        var box = Ui.Image(panel.Transform, "Locked Level Hint", new Vector2(0f, -760f), new Vector2(700f, 110f), Palette.Shade.WithAlpha(0.9f),
+            Skins.Panel);
+        box.RaycastTarget = false;
+        var text = Ui.Text(box.Transform, "Locked Level Hint Text", "", Vector2.Zero, new Vector2(660f, 100f), 52f, Palette.Title);
+        text.RaycastTarget = false;
+        var hint = panel.AddComponent<LockedLevelHint>();
+        (hint.Hint, hint.HintBox) = (text, box.Object);
+        box.Object.SetActive(false);
     }
 
     static void BuildScrollView(Transform panel)
@@ -63,12 +77,16 @@ public static class LevelMapContent
         content.SizeDelta = new Vector2(0f, TopPadding + rows * Pitch + BottomPadding);
         scroll.Content = content;
 
-        for (var level = 1; level <= LevelCount; level++) LevelButton(content.Transform, level);
+        var records = view.AddComponent<LevelMapRecords>();
+        records.StarOn = Art.StarOn;
+        records.StarOff = Art.StarOff;
+        records.Rows = Enumerable.Range(1, LevelCount).Select(level => LevelButton(content.Transform, level)).ToArray();
         view.AddComponent<ScrollWithLevel>();
     }
 
-    /// <summary>Button of level n: its first child is the lock (hidden until the map refresh shows it), its second the number.</summary>
-    static void LevelButton(Transform content, int level)
+    /// <summary>Button of level n: its first child is the lock (hidden until the map refresh shows it), its second the number;
+    /// then the row of record stars (shown once the level is cleared) and, on boss levels, the boss's mark. Returns the stars.</summary>
+    static UiImage[] LevelButton(Transform content, int level)
     {
         var index = level - 1;
         var x = (index % Columns - (Columns - 1) / 2f) * Pitch;
@@ -90,7 +108,32 @@ public static class LevelMapContent
 
         Ui.Text(image.Transform, "Number", level.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 6f),
             new Vector2(ButtonSize, ButtonSize * 0.6f), 72f, LockedNumber);
+
+        var row = new SceneObject("Record Stars", image.Transform);
+        row.AddComponent<UiRect>().SizeDelta = new Vector2(ButtonSize, RecordStar);
+        row.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, -ButtonSize / 2f + RecordStar * 0.55f);
+        var stars = new UiImage[3];
+        for (var s = 0; s < 3; s++)
+        {
+            stars[s] = Ui.Image(row.Transform, "Record Star " + (s + 1), new Vector2((s - 1) * RecordStar * 1.05f, 0f),
+                new Vector2(RecordStar, RecordStar), Color.White, Art.StarOff);
+            stars[s].RaycastTarget = false;
+            stars[s].PreserveAspect = true;
+        }
+        row.SetActive(false);
+
+        if (Flow.GameManager.IsBossLevel(level))
+        {
+            var mark = ButtonSize * 0.36f;
+            var boss = Ui.Image(image.Transform, "Boss Mark", new Vector2(-corner, corner), new Vector2(mark, mark), Color.White, Art.Boss);
+            boss.RaycastTarget = false;
+            boss.PreserveAspect = true;
+        }
+        return stars;
     }
+
+    /// <summary>Size of one record star under a level's number.</summary>
+    const float RecordStar = 46f;
 
     static void BuildTopBar(Transform panel, ManuManager menu)
     {

@@ -90,6 +90,14 @@ public sealed class ManuManager : Component
             PlaynPause();
     }
 
+    /// <summary>A window that loses focus mid-level pauses the game, so nothing is lost while the player is away.</summary>
+    protected override void OnFocusChanged(bool focused)
+    {
+        if (focused || GamePlayPanel is not { ActiveInHierarchy: true } || Game is not { IsGamePlay: true } game) return;
+        if (game.IsQuitQuestionOpen || game.HowToContinuePanel is { ActiveInHierarchy: true } || World.Clock.Scale != 1f) return;
+        PlaynPause();
+    }
+
     public void ResetPanels()
     {
         foreach (var panel in panelList)

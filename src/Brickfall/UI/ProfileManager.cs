@@ -25,6 +25,9 @@ public sealed class ProfileManager : Component
     public Sprite? MaleImage;
     public Sprite? FeMaleImage;
 
+    /// <summary>The main menu's profile entry, which wears the chosen picture as the map does.</summary>
+    public UiImage? MenuProfileImage;
+
     /// <summary>Play time reaches the store every half minute, so a crash or a killed process loses little of it.</summary>
     public const int SaveEverySeconds = 30;
 
@@ -94,6 +97,7 @@ public sealed class ProfileManager : Component
         if (chosen is not null) chosen.Color = Color.White;
         if (other is not null) other.Color = Faded;
         if (LevelSelectionProfileImage is not null) LevelSelectionProfileImage.Sprite = picture;
+        if (MenuProfileImage is not null) MenuProfileImage.Sprite = picture;
         Presets?.SetProifilePic(stored);
     }
 

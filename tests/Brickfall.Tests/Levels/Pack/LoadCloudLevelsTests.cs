@@ -214,7 +214,8 @@ public class LoadCloudLevelsTests
         w.FramesUntil(() => pack.State != PackState.Downloading);
 
         Assert.Equal(PackState.NotInstalled, pack.State);
-        Assert.StartsWith("Error: the level pack was refused: entry Level101.json holds 5", Status);
+        Assert.Equal("Error: the level pack is too large", Status);
+        Assert.Contains(w.Log, l => l.Contains("refused: entry Level101.json holds 5"));
         Assert.False(File.Exists(w.FilePath("LevelDetails.txt")));
         Assert.False(File.Exists(w.FilePath("Level101.json")));
         Assert.True(Button(pack.DownloadButton).Interactable);
@@ -256,7 +257,8 @@ public class LoadCloudLevelsTests
         w.FramesUntil(() => pack.State != PackState.Downloading);
 
         Assert.Equal(PackState.NotInstalled, pack.State);
-        Assert.StartsWith("Error: the level pack was refused: ", Status);
+        Assert.Equal("Error: the level pack arrived damaged; download it again", Status);
+        Assert.Contains(w.Log, l => l.StartsWith("Archive ") && l.Contains(" refused: "));
         Assert.True(Button(pack.DownloadButton).Interactable, damage);
         Assert.Equal(["Levels.zip"], w.Files());
     }
