@@ -14,6 +14,8 @@ public static class LevelPackInstaller
     /// <summary>Written with the marker: names, lengths and checksums of the installed files.</summary>
     public const string Manifest = "LevelDetails.manifest";
 
+    public const string NotSaved = "the level pack could not be saved; the data folder cannot be written";
+
     static readonly string[] LastNames = [Manifest, LevelFiles.Marker];
 
     public static PackInstallResult Install(string archivePath, string folder, ZipLimits limits, LevelBounds bounds, Action<string> log)
@@ -33,7 +35,7 @@ public static class LevelPackInstaller
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log($"Level pack could not be installed: {e.Message}");
-            return PackInstallResult.Refused("the level pack could not be saved");
+            return PackInstallResult.Refused(NotSaved);
         }
         finally
         {
@@ -68,7 +70,7 @@ public static class LevelPackInstaller
     static string PlayerReason(UnpackProblem problem) => problem switch
     {
         UnpackProblem.OverBounds => "the level pack is too large",
-        UnpackProblem.NotWritten => "the level pack could not be saved",
+        UnpackProblem.NotWritten => NotSaved,
         _ => "the level pack arrived damaged; download it again",
     };
 

@@ -263,6 +263,22 @@ public class LoadCloudLevelsTests
         Assert.Equal(["Levels.zip"], w.Files());
     }
 
+    [Fact]
+    public void A_pack_that_cannot_be_saved_says_so_and_leaves_the_control_pressable()
+    {
+        using var server = PackServer.Serving(GoodPack);
+        using var w = Start(server.Url, prepare: f => Directory.CreateDirectory(Path.Combine(f, "Levels.zip", "in-the-way")));
+
+        Click(pack.DownloadButton);
+        w.FramesUntil(() => pack.State != PackState.Downloading);
+
+        Assert.Equal(PackState.NotInstalled, pack.State);
+        Assert.Equal(LoadCloudLevels.NotSavedStatus, Status);
+        Assert.True(Button(pack.DownloadButton).Interactable);
+        Assert.Contains(w.Log, l => l.StartsWith("Level pack not saved: "));
+        Assert.False(File.Exists(w.FilePath("LevelDetails.txt")));
+    }
+
     [Theory]
     [InlineData("Level101.json", "deleted", "Level101.json is missing")]
     [InlineData("Level101.json", "changed", "Level101.json has changed since it was installed")]
