@@ -14,6 +14,7 @@ public sealed record AppArguments
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
     public bool ShowHelp { get; init; }
+    public bool Edit { get; init; }
 
     /// <summary>Run as a level-check worker for this level (the record comes on standard input) instead of the game.</summary>
     public int? CheckLevel { get; init; }

@@ -25,6 +25,7 @@ public static class ArgumentParser
                 "--fullscreen" => result with { Fullscreen = true },
                 "--level" => result with { Level = Positive(name, Value()) },
                 "--autoplay" => result with { Autoplay = true },
+                "--edit" => result with { Edit = true },
                 "--help" or "-h" => result with { ShowHelp = true },
                 "--check-level" => result with { CheckLevel = Positive(name, Value()), CheckSeconds = Seconds(name, Value()) },
                 _ => throw new ArgumentError($"Unknown argument: {name}"),

@@ -37,7 +37,8 @@ public static class GameLauncher
             return Fail($"Cannot read {settingsPath}: {e.Message}");
         }
         PrepareDataDir(dataDir);
-        LaunchOptions.Current = new LaunchOptions(args.Level, args.Autoplay);
+        LaunchOptions.Current = new LaunchOptions(args.Level, args.Autoplay,
+            CheckWorker: Levels.Checks.WorkerCommand.ThisProgram("--check-level"), Edit: args.Edit);
         using var log = new GameLog(Path.Combine(dataDir, "brickfall.log"));
         var setup = new WorldSetup(settings, dataDir, log);
         return args.Headless ? RunHeadless(args, setup) : RunWindowed(args, setup);

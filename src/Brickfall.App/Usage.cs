@@ -14,6 +14,7 @@ public static class Usage
           --window WxH        window size in pixels (default 540x960)
           --fullscreen        start full screen (F11 toggles)
           --level N           start straight into level N
+          --edit              open the level editor after the start flow
           --autoplay          a bot plays: it follows the ball with the paddle and launches
           --check-level N S   check the level record on standard input as level N, the autoplay
                               playing for at most S seconds of game time, and print the result

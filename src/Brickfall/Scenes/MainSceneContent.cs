@@ -83,6 +83,8 @@ public static class MainSceneContent
         RoundEntry.Add(menu, "Shop Slot", "Main Menu Shop Button", "Shop", GameArt.Shared.Coin, () => menu.loadShopMenu("Main Menu UI Panel"));
         menu.panelList = [.. menu.panelList, ProfileContent.Build(canvas.Transform, menu, managers),
             .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers)];
+        var (editor, myLevels) = EditorContent.Build(managers, canvas.Transform);
+        menu.panelList = [.. menu.panelList, editor, myLevels];
         LuckyWheelContent.MenuEntry(menu);
         QuitContent.Build(scene, game);
         AdsContent.Build(scene);

@@ -4,18 +4,19 @@ using Brickfall.Engine.Routines;
 
 namespace Brickfall.UI;
 
-/// <summary>Starts the level asked for on the command line once the main scene is up and its first ball rests
-/// on the paddle, as if the player had pressed play.</summary>
+/// <summary>Starts the level asked for on the command line (or opens the level editor) once the main scene is up
+/// and its first ball rests on the paddle, as if the player had pressed play.</summary>
 public sealed class LaunchStart : Component
 {
     protected override void OnStarted()
     {
-        if (LaunchOptions.Current.Level is { } level && level >= 1) StartRoutine(StartWhenReady(level));
+        if (LaunchOptions.Current.Edit) StartRoutine(WhenReady(() => Editor.LevelEditor.Instance?.Open()));
+        else if (LaunchOptions.Current.Level is { } level && level >= 1) StartRoutine(WhenReady(() => QuickPlay.Start(level)));
     }
 
-    IEnumerator StartWhenReady(int level)
+    IEnumerator WhenReady(Action start)
     {
         yield return Wait.Until(() => World.Scene.FindWithTag("Ball") is not null);
-        QuickPlay.Start(level);
+        start();
     }
 }
