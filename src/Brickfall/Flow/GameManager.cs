@@ -281,10 +281,12 @@ public sealed partial class GameManager : Component
     {
         if (StarBarImage is null) return;
         StarBarImage.Value += StarBarValue;
-        var bar = StarBarImage.Value;
-        if (bar < 0.5f) LightInGameStar(InGameStar1, ref InGameStar1Check);
-        else if (bar < 0.95f) LightInGameStar(InGameStar2, ref InGameStar2Check);
-        else LightInGameStar(InGameStar3, ref InGameStar3Check);
+        switch (StarsFor(StarBarImage.Value))
+        {
+            case 1: LightInGameStar(InGameStar1, ref InGameStar1Check); break;
+            case 2: LightInGameStar(InGameStar2, ref InGameStar2Check); break;
+            default: LightInGameStar(InGameStar3, ref InGameStar3Check); break;
+        }
     }
 
     static void LightInGameStar(SceneObject? star, ref bool lit)
