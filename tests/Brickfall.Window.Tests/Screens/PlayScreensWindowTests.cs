@@ -1,9 +1,5 @@
-using Brickfall.Engine.Core;
-using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Logging;
 using Brickfall.Flow;
 using Brickfall.Levels;
-using Brickfall.Scenes;
 using Brickfall.UI;
 using Brickfall.Window.Tests.Support;
 
@@ -31,18 +27,7 @@ public sealed class PlayScreensWindowTests
     {
         using var session = new WindowSession();
         using var data = new TempFolder();
-        File.WriteAllText(data.File("prefs.json"), "{\"TOSStatus\": 1, \"Level1Tutor\": 1}");
-        using var host = new HeadlessHost(input => new World(new WorldOptions
-        {
-            Scenes = GameScenes.Create(new GameSettings()),
-            Input = input,
-            TextMeasure = session.Host.Fonts,
-            PreferencesPath = data.File("prefs.json"),
-            DataFolder = data.Path,
-            Log = new GameLog(echoToConsole: false),
-        }));
-        host.World.Scenes.Load(GameScenes.Main);
-        host.Seconds(1.2f);
+        using var host = MainSceneHost.Start(session, data, "{\"TOSStatus\": 1, \"Level1Tutor\": 1}");
         QuickPlay.Start(1);
         host.Seconds(4f);
 

@@ -1,10 +1,6 @@
-using Brickfall.Engine.Core;
-using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Input;
-using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Flow;
-using Brickfall.Scenes;
 using Brickfall.UI;
 using Brickfall.Window.Tests.Support;
 
@@ -21,18 +17,7 @@ public sealed class QuitQuestionWindowTests
     {
         using var session = new WindowSession();
         using var data = new TempFolder();
-        File.WriteAllText(data.File("prefs.json"), "{\"TOSStatus\": 1, \"Level1Tutor\": 1, \"LevelStatus\": 5, \"Life\": 0}");
-        using var host = new HeadlessHost(input => new World(new WorldOptions
-        {
-            Scenes = GameScenes.Create(new GameSettings()),
-            Input = input,
-            TextMeasure = session.Host.Fonts,
-            PreferencesPath = data.File("prefs.json"),
-            DataFolder = data.Path,
-            Log = new GameLog(echoToConsole: false),
-        }));
-        host.World.Scenes.Load(GameScenes.Main);
-        host.Seconds(1.2f);
+        using var host = MainSceneHost.Start(session, data, "{\"TOSStatus\": 1, \"Level1Tutor\": 1, \"LevelStatus\": 5, \"Life\": 0}");
         var menu = ManuManager.Instance!;
         var game = GameManager.Instance!;
         Action[] openers =
