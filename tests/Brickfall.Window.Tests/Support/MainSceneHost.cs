@@ -5,13 +5,13 @@ using Brickfall.Scenes;
 
 namespace Brickfall.Window.Tests.Support;
 
-/// <summary>The real main scene stepped headless with the window's fonts, so its frames can be drawn by a
-/// <see cref="WindowSession"/>; it starts from the given preferences and is past its first second.</summary>
+/// <summary>The real main scene in the headless host, with terms accepted and the window's fonts measuring its texts,
+/// so its frames can be drawn through a <see cref="WindowSession"/>.</summary>
 public static class MainSceneHost
 {
-    public static HeadlessHost Start(WindowSession session, TempFolder data, string prefsJson)
+    public static HeadlessHost Start(WindowSession session, TempFolder data, string prefs = "{\"TOSStatus\": 1}")
     {
-        File.WriteAllText(data.File("prefs.json"), prefsJson);
+        File.WriteAllText(data.File("prefs.json"), prefs);
         var host = new HeadlessHost(input => new World(new WorldOptions
         {
             Scenes = GameScenes.Create(new GameSettings()),
