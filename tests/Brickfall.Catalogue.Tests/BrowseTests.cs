@@ -98,7 +98,7 @@ public sealed class BrowseTests
     }
 
     [Fact]
-    public async Task A_set_downloads_in_the_order_asked_numbered_from_101_leaving_out_unknown_and_withdrawn_levels()
+    public async Task A_set_downloads_in_the_order_asked_numbered_as_player_levels_leaving_out_unknown_and_withdrawn_levels()
     {
         await using var service = await CatalogueService.StartAsync();
         Seed(service, 3);
@@ -107,7 +107,7 @@ public sealed class BrowseTests
         using var pack = new MemoryStream(await service.Http.GetByteArrayAsync(new Uri(service.Server.Address, "pack.zip?ids=3,2,99,1")));
         var levels = PackCheck.LevelsOf(pack);
 
-        Assert.Equal([101, 102], levels.Keys);
+        Assert.Equal([1001, 1002], levels.Keys);
         Assert.All(levels.Values, record => Assert.Null(LevelRules.Problem(record, out _)));
     }
 

@@ -1,5 +1,6 @@
 using Brickfall.Catalogue.Tests.Support;
 using Brickfall.Community;
+using Brickfall.Levels.Checks;
 
 namespace Brickfall.Catalogue.Tests;
 
@@ -40,7 +41,7 @@ public sealed class OwnershipTests
 
         var changed = await service.Client(Ann).ChangeAsync(id, "Mine", "Ann", broken);
 
-        Assert.Equal("the level was refused: only 3 bricks to break, at least 6 are needed", changed.Problem);
+        Assert.Equal("the level was refused: " + LevelRules.Problem(broken), changed.Problem);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Brickfall.Catalogue.Tests.Support;
 using Brickfall.Community;
 using Brickfall.Engine.Net;
+using Brickfall.Levels.Checks;
 using Brickfall.Levels.Pack;
 
 namespace Brickfall.Catalogue.Tests;
@@ -27,9 +28,9 @@ public sealed class PublishTests
             File.WriteAllBytes(archive, await service.Http.GetByteArrayAsync(service.Client(Ann).PackAddress([level.Id])));
             var installed = LevelPackInstaller.Install(archive, folder, ZipLimits.Default, LevelBounds.Default, _ => { });
             Assert.Null(installed.Refusal);
-            Assert.Equal([101], installed.Levels);
-            var record = File.ReadAllText(Path.Combine(folder, "Level101.json"));
-            Assert.Equal(Records.Easy.Replace("1001", "101"), record);
+            Assert.Equal([1001], installed.Levels);
+            var record = File.ReadAllText(Path.Combine(folder, "Level1001.json"));
+            Assert.Equal(Records.Easy, record);
         }
         finally
         {
@@ -37,28 +38,30 @@ public sealed class PublishTests
         }
     }
 
-    public static TheoryData<string, string> BrokenLevels => new()
+    /// <summary>Each breaks one rule; the answer must carry the checker's own reason.</summary>
+    public static TheoryData<string> BrokenLevels => new()
     {
-        { """{"LevelNo":1001,"IndexNo":[0,1,2,3,4,5,6,7],"OnIndexHold":[20,20,0,0,0,0,0,0]}""",
-            "the level was refused: the bombs in cells 0 and 1 stand closer than 2 cells" },
-        { """{"LevelNo":1001,"IndexNo":[0,1,2],"OnIndexHold":[0,0,0]}""", "the level was refused: only 3 bricks to break, at least 6 are needed" },
-        { """{"LevelNo":1001,"IndexNo":[0,1,2,3,4,5,70],"OnIndexHold":[0,0,0,0,0,0,0]}""", "the level was refused: cell 70 is outside the grid (0..62)" },
-        { """{"LevelNo":1001,"IndexNo":[0,1,2,3,4,5],"OnIndexHold":[0,0,0,0,0]}""",
-            "the level was refused: IndexNo holds 6 entries but OnIndexHold 5" },
-        { """{"LevelNo":1001,"IndexNo":[0,0,2,3,4,5,6],"OnIndexHold":[0,0,0,0,0,0,0]}""", "the level was refused: cell 0 holds two bricks" },
-        { """{"LevelNo":1001,"IndexNo":"many","OnIndexHold":[]}""", "the level cannot be read: " },
+        """{"LevelNo":1001,"IndexNo":[0,1,2,3,4,5,6,7],"OnIndexHold":[20,20,0,0,0,0,0,0]}""",
+        """{"LevelNo":1001,"IndexNo":[0,1,2],"OnIndexHold":[0,0,0]}""",
+        """{"LevelNo":1001,"IndexNo":[0,1,2,3,4,5,70],"OnIndexHold":[0,0,0,0,0,0,0]}""",
+        """{"LevelNo":1001,"IndexNo":[0,1,2,3,4,5],"OnIndexHold":[0,0,0,0,0]}""",
+        """{"LevelNo":1001,"IndexNo":[0,0,2,3,4,5,6],"OnIndexHold":[0,0,0,0,0,0,0]}""",
+        """{"LevelNo":1001,"IndexNo":"many","OnIndexHold":[]}""",
     };
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]
-    public async Task A_level_that_breaks_a_rule_is_refused_with_the_reason_and_never_listed(string level, string reason)
+    public async Task A_level_that_breaks_a_rule_is_refused_with_the_checkers_reason_and_never_listed(string level)
     {
         await using var service = await CatalogueService.StartAsync();
+        var reason = PlayerDataJson.TryParse(level, out _, out var unreadable)
+            ? "the level was refused: " + LevelRules.Problem(level, out _)
+            : "the level cannot be read: " + unreadable;
 
         var (status, body) = await service.SendAsync(HttpMethod.Post, "levels", Records.Publication("Broken", "Ann", level), Ann);
 
         Assert.Equal(422, status);
-        Assert.StartsWith(reason, System.Text.Json.JsonSerializer.Deserialize<CatalogueRefusal>(body, Json)!.Error);
+        Assert.Equal(reason, System.Text.Json.JsonSerializer.Deserialize<CatalogueRefusal>(body, Json)!.Error);
         Assert.Equal(0, (await service.Client(Ann).ListAsync(CommunitySort.Newest)).Value!.Total);
     }
 

@@ -6,7 +6,7 @@ namespace Brickfall.Catalogue.Publishing;
 
 /// <summary>
 /// A level is listed only once it passes the same checks a pack passes: the rules here, then the autoplay in a worker
-/// process, a few at a time. It is checked under the number it will carry in a downloaded pack.
+/// process, a few at a time. It is checked under the number it will carry in a downloaded pack, the first of the player's own.
 /// </summary>
 public sealed class LevelGate(WorkerCommand worker, float limitSeconds, int parallel)
 {
@@ -16,7 +16,7 @@ public sealed class LevelGate(WorkerCommand worker, float limitSeconds, int para
     public async Task<(string? Record, string? Refusal)> CheckAsync(string json, CancellationToken cancel)
     {
         if (!PlayerDataJson.TryParse(json, out var record, out var unreadable)) return (null, "the level cannot be read: " + unreadable);
-        record.LevelNo = PackEntryRule.FirstPackLevel;
+        record.LevelNo = PlayerPack.FirstLevel;
         var stored = PlayerDataJson.ToJson(record);
         if (LevelRules.Problem(stored, out _) is { } problem) return (null, "the level was refused: " + problem);
         await slots.WaitAsync(cancel);

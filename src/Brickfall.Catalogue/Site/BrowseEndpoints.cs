@@ -28,7 +28,8 @@ public static class BrowseEndpoints
         return Results.Json(c.Store.List(sort, trimmed, page, size.Value));
     }
 
-    /// <summary>The levels asked for, numbered from 101 in the order asked, as a pack the game's install accepts.</summary>
+    /// <summary>The levels asked for, in the order asked and numbered as the player's own levels are (from 1001), as a
+    /// pack the game's install accepts.</summary>
     static IResult Pack(Catalogue c, string? idsText)
     {
         var ids = (idsText ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(t => Number(t, 1, long.MaxValue)).ToList();
@@ -39,7 +40,7 @@ public static class BrowseEndpoints
         var records = stored.Select((level, k) =>
         {
             PlayerDataJson.TryParse(level.Record, out var record, out _);
-            record.LevelNo = PackEntryRule.FirstPackLevel + k;
+            record.LevelNo = PlayerPack.FirstLevel + k;
             return record;
         }).ToList();
         return Results.File(PackBuilder.Zip(records), "application/zip", "pack.zip");
