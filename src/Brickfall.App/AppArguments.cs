@@ -13,5 +13,7 @@ public sealed record AppArguments
     public bool Fullscreen { get; init; }
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
+    public int? Seed { get; init; }
+    public string? ReplayPath { get; init; }
     public bool ShowHelp { get; init; }
 }

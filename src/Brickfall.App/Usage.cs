@@ -15,6 +15,9 @@ public static class Usage
           --fullscreen        start full screen (F11 toggles)
           --level N           start straight into level N
           --autoplay          a bot plays: it follows the ball with the paddle and launches
+          --seed N            every attempt starts from seed N, so a run can be repeated exactly
+          --replay FILE       watch a recorded attempt (a .bfreplay file from the data folder's
+                              replays); with --headless, print its end and whether it matched
           --help              show this text
 
         Keys: Escape goes back, P pauses, F11 toggles full screen.

@@ -4,6 +4,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
 using Brickfall.Levels;
+using Brickfall.Replays;
 using Brickfall.Scenes.Widgets;
 using Brickfall.UI;
 
@@ -37,15 +38,17 @@ public static class LevelMapContent
     public static SceneObject Build(Transform canvas, ManuManager menu)
     {
         var panel = Ui.Panel(canvas, "Levels UI Panel", Palette.Backdrop);
-        BuildScrollView(panel.Transform);
+        var marks = BuildScrollView(panel.Transform);
         BuildTopBar(panel.Transform, menu);
         panel.AddComponent<LevelMapRefresh>();
+        panel.AddComponent<BestReplayMarks>().Marks = marks;
         menu.LevelSelectionPanel = panel;
         panel.SetActive(false);
         return panel;
     }
 
-    static void BuildScrollView(Transform panel)
+    /// <summary>The scroll view of level buttons; returns each level's watch mark.</summary>
+    static SceneObject[] BuildScrollView(Transform panel)
     {
         var view = new SceneObject("Level Scroll View", panel);
         var viewRect = view.AddComponent<UiRect>().Stretch();
@@ -63,12 +66,14 @@ public static class LevelMapContent
         content.SizeDelta = new Vector2(0f, TopPadding + rows * Pitch + BottomPadding);
         scroll.Content = content;
 
-        for (var level = 1; level <= LevelCount; level++) LevelButton(content.Transform, level);
+        var marks = Enumerable.Range(1, LevelCount).Select(level => LevelButton(content.Transform, level)).ToArray();
         view.AddComponent<ScrollWithLevel>();
+        return marks;
     }
 
-    /// <summary>Button of level n: its first child is the lock (hidden until the map refresh shows it), its second the number.</summary>
-    static void LevelButton(Transform content, int level)
+    /// <summary>Button of level n: its first child is the lock (hidden until the map refresh shows it), its second the
+    /// number, its third the mark that plays the level's best won attempt (returned; shown only when one is kept).</summary>
+    static SceneObject LevelButton(Transform content, int level)
     {
         var index = level - 1;
         var x = (index % Columns - (Columns - 1) / 2f) * Pitch;
@@ -90,6 +95,11 @@ public static class LevelMapContent
 
         Ui.Text(image.Transform, "Number", level.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 6f),
             new Vector2(ButtonSize, ButtonSize * 0.6f), 72f, LockedNumber);
+
+        var watch = Ui.Button(image.Transform, "Watch Best", "\u25B6", new Vector2(-corner, corner), new Vector2(badge, badge), Palette.Primary,
+            () => ReplayChooser.Instance?.WatchBest(level), fontSize: 40f);
+        watch.Object.SetActive(false);
+        return watch.Object;
     }
 
     static void BuildTopBar(Transform panel, ManuManager menu)

@@ -71,7 +71,8 @@ public static class MainSceneContent
         ];
         RoundEntry.Add(menu, "Shop Slot", "Main Menu Shop Button", "Shop", GameArt.Shared.Coin, () => menu.loadShopMenu("Main Menu UI Panel"));
         menu.panelList = [.. menu.panelList, ProfileContent.Build(canvas.Transform, menu, managers),
-            .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers)];
+            .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers),
+            ReplayNoticeContent.Build(canvas.Transform, managers)];
         LuckyWheelContent.MenuEntry(menu);
         QuitContent.Build(scene, game);
         AdsContent.Build(scene);

@@ -11,6 +11,14 @@ public sealed class LaunchStart : Component
     protected override void OnStarted()
     {
         if (LaunchOptions.Current.Level is { } level && level >= 1) StartRoutine(StartWhenReady(level));
+        else if (LaunchOptions.Current.OpenMap) StartRoutine(OpenMap());
+    }
+
+    /// <summary>Back from watching a replay: the player lands on the level map the replay was chosen from.</summary>
+    IEnumerator OpenMap()
+    {
+        yield return null;
+        ManuManager.Instance?.ActivateLevelSelectionPanel();
     }
 
     IEnumerator StartWhenReady(int level)
