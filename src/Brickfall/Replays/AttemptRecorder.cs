@@ -64,7 +64,8 @@ public sealed class AttemptRecorder : Component
             playback = null;
             World.Random.Reseed(header.Seed);
             World.Retime(header.Clock);
-            if (BrickManager.Instance is { } bricks) bricks.period = header.RainClock;
+            ManagerValues.Restore(header.Managers);
+            ManagerValues.RestoreTimers(World, header.Timers);
             return;
         }
         var seed = LaunchOptions.Current.Seed ?? Random.Shared.Next();
@@ -84,7 +85,8 @@ public sealed class AttemptRecorder : Component
             AdFill = Settings.AdFill,
             AdLatency = Settings.AdLatency,
             VideoReady = AdsManager.Instance?.IsRewardedAdIsLoaded() ?? false,
-            RainClock = BrickManager.Instance?.period ?? 0f,
+            Managers = ManagerValues.Capture(),
+            Timers = ManagerValues.CaptureTimers(World),
             RecordedAt = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture),
         };
         frames.Clear();

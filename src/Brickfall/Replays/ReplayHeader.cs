@@ -16,8 +16,11 @@ public sealed record ReplayHeader
     public required float AdLatency { get; init; }
     public required bool VideoReady { get; init; }
 
-    /// <summary>Seconds on the pickup rain's clock, which runs on from one attempt to the next.</summary>
-    public required float RainClock { get; init; }
+    /// <summary>The managers' plain values as the attempt began.</summary>
+    public required IReadOnlyList<StoredPreference> Managers { get; init; }
+
+    /// <summary>The managers' timers as the attempt began (the one-second tick that releases enemies).</summary>
+    public required IReadOnlyList<StoredTimer> Timers { get; init; }
     public string RecordedAt { get; init; } = "";
     public AttemptOutcome Outcome { get; init; }
     public int Score { get; init; }

@@ -11,7 +11,10 @@ public sealed class ReplayFileTests
         var replay = SmallReplays.Make(frames: 5);
         var back = ReplayFile.Decode(ReplayFile.Encode(replay));
         Assert.Null(back.Problem);
-        Assert.Equal(replay.Header with { Preferences = [], Checkpoints = [] }, back.Replay!.Header with { Preferences = [], Checkpoints = [] });
+        Assert.Equal(replay.Header with { Preferences = [], Managers = [], Timers = [], Checkpoints = [] },
+            back.Replay!.Header with { Preferences = [], Managers = [], Timers = [], Checkpoints = [] });
+        Assert.Equal(replay.Header.Timers, back.Replay.Header.Timers);
+        Assert.Equal(replay.Header.Managers, back.Replay.Header.Managers);
         Assert.Equal(replay.Header.Preferences, back.Replay.Header.Preferences);
         Assert.Equal(replay.Header.Checkpoints, back.Replay.Header.Checkpoints);
         Assert.Equal(replay.Frames.Count, back.Replay.Frames.Count);
