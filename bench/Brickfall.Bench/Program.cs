@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 using Brickfall.Bench.Stress;
 
 // stress [--short] [--frames N] [--window WxH]: the stress scene headless (and in a window when asked) beside its baselines.
+// startup: a later start in a window, from process start to the main menu.
 // micro [BenchmarkDotNet options]: the engine's hot paths.
 var command = args.Length > 0 ? args[0] : "stress";
 var rest = args.Skip(1).ToArray();
@@ -10,9 +11,17 @@ if (command == "micro")
     BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest);
     return 0;
 }
+if (command == "startup")
+{
+    var run = Brickfall.Bench.Startup.StartupRun.Run(540, 960);
+    Console.WriteLine($"Start-up, a later run (terms accepted), 540x960 window: main menu drawn {run.ToMainMenuMs:F0} ms after process start");
+    Console.WriteLine($"  splash's first frame {run.FirstFrameMs:F1} ms, done {run.ToFirstFrameMs:F0} ms after process start");
+    Console.WriteLine($"  longest of the {run.Frames - 1} frames after it (the main scene builds and switches in among them): {run.LongestLaterFrameMs:F1} ms");
+    return 0;
+}
 if (command != "stress")
 {
-    Console.Error.WriteLine("usage: Brickfall.Bench stress [--short] [--frames N] [--window WxH] | micro [BenchmarkDotNet options]");
+    Console.Error.WriteLine("usage: Brickfall.Bench stress [--short] [--frames N] [--window WxH] | startup | micro [BenchmarkDotNet options]");
     return 2;
 }
 var quick = rest.Contains("--short");

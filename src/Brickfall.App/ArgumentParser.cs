@@ -28,6 +28,7 @@ public static class ArgumentParser
                 "--seed" => result with { Seed = Whole(name, Value()) },
                 "--replay" => result with { ReplayPath = NonEmpty(name, Value()) },
                 "--help" or "-h" => result with { ShowHelp = true },
+                "--check-level" => result with { CheckLevel = Positive(name, Value()), CheckSeconds = Seconds(name, Value()) },
                 _ => throw new ArgumentError($"Unknown argument: {name}"),
             };
         }
@@ -50,6 +51,11 @@ public static class ArgumentParser
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new ArgumentError($"{name} needs a whole number above 0, not \"{value}\".");
+
+    static float Seconds(string name, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0f && float.IsFinite(s)
+            ? s
+            : throw new ArgumentError($"{name} needs seconds above 0, not \"{value}\".");
 
     static AppArguments WithWindow(AppArguments result, string value)
     {

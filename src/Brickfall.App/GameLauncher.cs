@@ -27,7 +27,6 @@ public static class GameLauncher
         GameSettings settings;
         try
         {
-            Directory.CreateDirectory(dataDir);
             settings = GameSettings.Load(settingsPath);
         }
         catch (JsonException e)
@@ -36,8 +35,9 @@ public static class GameLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail($"Cannot use {dataDir} or {settingsPath}: {e.Message}");
+            return Fail($"Cannot read {settingsPath}: {e.Message}");
         }
+        PrepareDataDir(dataDir);
         LaunchOptions.Current = new LaunchOptions(args.Level, args.Autoplay, args.Seed);
         if (args.ReplayPath is { } replayPath) return ReplayLauncher.Run(args, replayPath, settings, dataDir);
         using var log = new GameLog(Path.Combine(dataDir, "brickfall.log"));
@@ -45,9 +45,23 @@ public static class GameLauncher
         return args.Headless ? RunHeadless(args, setup) : RunWindowed(args, setup);
     }
 
+    /// <summary>A data folder that cannot be made (read-only, full, a file in its place) never stops the game: it plays
+    /// without saving, logs to the console and tells the player so.</summary>
+    static void PrepareDataDir(string dataDir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Data folder {dataDir} cannot be used ({e.Message}); progress will not be saved");
+        }
+    }
+
     static int RunHeadless(AppArguments args, WorldSetup setup)
     {
-        using var host = new HeadlessHost(input => setup.Create(Pointer(input), textMeasure: null, audio: null));
+        using var host = new HeadlessHost(input => setup.Create(Pointer(input), textMeasure: null, audio: null, clipboard: null));
         host.World.Scenes.Load(GameScenes.Splash);
         if (args.Frames is { } frames) host.Frames(frames);
         else
@@ -58,7 +72,7 @@ public static class GameLauncher
 
     static int RunWindowed(AppArguments args, WorldSetup setup) =>
         InWindow(args, host => new WindowSession(host, setup.Settings, setup.DataDir, setup.Log,
-            () => setup.Create(Pointer(host.Input), host.Fonts, new RaylibAudioDevice())));
+            () => setup.Create(Pointer(host.Input), host.Fonts, new RaylibAudioDevice(), new RaylibClipboard())));
 
     /// <summary>--replay FILE in the window: the replay alone; leaving it closes the app.</summary>
     public static int WatchInWindow(AppArguments args, Replay replay, GameSettings settings, string dataDir)
@@ -107,12 +121,12 @@ public static class GameLauncher
 
     sealed record WorldSetup(GameSettings Settings, string DataDir, GameLog Log)
     {
-        public World Create(IInputSource input, ITextMeasure? textMeasure, IAudioDevice? audio) => new(new WorldOptions
+        public World Create(IInputSource input, ITextMeasure? textMeasure, IAudioDevice? audio, IClipboard? clipboard) => new(new WorldOptions
         {
             Scenes = GameScenes.Create(Settings),
             PreferencesPath = Path.Combine(DataDir, "prefs.json"),
             Log = Log,
-            Platform = new SystemOpener(Log),
+            Platform = new SystemOpener(Log, clipboard),
             DataFolder = DataDir,
             Input = input,
             TextMeasure = textMeasure,

@@ -8,6 +8,8 @@ try
         Console.WriteLine(Usage.Text);
         return 0;
     }
+    if (arguments.CheckLevel is { } level)
+        return Brickfall.Levels.Checks.LevelCheckWorker.Run(level, arguments.CheckSeconds, Console.In, Console.Out);
     return GameLauncher.Run(arguments);
 }
 catch (ArgumentError e)

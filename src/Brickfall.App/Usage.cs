@@ -18,6 +18,8 @@ public static class Usage
           --seed N            every attempt starts from seed N, so a run can be repeated exactly
           --replay FILE       watch a recorded attempt (a .bfreplay file from the data folder's
                               replays); with --headless, print its end and whether it matched
+          --check-level N S   check the level record on standard input as level N, the autoplay
+                              playing for at most S seconds of game time, and print the result
           --help              show this text
 
         Keys: Escape goes back, P pauses, F11 toggles full screen.

@@ -16,7 +16,7 @@ public sealed class GameSettings
     public string SupportMail { get; init; } = "support@brickfall.invalid";
     public string TermsUrl { get; init; } = "http://127.0.0.1:8765/terms";
     public string PrivacyUrl { get; init; } = "http://127.0.0.1:8765/privacy";
-    public float SplashDelay { get; init; } = 2f;
+    public float SplashDelay { get; init; } = 1f;
 
     /// <summary>Share of ad requests that find an ad, 0..1.</summary>
     public float AdFill { get; init; } = 1f;

@@ -38,7 +38,7 @@ public sealed class World : IDisposable
         current = this;
         Options = options;
         Log = options.Log ?? new GameLog();
-        Prefs = new PreferenceStore(options.PreferencesPath, Log);
+        Prefs = new PreferenceStore(options.PreferencesPath, Log, () => TimeSpan.FromSeconds(Clock.RealTime));
         Platform = options.Platform ?? new RecordingPlatform();
         inputSource = options.Input ?? new ScriptedInput();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
@@ -109,7 +109,7 @@ public sealed class World : IDisposable
         Routines.RunEndOfFramePhase();
         RunRemovals();
         FrameEnded?.Invoke();
-        Prefs.Flush();
+        Prefs.SaveInBackground();
         Scenes.Advance();
     }
 
@@ -198,7 +198,7 @@ public sealed class World : IDisposable
         if (HasFocus == focused) return;
         HasFocus = focused;
         foreach (var c in focusHooks.AllRunning().ToArray()) Safe(() => c.OnFocusChanged(focused), c);
-        if (!focused) Prefs.Flush();
+        if (!focused) Prefs.SaveInBackground();
     }
 
     internal void Register(Component c)

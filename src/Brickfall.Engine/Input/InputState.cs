@@ -18,6 +18,7 @@ public sealed class InputState
 
     public Vector2 PointerPosition => current.Pointer;
     public string TypedText => current.Typed;
+    public float MouseWheel => current.Wheel;
     public Vector2 PointerDelta => current.Pointer - previous.Pointer;
 
     public bool GetMouseButton(int button) => Button(current, button);

@@ -43,13 +43,19 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Key down for exactly one frame.</summary>
     public void Tap(Key key) => tapped.Add(key);
 
+    float wheel;
+
+    /// <summary>Wheel notches that arrive with the next frame; positive scrolls up.</summary>
+    public void Scroll(float notches) => wheel += notches;
+
     public InputSnapshot Read()
     {
         var keys = new HashSet<Key>(held);
         keys.UnionWith(tapped);
         tapped.Clear();
-        var snapshot = new InputSnapshot(pointer, down, false, keys, typed);
+        var snapshot = new InputSnapshot(pointer, down, false, keys, typed, wheel);
         typed = "";
+        wheel = 0f;
         if (releaseAfterRead)
         {
             releaseAfterRead = false;

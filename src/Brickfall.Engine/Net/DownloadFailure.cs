@@ -13,4 +13,7 @@ public enum DownloadFailure
 
     /// <summary>Refused before or while fetching: an address that is not http or https, or a body over the size bound.</summary>
     Refused,
+
+    /// <summary>The body could not be written where it is kept: a folder that cannot be written, a full disk.</summary>
+    Storage,
 }

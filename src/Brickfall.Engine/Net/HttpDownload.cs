@@ -234,7 +234,17 @@ public sealed class HttpDownload : IDisposable
     async Task CopyBodyAsync(Stream body, CancellationTokenSource stall)
     {
         var buffer = new byte[81920];
-        await using (var file = new FileStream(bodyPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        FileStream file;
+        try
+        {
+            file = new FileStream(bodyPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Finish(DownloadFailure.Storage, e.Message);
+            return;
+        }
+        await using (file)
         {
             while (true)
             {
@@ -248,9 +258,13 @@ public sealed class HttpDownload : IDisposable
                     Finish(DownloadFailure.Refused, $"The body is over the limit of {options.MaxBodyBytes} bytes");
                     return;
                 }
-                await file.WriteAsync(buffer.AsMemory(0, n), stall.Token);
+                if (!await TryStoreAsync(() => file.WriteAsync(buffer.AsMemory(0, n), stall.Token).AsTask())) return;
             }
-            file.Flush(flushToDisk: true);
+            if (!await TryStoreAsync(() =>
+                {
+                    file.Flush(flushToDisk: true);
+                    return Task.CompletedTask;
+                })) return;
         }
         lock (gate)
         {
@@ -261,6 +275,21 @@ public sealed class HttpDownload : IDisposable
             }
         }
         Finish(DownloadFailure.None, "");
+    }
+
+    /// <summary>A write to the body's file that fails (a full disk) ends the download as a storage failure, not a network one.</summary>
+    async Task<bool> TryStoreAsync(Func<Task> write)
+    {
+        try
+        {
+            await write();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Finish(DownloadFailure.Storage, e.Message);
+            return false;
+        }
     }
 
     void Finish(DownloadFailure kind, string text)

@@ -6,7 +6,8 @@ namespace Brickfall.Engine.Net;
 /// <summary>
 /// Unpacks a zip archive into a folder, replacing files of the same name, without ever writing outside it.
 /// Entries with rooted names, names containing "..", reserved names, or names that resolve outside the folder are
-/// skipped. An archive that cannot be read, an entry whose bytes do not match its checksum, a name given twice, or an
+/// skipped. An archive that cannot be read, an entry whose bytes do not match its checksum or whose two recorded names
+/// differ, a name given twice, or an
 /// archive over the bounds (entry count, entry size, total size, counted on the bytes actually inflated) is refused as
 /// a whole. Everything is first inflated into a staging folder, so a refusal leaves the folder as it was.
 /// </summary>
@@ -30,7 +31,7 @@ public static class ZipUnpacker
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refuse(archivePath, $"could not be unpacked ({e.Message})", log);
+            return Refuse(archivePath, UnpackResult.Refused($"could not be unpacked ({e.Message})", UnpackProblem.NotWritten), log);
         }
         finally
         {
@@ -49,15 +50,23 @@ public static class ZipUnpacker
         try
         {
             Directory.CreateDirectory(stagingFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse(archivePath, UnpackResult.Refused($"could not be unpacked ({e.Message})", UnpackProblem.NotWritten), log);
+        }
+        try
+        {
+            if (ZipHeaders.Disagreement(archivePath) is { } damage) return Refuse(archivePath, UnpackResult.Refused(damage), log);
             using var archive = ZipFile.OpenRead(archivePath);
             var result = StageEntries(archive, Path.GetFullPath(stagingFolder), limits, skipReason, log);
-            return result.Refusal is { } reason ? Refuse(archivePath, reason, log) : result;
+            return result.Accepted ? result : Refuse(archivePath, result, log);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Any fault reading outside input (a damaged directory read lazily, an unknown compression method, a torn
             // entry) is a refusal of that archive, never a crash.
-            return Refuse(archivePath, $"not a readable zip archive ({e.Message})", log);
+            return Refuse(archivePath, UnpackResult.Refused($"not a readable zip archive ({e.Message})"), log);
         }
     }
 
@@ -65,7 +74,7 @@ public static class ZipUnpacker
         Action<string> log)
     {
         var entries = archive.Entries;
-        if (CheckDeclaredSizes(entries, limits) is { } tooLarge) return UnpackResult.Refused(tooLarge);
+        if (CheckDeclaredSizes(entries, limits) is { } tooLarge) return UnpackResult.Refused(tooLarge, UnpackProblem.OverBounds);
         var written = new List<string>();
         var skipped = new List<string>();
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
@@ -85,7 +94,7 @@ public static class ZipUnpacker
             if (!seen.Add(name)) return UnpackResult.Refused($"entry {name} appears twice");
             Directory.CreateDirectory(Path.GetDirectoryName(destination)!);
             var (count, crc) = Inflate(entry, destination, Math.Min(limits.MaxEntryBytes, limits.MaxTotalBytes - total));
-            if (count < 0) return UnpackResult.Refused($"entry {name} inflates beyond the size limits");
+            if (count < 0) return UnpackResult.Refused($"entry {name} inflates beyond the size limits", UnpackProblem.OverBounds);
             if (count != entry.Length || crc != entry.Crc32) return UnpackResult.Refused($"entry {name} is damaged (its checksum does not match)");
             total += count;
             written.Add(name);
@@ -126,10 +135,10 @@ public static class ZipUnpacker
         return (count, crc.Value);
     }
 
-    static UnpackResult Refuse(string archivePath, string reason, Action<string> log)
+    static UnpackResult Refuse(string archivePath, UnpackResult refused, Action<string> log)
     {
-        log($"Archive {archivePath} refused: {reason}");
-        return UnpackResult.Refused(reason);
+        log($"Archive {archivePath} refused: {refused.Refusal}");
+        return refused;
     }
 
     /// <summary>Removes a work folder; a leftover one has a reserved name no entry can take, so it is never read.</summary>

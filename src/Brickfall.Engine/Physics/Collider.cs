@@ -43,7 +43,6 @@ public abstract class Collider : Component
     internal Pose BuiltOwnerPose { get; set; }
     internal int BuiltShapeVersion { get; set; } = -1;
     internal long SyncedWorldVersion { get; set; } = -1;
-    internal long SyncedOwnership { get; set; } = -1;
 
     /// <summary>Bumped whenever a shape setting changes, so the next step rebuilds the outline.</summary>
     internal int ShapeVersion { get; set; }
@@ -87,7 +86,6 @@ public abstract class Collider : Component
         HoldingEvents = false;
         BuiltShapeVersion = -1;
         SyncedWorldVersion = -1;
-        SyncedOwnership = -1;
         FixedDirty = false;
     }
 }

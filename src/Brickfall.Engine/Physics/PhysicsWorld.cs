@@ -32,9 +32,6 @@ public sealed class PhysicsWorld
     readonly TriggerScanner triggers;
     long nextId;
 
-    /// <summary>Bumped whenever a body joins, leaves or stops simulating, which can change the owner of any collider.</summary>
-    long ownership;
-
     internal PhysicsWorld(World world)
     {
         this.world = world;
@@ -192,9 +189,9 @@ public sealed class PhysicsWorld
         nativeBody.AngularVelocity = body.StoredAngularVelocity * MathF.PI / 180f;
         body.Owner = owner;
         bodies.Add(body);
-        ownership++;
+        // The colliders below now belong to this body, or to a nearer one: they are looked at whether they moved or not.
         foreach (var c in body.Object.GetComponentsInChildren<Collider>())
-            if (c.Registered) SyncCollider(c);
+            if (c.Registered) SyncCollider(c, force: true);
     }
 
     internal void Unregister(Body body, bool removing)
@@ -210,7 +207,6 @@ public sealed class PhysicsWorld
         body.Owner = null;
         native.Remove(owner.Native);
         bodies.Remove(body);
-        ownership++;
         contacts.Drain();
     }
 
@@ -219,7 +215,6 @@ public sealed class PhysicsWorld
         var owner = body.Owner!;
         owner.Native.Enabled = body.Simulated;
         owner.Interpolates = false;
-        ownership++;
         if (!body.Simulated)
             foreach (var c in colliders.Where(c => c.Owner == owner)) contacts.EndAllOf(c);
         contacts.Drain();
@@ -268,16 +263,17 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Brings a collider's library shapes in line with its owner, transform, layer and settings.</summary>
-    void SyncCollider(Collider c)
+    void SyncCollider(Collider c, bool force = false)
     {
         var world = c.Transform.WorldMatrix;
         var layer = c.Object.Layer & 31;
         var density = c.IsTrigger ? 0f : c.Density;
         var settingsKept = c.BuiltLayer == layer && c.BuiltMask == layerMasks[layer] && c.BuiltTrigger == c.IsTrigger
             && c.BuiltDensity == density;
-        // Nothing moved it, nothing changed who owns it and none of its settings changed: the shapes are as they were.
-        if (c.Owner is { } kept && settingsKept && c.BuiltShapeVersion == c.ShapeVersion && c.SyncedWorldVersion == c.Transform.WorldVersion
-            && c.SyncedOwnership == ownership && (kept.Body is not null || c.StaticOwner == kept))
+        // Nothing moved it and none of its settings changed: the shapes are as they were. A body joining above it
+        // forces a look; a body leaving has taken the collider out already.
+        if (!force && c.Owner is { } kept && settingsKept && c.BuiltShapeVersion == c.ShapeVersion
+            && c.SyncedWorldVersion == c.Transform.WorldVersion && (kept.Body is not null || c.StaticOwner == kept))
         {
             ApplyMaterial(c, kept.Body is { ReflectsExactly: true });
             return;
@@ -318,7 +314,6 @@ public sealed class PhysicsWorld
             c.ShapeVersion++;
         }
         c.SyncedWorldVersion = c.Transform.WorldVersion;
-        c.SyncedOwnership = ownership;
         var exact = owner.Body is { ReflectsExactly: true };
         // Most colliders sit still relative to their owner: skip rebuilding their outline then.
         if (settingsKept && c.BuiltShapeVersion == c.ShapeVersion && world == c.BuiltMatrix && owner.Synced == c.BuiltOwnerPose)

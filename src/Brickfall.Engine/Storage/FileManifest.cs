@@ -26,6 +26,16 @@ public static class FileManifest
         stream.Flush(flushToDisk: true);
     }
 
+    /// <summary>After the owner itself rewrote a listed file, records it as it is now; a file the manifest does not
+    /// name, or a manifest that is missing or damaged, is left alone.</summary>
+    public static void Refresh(string manifestPath, string folder, string name)
+    {
+        if (!File.Exists(manifestPath)) return;
+        var entries = File.ReadAllLines(manifestPath).Where(l => l.Length > 0).Select(Parse).ToList();
+        if (entries.Any(e => e is null) || entries.All(e => e!.Name != name)) return;
+        Write(manifestPath, entries.Select(e => e!.Name == name ? Describe(folder, [name])[0] : e!));
+    }
+
     /// <summary>Null when the manifest reads and every file it names is in <paramref name="folder"/> as it was written;
     /// otherwise what differs.</summary>
     public static string? Mismatch(string manifestPath, string folder)

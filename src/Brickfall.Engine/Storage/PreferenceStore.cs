@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -6,25 +7,45 @@ using Brickfall.Engine.Logging;
 namespace Brickfall.Engine.Storage;
 
 /// <summary>
-/// Key-value store of ints, floats and strings kept as one flat JSON object. Writes are atomic
-/// (temporary file, flush, rename); a file that cannot be read is set aside and the game starts from defaults.
-/// Changes reach disk at the end of the frame they were made in, or at once on <see cref="Flush"/>.
+/// Key-value store of ints, floats and strings kept as one flat JSON object. Writes are atomic (temporary file,
+/// flush to disk, rename); a file that cannot be read is set aside and the game starts from defaults.
+/// Changes made in a frame are handed to a background writer at its end, so the disk's flush never stalls a frame;
+/// <see cref="Flush"/> writes at once and waits. A file that cannot be written is reported once, again every minute
+/// while it stays so, and when saving works again; the store keeps retrying.
 /// </summary>
 public sealed class PreferenceStore
 {
+    static readonly TimeSpan ReportEvery = TimeSpan.FromMinutes(1);
+    static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(1);
+
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     readonly string? path;
     readonly GameLog log;
+    readonly Func<TimeSpan> now;
+    readonly object gate = new();
+    string? pendingText;
+    bool draining;
+    Task writer = Task.CompletedTask;
+    string? writeError;
+    TimeSpan reportedAt;
+    TimeSpan retryAt;
 
-    public PreferenceStore(string? path, GameLog log)
+    public PreferenceStore(string? path, GameLog log, Func<TimeSpan>? clock = null)
     {
         this.path = path;
         this.log = log;
+        var watch = Stopwatch.StartNew();
+        now = clock ?? (() => watch.Elapsed);
         if (path is not null && File.Exists(path)) Load(path);
+        // The first frame's save finds out at once whether the folder can be written, before any progress is at stake.
+        IsDirty = path is not null;
     }
 
     public bool IsDirty { get; private set; }
     public string? FilePath => path;
+
+    /// <summary>Why the last save failed, while saving keeps failing; null once a save succeeded.</summary>
+    public string? SaveProblem { get; private set; }
 
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is int i ? i : fallback;
     public float GetFloat(string key, float fallback = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : fallback;
@@ -50,40 +71,107 @@ public sealed class PreferenceStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the file now if anything changed.</summary>
-    public void Flush()
+    /// <summary>Hands the changes to the background writer (the end of every frame does this).</summary>
+    public void SaveInBackground()
     {
-        if (!IsDirty || path is null)
+        Report();
+        if (SaveProblem is not null && now() >= retryAt)
         {
-            IsDirty = false;
-            return;
+            retryAt = now() + RetryEvery;
+            IsDirty = true;
         }
-        try
+        if (!IsDirty) return;
+        IsDirty = false;
+        if (path is null) return;
+        var text = Serialize();
+        lock (gate)
         {
-            Write(path);
-            IsDirty = false;
-        }
-        catch (IOException e)
-        {
-            log.Line($"Preferences not saved: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            log.Line($"Preferences not saved: {e.Message}");
+            pendingText = text;
+            if (draining) return;
+            draining = true;
+            writer = Task.Run(Drain);
         }
     }
 
-    void Write(string target)
+    /// <summary>Writes the file now if anything changed, and waits until it is on disk.</summary>
+    public void Flush()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
-        var temp = target + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        SaveInBackground();
+        WaitForWrites();
+        Report();
+    }
+
+    /// <summary>Waits until every change handed over so far has been written (or has failed to be).</summary>
+    public void WaitForWrites()
+    {
+        Task running;
+        lock (gate) running = writer;
+        running.Wait();
+    }
+
+    void Drain()
+    {
+        while (true)
         {
-            var bytes = Encoding.UTF8.GetBytes(Serialize());
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            string text;
+            lock (gate)
+            {
+                if (pendingText is null)
+                {
+                    draining = false;
+                    return;
+                }
+                text = pendingText;
+                pendingText = null;
+            }
+            var error = TryWrite(text);
+            lock (gate) writeError = error;
         }
-        File.Move(temp, target, overwrite: true);
+    }
+
+    string? TryWrite(string text)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path!))!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path!, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // A leftover temporary file is never read: only the renamed file counts.
+            }
+            return e.Message;
+        }
+    }
+
+    /// <summary>Logs, on the main thread, a save that started failing, still fails a minute later, or works again.</summary>
+    void Report()
+    {
+        string? error;
+        lock (gate) error = writeError;
+        if (error is null)
+        {
+            if (SaveProblem is not null) log.Line("Preferences saved again");
+            SaveProblem = null;
+            return;
+        }
+        if (SaveProblem is not null && now() - reportedAt < ReportEvery) return;
+        SaveProblem = error;
+        reportedAt = now();
+        log.Line($"Preferences not saved: {error}");
     }
 
     string Serialize()
@@ -119,7 +207,10 @@ public sealed class PreferenceStore
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+            var bytes = File.ReadAllBytes(file);
+            // Editors on some systems save UTF-8 with a byte-order mark; the content is the same.
+            var json = bytes.AsMemory(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0);
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             foreach (var property in doc.RootElement.EnumerateObject())
             {
@@ -137,7 +228,7 @@ public sealed class PreferenceStore
                 File.Move(file, aside, overwrite: true);
                 log.Line($"Preferences file could not be read ({e.Message}); moved to {Path.GetFileName(aside)} and starting from defaults");
             }
-            catch (IOException moveError)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 log.Line($"Preferences file could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting from defaults");
             }
@@ -151,9 +242,14 @@ public sealed class PreferenceStore
             case JsonValueKind.String:
                 return e.GetString();
             case JsonValueKind.Number:
+                // Numbers past their kind's range are clamped to it, so a hand-edited or damaged value can never
+                // overflow the game's arithmetic.
                 var raw = e.GetRawText();
-                if (raw.IndexOfAny(['.', 'e', 'E']) < 0 && e.TryGetInt32(out var i)) return i;
-                return e.TryGetSingle(out var f) ? f : null;
+                var negative = raw.StartsWith('-');
+                if (raw.IndexOfAny(['.', 'e', 'E']) < 0) return e.TryGetInt32(out var i) ? i : negative ? int.MinValue : int.MaxValue;
+                return e.TryGetDouble(out var d) && double.IsFinite(d)
+                    ? (float)Math.Clamp(d, -float.MaxValue, float.MaxValue)
+                    : negative ? -float.MaxValue : float.MaxValue;
             default:
                 return null;
         }

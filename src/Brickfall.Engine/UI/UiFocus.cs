@@ -153,21 +153,12 @@ public static class UiFocus
             return order[((at < 0 ? 0 : at + step) % order.Count + order.Count) % order.Count];
         }
         var from = CanvasLayout.ScreenRectOf(Current!.Object).Center;
-        var direction = command switch
-        {
-            UiCommand.Up => Vector2.UnitY,
-            UiCommand.Down => -Vector2.UnitY,
-            UiCommand.Left => -Vector2.UnitX,
-            _ => Vector2.UnitX,
-        };
         Component? best = null;
         var bestScore = float.MaxValue;
         foreach (var (control, rect) in reachable)
         {
             if (control == Current) continue;
-            var offset = rect.Center - from;
-            var along = Vector2.Dot(offset, direction);
-            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var (along, across) = Offset(from, rect, command);
             // Only what lies within a wide cone that way: Right at the end of a row stays put.
             if (along <= 1f || across > along * 2f) continue;
             // Straight ahead wins over diagonal neighbours that happen to be closer.
@@ -180,6 +171,18 @@ public static class UiFocus
         }
         return best;
     }
+
+    /// <summary>How far a control lies the way asked (centre to centre) and how far to the side of that line
+    /// (to its nearest edge, so a wide slider straight below counts as straight below).</summary>
+    static (float Along, float Across) Offset(Vector2 from, Rect to, UiCommand command) => command switch
+    {
+        UiCommand.Up => (to.Center.Y - from.Y, Gap(from.X, to.X, to.XMax)),
+        UiCommand.Down => (from.Y - to.Center.Y, Gap(from.X, to.X, to.XMax)),
+        UiCommand.Left => (from.X - to.Center.X, Gap(from.Y, to.Y, to.YMax)),
+        _ => (to.Center.X - from.X, Gap(from.Y, to.Y, to.YMax)),
+    };
+
+    static float Gap(float at, float min, float max) => at < min ? min - at : at > max ? at - max : 0f;
 
     /// <summary>Top to bottom, then left to right; controls whose centres are within a few pixels share a row.</summary>
     static IEnumerable<Component> ReadingOrder(List<(Component Control, Rect Rect)> targets) =>

@@ -9,6 +9,7 @@ namespace Brickfall.Engine.UI;
 /// raycast-target graphic under the pointer catches it; the nearest button, input field or slider at or above
 /// that graphic takes the press, and the nearest slider or scroll view takes the drag. A button clicks when the
 /// press is released over the same button; dragging a scroll view by more than a few pixels cancels the click.
+/// The mouse wheel scrolls the nearest scroll view under the pointer.
 /// </summary>
 public static class UiPointer
 {
@@ -48,6 +49,8 @@ public static class UiPointer
         if (input.GetMouseButtonDown(0)) Press(hovered, pointer);
         else if (input.GetMouseButton(0)) Drag(pointer, input.PointerDelta);
         if (input.GetMouseButtonUp(0)) Release();
+
+        if (input.MouseWheel != 0f) Wheel(hovered, input.MouseWheel);
 
         IsPointerOverWidget = hovered is not null || (input.GetMouseButton(0) && pressStartedOnWidget);
         PressBeganOnWidget = pressStartedOnWidget && (input.GetMouseButton(0) || input.GetMouseButtonUp(0));
@@ -109,6 +112,17 @@ public static class UiPointer
         var viewport = CanvasLayout.ScreenRectOf(content.Transform.Parent?.Object ?? scroll.Object);
         var travel = CanvasLayout.ScreenRectOf(content).Height - viewport.Height;
         if (travel > 0f) scroll.VerticalNormalizedPosition -= delta.Y / travel;
+    }
+
+    /// <summary>A wheel notch scrolls the view under the pointer this many screen pixels.</summary>
+    public const float WheelStep = 90f;
+
+    static void Wheel(UiGraphic? hit, float notches)
+    {
+        if (hit is null || Find<UiScrollView>(hit.Object, c => c is UiScrollView) is not { Content: { } content } scroll) return;
+        var viewport = CanvasLayout.ScreenRectOf(content.Transform.Parent?.Object ?? scroll.Object);
+        var travel = CanvasLayout.ScreenRectOf(content).Height - viewport.Height;
+        if (travel > 0f) scroll.VerticalNormalizedPosition += notches * WheelStep / travel;
     }
 
     static void Release()

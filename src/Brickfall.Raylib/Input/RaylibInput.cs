@@ -23,7 +23,8 @@ public sealed class RaylibInput : IInputSource
             Rl.IsMouseButtonDown(MouseButton.Left),
             Rl.IsMouseButtonDown(MouseButton.Right),
             keys,
-            ReadTyped());
+            ReadTyped(),
+            Rl.GetMouseWheelMove());
     }
 
     static string ReadTyped()

@@ -39,13 +39,15 @@ public sealed class GameArt
         var colors = Palette.BrickColorNames;
         DoubleHitBricks = Each(8, k => add($"brick/{colors[k]}", () => BrickArt.DoubleHit(Palette.BrickColors[k]), BrickArt.PixelsPerUnit));
         SingleHitBrick = Each(8, k => add($"brick/{colors[k]}/cracked", () => BrickArt.Cracked(Palette.BrickColors[k]), BrickArt.PixelsPerUnit));
-        SingleBricks = Each(8, k => add($"brick/{colors[k]}/single", () => BrickArt.SingleHit(Palette.BrickColors[k]), BrickArt.PixelsPerUnit));
+        SingleBricks = Each(8, k => add($"brick/{colors[k]}/single", () => SplashArt.Shared.SingleBricks[k].Image, BrickArt.PixelsPerUnit));
+        ColourMarks = Each(MarkArt.Count, k => add($"brick/{colors[k]}/mark", () => MarkArt.Mark(k), MarkArt.PixelsPerUnit));
         WoodBrick = add("brick/wood", () => BrickArt.Wood(0), BrickArt.PixelsPerUnit);
         WoddenHitBrick = [add("brick/wood/cracked2", () => BrickArt.Wood(2), BrickArt.PixelsPerUnit), add("brick/wood/cracked1", () => BrickArt.Wood(1), BrickArt.PixelsPerUnit)];
         CoinBrick = add("brick/coin", () => BrickArt.Coin(), BrickArt.PixelsPerUnit);
         BombBrick = add("brick/bomb", () => BrickArt.Bomb(), BrickArt.PixelsPerUnit);
 
-        Paddles = Each(3, skin => Each(5, size => add($"paddle/skin{skin + 1}/size{size + 1}", () => PaddleArt.Paddle(skin, size), PaddleArt.PixelsPerUnit)));
+        Paddles = Each(3, skin => Each(5, size => add($"paddle/skin{skin + 1}/size{size + 1}",
+            () => skin == 0 && size == SplashArt.LogoPaddleSize ? SplashArt.Shared.Paddle.Image : PaddleArt.Paddle(skin, size), PaddleArt.PixelsPerUnit)));
         p1LWings = add("gun/left", () => PaddleArt.Gun(left: true, plasma: false), PaddleArt.PixelsPerUnit);
         p1RWings = add("gun/right", () => PaddleArt.Gun(left: false, plasma: false), PaddleArt.PixelsPerUnit);
         p2LWings = add("gun/plasma/left", () => PaddleArt.Gun(left: true, plasma: true), PaddleArt.PixelsPerUnit);
@@ -53,7 +55,7 @@ public sealed class GameArt
         LaserShot = add("laser/shot", () => PaddleArt.Shot(), PaddleArt.PixelsPerUnit);
         LaserBeam = add("laser/beam", () => PaddleArt.Beam(), 16f);
 
-        Ball = add("ball/plain", () => BallArt.Plain(), BallArt.PixelsPerUnit);
+        Ball = add("ball/plain", () => SplashArt.Shared.Ball.Image, BallArt.PixelsPerUnit);
         BallFire = add("ball/fire", () => BallArt.Fire(), BallArt.PixelsPerUnit);
         BallAcid = add("ball/acid", () => BallArt.Acid(), BallArt.PixelsPerUnit);
 
@@ -124,6 +126,9 @@ public sealed class GameArt
 
     /// <summary>Plain one-hit bricks, same colour order.</summary>
     public IReadOnlyList<Sprite> SingleBricks { get; private set; }
+
+    /// <summary>The colour-blind aid's shape for each brick colour, in the bricks' colour order.</summary>
+    public IReadOnlyList<Sprite> ColourMarks { get; private set; }
 
     public Sprite WoodBrick { get; private set; }
 

@@ -29,6 +29,9 @@ public sealed partial class GameManager
         _ => "Amazing",
     };
 
+    /// <summary>The level-complete panel's "New best" line, shown when the win beat the level's record.</summary>
+    public SceneObject? NewBestLabel;
+
     /// <summary>Opens the rate-us question; the menus provide it.</summary>
     public static Action ShowRateUs = () => ManuManager.Instance?.ShowRateUsPanel();
 
@@ -48,6 +51,8 @@ public sealed partial class GameManager
     public IEnumerator CompleteLevelDelayTime()
     {
         PaddleMovement.Instance?.disableingamebooster();
+        // The balls lose their colliders now and fall where they will; none of them may cost a heart.
+        foreach (var ball in World.Scene.FindAllWithTag("Ball")) ball.GetComponent<BallBehaviour>()?.Retire();
         DestroyPickUps();
         Destroy(World.Scene.FindWithTag("CoinParticle"));
         foreach (var star in StarImages) star.SetActive(false);
@@ -76,7 +81,7 @@ public sealed partial class GameManager
         confetioverlaypanel?.SetActive(true);
         yield return Wait.Seconds(0.5f);
 
-        ConfettiParticle?.GetComponent<ParticleEffect>()?.Play();
+        if (!AccessOptions.ReducedMotion) ConfettiParticle?.GetComponent<ParticleEffect>()?.Play();
         BrickManager.Instance?.DestroyCurrentLevel();
         OffBallColliders();
         yield return Wait.Seconds(1.5f);
@@ -124,9 +129,18 @@ public sealed partial class GameManager
         StarAnimFlag = true;
         SetText(levelCompleteGemsText, LevelNo.ToString());
         SetText(LevelCompletedTime, string.Format("{0:00}:{1:00}", ts.Minutes, ts.Seconds));
+        KeepRecord();
         Presets.Instance?.SetCoins(ingameCoins);
         Presets.Instance?.SetDiamonds(ingameGems);
         FirsttimeAnim = true;
+    }
+
+    /// <summary>Stars as the panel lights them: a level numbered in tens always shows all three.</summary>
+    void KeepRecord()
+    {
+        var stars = LevelNo % 10 == 0 ? 3 : StarsFor(StarBarImage?.Value ?? 0f);
+        var beaten = LevelRecords.Offer(World.Prefs, LevelNo, new LevelRecord(stars, ingameScore, TempTimer));
+        NewBestLabel?.SetActive(beaten);
     }
 
     public void ShowStars()

@@ -15,6 +15,10 @@ public sealed class DataManager : Component
     public string file = LevelFiles.Marker;
     public bool IsFileHoldData;
 
+    /// <summary>Where the player's own levels are read from (the player's pack, an imported pack or a draft being
+    /// test-played); null for the player's pack in the data folder.</summary>
+    public string? PlayerLevelFolder;
+
     static void Log(string line) => World.Current.Log.Line(line);
 
     protected override void OnCreated() => Instance = this;
@@ -38,7 +42,9 @@ public sealed class DataManager : Component
     {
         file = LevelFiles.LevelFile(levelNo);
         data = new PlayerData();
-        var path = GetFilePath(file);
+        var path = PlayerPack.Holds(levelNo)
+            ? Path.Combine(PlayerLevelFolder ?? PlayerPack.FolderIn(LevelFiles.DataFolder), file)
+            : GetFilePath(file);
         IsFileHoldData = File.Exists(path);
         var result = LevelRecordLoader.FromFile(levelNo, path, bounds ?? LevelBounds.Default, Log);
         if (result.Record is { } record) data = record;
@@ -78,6 +84,7 @@ public sealed class DataManager : Component
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);
+        LevelPackInstaller.Refresh(LevelFiles.DataFolder, FileName);
     }
 
     public string GetFilePath(string filename)

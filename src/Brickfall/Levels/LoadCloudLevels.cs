@@ -177,12 +177,14 @@ public sealed class LoadCloudLevels : Component
 
     public const string UnreachableStatus = "Error: could not reach the level server; check the connection and try again";
     public const string ServerFailedStatus = "Error: the level server did not send the levels; try again later";
+    public const string NotSavedStatus = "Error: " + LevelPackInstaller.NotSaved;
 
     /// <summary>What the player reads: the transport's own words stay in the log. A refused address says itself.</summary>
     static string FailedStatus(HttpDownload finished) => finished.Failure switch
     {
         DownloadFailure.Http => ServerFailedStatus,
         DownloadFailure.Network => UnreachableStatus,
+        DownloadFailure.Storage => NotSavedStatus,
         _ => "Error: " + finished.Error,
     };
 
@@ -226,7 +228,8 @@ public sealed class LoadCloudLevels : Component
         var archive = GetFilePath(LevelFiles.PackArchive);
         if (!finished.SaveAs(archive, out var problem))
         {
-            ShowNotInstalled("Error: " + problem);
+            Log("Level pack not saved: " + problem);
+            ShowNotInstalled(NotSavedStatus);
             return;
         }
         var installed = LevelPackInstaller.Install(archive, LevelFiles.DataFolder, PackLimits, LevelBounds.Default, Log);

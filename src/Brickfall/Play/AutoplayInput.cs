@@ -10,7 +10,7 @@ namespace Brickfall.Play;
 
 /// <summary>
 /// A bot in place of the player's pointer: it keeps the paddle under the lowest falling ball, aims a resting ball
-/// at a remaining brick (or the boss) and lets go, dismisses the tutorial and takes a continue with a gem when one is offered.
+/// at a remaining brick (or the boss) and lets go, dismisses the tutorial, takes a continue with a gem when one is offered and retries a lost level.
 /// </summary>
 public sealed class AutoplayInput : IInputSource
 {
@@ -188,7 +188,10 @@ public sealed class AutoplayInput : IInputSource
         if (UI.ManuManager.Instance?.PlayFromBooster is { ActiveInHierarchy: true } play) return play.GetComponent<UiButton>();
         if (game.HowToContinuePanel is { ActiveInHierarchy: true } && game.GemsButton?.GetComponent<UiButton>() is { Interactable: true } gems)
             return gems;
-        return null;
+        // Game over: continue when that is still possible, otherwise try the level again.
+        if (UI.ManuManager.Instance?.gameOverPanel is not { ActiveInHierarchy: true } over) return null;
+        if (game.ContinueButton?.GetComponent<UiButton>() is { Interactable: true, Object.ActiveInHierarchy: true } resume) return resume;
+        return over.GetComponentsInChildren<UiButton>().FirstOrDefault(b => b.Object.Name == "Retry Button" && b.Interactable);
     }
 
     void Click(UiButton button)

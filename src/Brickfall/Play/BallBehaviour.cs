@@ -8,6 +8,7 @@ using Brickfall.Engine.Physics;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.UI;
 using Brickfall.Flow;
+using Brickfall.Fx;
 using Brickfall.Levels;
 using Brickfall.State;
 
@@ -26,6 +27,16 @@ public sealed class BallBehaviour : Component
     public SceneObject? WallhitParticle;
     public float z;
     public SceneObject? TempCheck;
+
+    /// <summary>The field this ball must stay in; outside it the ball is lost.</summary>
+    public FieldBounds? Field;
+
+    /// <summary>This ball has left play (by the kill zone or the field's edge): it is counted out and lost once.</summary>
+    bool countedOut;
+    bool lost;
+
+    public bool IsLost => lost;
+    public bool IsCountedOut => countedOut;
 
     public const float LaunchSpeed = 40f;
     const float ZeroSpeed = 0.00001f;
@@ -53,18 +64,30 @@ public sealed class BallBehaviour : Component
         if ((World.Input.GetMouseButtonUp(0) && !UiPointer.PressBeganOnWidget) || PlayKeys.Launch(World.Input)) launch();
         ShowTrailInFlight();
         if (rb is null) return;
+        if (IsResting)
+        {
+            // Whatever put it back on the paddle, a resting ball is in play again, rides with the paddle and does
+            // not fly off.
+            rb.Velocity = Vector2.Zero;
+            countedOut = lost = false;
+            return;
+        }
+        if (!lost && Field is not null && !Field.Contains(Transform.Position)) LeaveField();
         var v = rb.Velocity;
-        rb.Velocity = v.Length() > ZeroSpeed ? Vector2.Normalize(v) * constantSpeed : Vector2.Zero;
+        // The relaxed speed scales the held speed, so launches, paddle zones and the speed pickups all slow alike.
+        rb.Velocity = v.Length() > ZeroSpeed ? Vector2.Normalize(v) * constantSpeed * AccessOptions.SpeedShare : Vector2.Zero;
         v = rb.Velocity;
         if (MathF.Abs(v.X) < StallThreshold && MathF.Abs(v.Y) >= StallThreshold) rb.Velocity = v with { X = v.X + Nudge() };
         else if (MathF.Abs(v.Y) < StallThreshold && MathF.Abs(v.X) >= StallThreshold) rb.Velocity = v with { Y = v.Y + Nudge() };
     }
 
+    bool IsResting => Transform.Parent?.Object.CompareTag("Paddle") == true;
+
     /// <summary>A ball riding on the paddle leaves no trail; one in flight does.</summary>
     void ShowTrailInFlight()
     {
         if (GetComponent<TrailRenderer>() is not { } trail) return;
-        var resting = Transform.Parent?.Object.CompareTag("Paddle") == true;
+        var resting = IsResting;
         if (resting && trail.Emitting) trail.Clear();
         trail.Emitting = !resting;
     }
@@ -139,7 +162,7 @@ public sealed class BallBehaviour : Component
 
     void SetVelocity(Vector2 velocity)
     {
-        if (rb is not null) rb.Velocity = velocity;
+        if (rb is not null) rb.Velocity = velocity * AccessOptions.SpeedShare;
     }
 
     void RemoveAimDots()
@@ -214,7 +237,7 @@ public sealed class BallBehaviour : Component
     protected override void OnTriggerBegin(Collider other)
     {
         var manager = BallManager.Instance;
-        if (other.Object.CompareTag("destroyer") && manager is not null) manager.BallCount--;
+        if (other.Object.CompareTag("destroyer")) CountOut();
         if (!other.Object.CompareTag("Paddle")) return;
         if (GameManager.Instance?.IsMagnetBall == true)
         {
@@ -227,17 +250,46 @@ public sealed class BallBehaviour : Component
 
     protected override void OnTriggerEnd(Collider other)
     {
-        if (!other.Object.CompareTag("destroyer")) return;
+        if (other.Object.CompareTag("destroyer")) Lose();
+    }
+
+    /// <summary>Out past a wall, over the top or under the kill zone without crossing it (a switched-off collider,
+    /// a ball stepping through): the same as falling out at the bottom.</summary>
+    void LeaveField()
+    {
+        CountOut();
+        Lose();
+    }
+
+    /// <summary>Takes the ball out of play without a loss: whatever happens to it now costs nothing.</summary>
+    public void Retire() => countedOut = lost = true;
+
+    void CountOut()
+    {
+        if (countedOut) return;
+        countedOut = true;
+        if (BallManager.Instance is { } manager) manager.BallCount--;
+    }
+
+    void Lose()
+    {
+        if (lost) return;
         var manager = BallManager.Instance;
         var game = GameManager.Instance;
         if (manager is null || game is null) return;
+        lost = true;
+        // Out of play from now on: nothing that looks for a ball to keep may pick this one, which is on its way out.
+        Object.Tag = "Untagged";
+        // Spawns, continues and pickups that overlap can leave the counter off by one; the balls themselves cannot
+        // be, and a spare taken for the last would end the turn with no ball and no heart lost.
+        manager.BallCount = manager.BallsInPlay();
         if (manager.BallCount > 0)
         {
             Destroy(Object);
             return;
         }
         game.DestroyPickUps();
-        World.Input.Vibrate();
+        ScreenShake.Play();
         PaddleManager.Instance?.DeActivateLaserGun();
         game.IsLaserBall = false;
         SoundManager.Instance?.LifeDrcreaseSound();
@@ -260,7 +312,9 @@ public sealed class BallBehaviour : Component
         else
         {
             manager.BallConstantSpeed = 40;
-            StartRoutine("SlowForGameOver");
+            // Run by the manager like the spawns: if this ball is removed meanwhile (a continue, a pickup, the win),
+            // the slow motion still ends and the next ball still comes.
+            manager.StartRoutine(SlowForGameOver());
         }
         game.updateLives(-1);
     }
@@ -273,7 +327,7 @@ public sealed class BallBehaviour : Component
         manager?.ResetMyAcidBall();
         manager?.ResetMyFireBall();
         game?.DestroyPickUps();
-        if (World.Scene.FindWithTag("Ball")?.GetComponent<BallBehaviour>() is { } first) first.constantSpeed = 30;
+        constantSpeed = 30;
         if (game is not null) game.SlowMoForGameOver = true;
         World.Clock.Scale = 0.2f;
         yield return Wait.Seconds(0.25f);

@@ -31,6 +31,10 @@ public sealed class BallManager : Component
         StartRoutine(PleaseHoldBeforeSpawn());
     }
 
+    /// <summary>Balls in play now: every live ball not yet counted out at the bottom or the field's edge.</summary>
+    public int BallsInPlay() =>
+        World.Scene.FindAllWithTag("Ball").Count(b => b.GetComponent<BallBehaviour>() is { IsCountedOut: false });
+
     public void SpawnMyBall() => StartRoutine(PleaseHoldBeforeSpawn());
 
     public void SpawnMyGameOverBall() => StartRoutine(LastSpawnBeforeGameOver());

@@ -2,6 +2,7 @@ using Brickfall.Audio;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Flow;
+using Brickfall.Fx;
 using Brickfall.PowerUps;
 
 namespace Brickfall.Play;
@@ -104,7 +105,7 @@ public sealed partial class PaddleMovement
 
     void TakeLifeDecrease(SceneObject pickup)
     {
-        World.Input.Vibrate();
+        ScreenShake.Play();
         if (IsCollide) return;
         IsCollide = true;
         Sounds?.LifeDrcreaseSound();

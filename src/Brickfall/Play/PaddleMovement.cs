@@ -23,6 +23,9 @@ public sealed partial class PaddleMovement : Component
     public bool IsCollide;
     public SceneObject? InGameBosterParent;
     public SceneObject? animatedCoinTemplate;
+
+    /// <summary>The field the paddle is held in; without one the paddle goes wherever the finger does.</summary>
+    public FieldBounds? Field;
     bool hasTouch;
 
     public static PaddleMovement? Instance => instance;
@@ -46,20 +49,26 @@ public sealed partial class PaddleMovement : Component
             hasTouch = true;
             touchPosition = new Vector3(fingerTouch.Position, 2000f);
             if (Camera.Main is { } camera) realWorldPosition = camera.ScreenToWorld(touchPosition);
-            if (fingerTouch.Phase == TouchPhase.Moved)
+            if (fingerTouch.Phase == TouchPhase.Moved && !UiPointer.PressBeganOnWidget)
             {
                 IsTouch = true;
                 FollowX(realWorldPosition.X);
             }
         }
         if (hasTouch && fingerTouch.Phase == TouchPhase.Ended) IsTouch = false;
+        FollowX(Transform.LocalPosition.X);
     }
 
-    /// <summary>Moves the paddle sideways to a world x; the finger and the keys both steer through here.</summary>
+    /// <summary>Moves the paddle sideways to a world x, or as near as its walls let it; the finger and the keys both
+    /// steer through here. A desktop window is not the field as a phone's screen is: the pointer reaches the bars
+    /// beside it and beyond, and a ball launched from there would never come back. Held each frame too, so a paddle
+    /// that grows by the wall is pushed back in.</summary>
     public void FollowX(float x)
     {
         var local = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(x, local.Y, local.Z);
+        if (Field is not null && GetComponent<SpriteRenderer>() is { } look)
+            x = Field.HoldInside(x, look.Bounds.Width / 2f);
+        if (x != local.X) Transform.LocalPosition = new Vector3(x, local.Y, local.Z);
     }
 
     protected override void OnContactEnd(Contact contact) => IsCollide = false;

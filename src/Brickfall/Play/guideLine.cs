@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.Physics;
+using Brickfall.Engine.UI;
 
 namespace Brickfall.Play;
 
@@ -56,7 +57,7 @@ public sealed class guideLine : Component
         var input = World.Input;
         if (input.TouchCount < 1) return;
         var first = input.GetTouch(0);
-        if (first.Phase != TouchPhase.Moved) return;
+        if (first.Phase != TouchPhase.Moved || UiPointer.PressBeganOnWidget) return;
         touch = first;
         touchPosition = new Vector3(first.Position, 200f);
         if (Camera.Main is not { } camera) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brickfall.Boosters;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.UI;
 using Brickfall.Scenes.Widgets;
 using Brickfall.UI;
 
@@ -15,11 +16,28 @@ public static class BoosterPopupsContent
         var outOfCoins = Popup(canvas, "Out Of Coins Popup", "No coins", "You need more coins for this booster.\nWin levels to earn them.",
             "Out Of Coins Close Button", menu.closeOutOfCoinsPopup);
         menu.outOfCoinsPopup = outOfCoins;
+        menu.ShopButtonOnOutOfcoins = ShopButton(outOfCoins, menu);
 
         var full = Popup(canvas, "Max Booster Popup", "Stock full", "You already hold the most of this booster.\nUse some first.",
             "Max Booster Close Button", () => boosters.MaxPanelPopup?.SetActive(false));
         boosters.MaxPanelPopup = full;
         return [outOfCoins, full];
+    }
+
+    /// <summary>Left of the OK control, which moves right to make room; the shop returns to the booster panel.</summary>
+    static SceneObject ShopButton(SceneObject popup, ManuManager menu)
+    {
+        var card = popup.Transform.GetChild(0);
+        var ok = card.Find("Out Of Coins Close Button")!.Object.GetComponent<UiRect>()!;
+        ok.AnchoredPosition = new Vector2(200f, ok.AnchoredPosition.Y);
+        ok.SizeDelta = new Vector2(340f, ok.SizeDelta.Y);
+        var shop = Ui.Button(card, "Out Of Coins Shop Button", "Shop", new Vector2(-200f, ok.AnchoredPosition.Y), new Vector2(340f, 130f),
+            Palette.Primary, () =>
+            {
+                menu.closeOutOfCoinsPopup();
+                menu.loadShopMenu(ManuManager.BoosterPanelTarget);
+            }, fontSize: 56f);
+        return shop.Object;
     }
 
     static SceneObject Popup(Transform canvas, string name, string title, string message, string closeName, Action close)

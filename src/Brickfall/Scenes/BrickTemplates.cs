@@ -76,7 +76,22 @@ public static class BrickTemplates
         brick.AddComponent<AudioSource>();
         if (kind.Look == BrickLook.Coin) EffectTemplates.CoinBurst().Transform.SetParent(brick.Transform, keepWorld: false);
         if (kind.Look == BrickLook.Bomb) AddBlastRadius(brick);
+        if (kind.Look is BrickLook.Plain or BrickLook.Strong) AddColourMark(brick, sprite, kind.Look == BrickLook.Plain ? kind.Index : kind.DamageLookIndex);
         return brick;
+    }
+
+    /// <summary>The colour-blind aid's shape, last among the children so the coin burst and blast radius keep their places.</summary>
+    static void AddColourMark(SceneObject brick, Sprite look, int colour)
+    {
+        var shape = GameArt.Shared.ColourMarks[colour];
+        var mark = new SceneObject("Colour Mark", brick.Transform) { Layer = BrickLayer };
+        var size = look.WorldSize.Y * 0.62f / shape.WorldSize.Y;
+        mark.Transform.LocalScale = new Vector3(size, size, 1f);
+        var renderer = mark.AddComponent<SpriteRenderer>();
+        renderer.Sprite = shape;
+        renderer.SortingOrder = brick.GetComponent<SpriteRenderer>()!.SortingOrder + 1;
+        renderer.Enabled = false;
+        mark.AddComponent<ColourMark>();
     }
 
     /// <summary>Stretches the sprite to the level's brick size (level-local units).</summary>

@@ -18,8 +18,9 @@ public static class DailyRewardContent
         var calendar = host.AddComponent<DailyRewardCalendar>();
         calendar.Rewards =
         [
-            new("Coins", 50, art.Coin), new("Coins", 100, art.Coin), new("Gems", 5, art.Gem), new("Coins", 150, art.Coin),
-            new("Gems", 10, art.Gem), new("Coins", 250, art.Coin), new("Gems", 25, art.Gem),
+            new(DailyReward.Coins, 50, art.Coin), new(DailyReward.Coins, 100, art.Coin), new(DailyReward.Gems, 5, art.Gem),
+            new(DailyReward.Coins, 150, art.Coin), new(DailyReward.Gems, 10, art.Gem), new(DailyReward.Coins, 250, art.Coin),
+            new(DailyReward.Gems, 25, art.Gem),
         ];
         host.AddComponent<IntegrationDailyRewards>();
 

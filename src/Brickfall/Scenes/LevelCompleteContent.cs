@@ -34,6 +34,10 @@ public static class LevelCompleteContent
         game.StarImages = [Star(card.Transform, 1, new Vector2(-230f, 330f), 150f), Star(card.Transform, 2, new Vector2(0f, 370f), 190f),
             Star(card.Transform, 3, new Vector2(230f, 330f), 150f)];
 
+        var best = Ui.Text(card.Transform, "New Best Label", "New best", new Vector2(0f, 238f), new Vector2(300f, 56f), 44f, Palette.Coin);
+        game.NewBestLabel = best.Object;
+        best.Object.SetActive(false);
+
         game.levelCompleteGemsText = Ui.Stat(card.Transform, "Level Complete Level Text", "Level", new Vector2(0f, 170f), 620f, 50f,
             Palette.Title);
         game.levelCompleteScoreText = Ui.Stat(card.Transform, "Level Complete Score Text", "Score", new Vector2(0f, 80f), 620f, 50f,

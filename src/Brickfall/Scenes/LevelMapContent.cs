@@ -42,9 +42,23 @@ public static class LevelMapContent
         BuildTopBar(panel.Transform, menu);
         panel.AddComponent<LevelMapRefresh>();
         panel.AddComponent<BestReplayMarks>().Marks = marks;
+        LockedHint(panel);
         menu.LevelSelectionPanel = panel;
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>A dark pill low on the map, above the banner, clear of the pointer so taps pass through to the map.</summary>
+    static void LockedHint(SceneObject panel)
+    {
+        var box = Ui.Image(panel.Transform, "Locked Level Hint", new Vector2(0f, -760f), new Vector2(700f, 110f), Palette.Shade.WithAlpha(0.9f),
+            Skins.Panel);
+        box.RaycastTarget = false;
+        var text = Ui.Text(box.Transform, "Locked Level Hint Text", "", Vector2.Zero, new Vector2(660f, 100f), 52f, Palette.Title);
+        text.RaycastTarget = false;
+        var hint = panel.AddComponent<LockedLevelHint>();
+        (hint.Hint, hint.HintBox) = (text, box.Object);
+        box.Object.SetActive(false);
     }
 
     /// <summary>The scroll view of level buttons; returns each level's watch mark.</summary>
@@ -66,14 +80,20 @@ public static class LevelMapContent
         content.SizeDelta = new Vector2(0f, TopPadding + rows * Pitch + BottomPadding);
         scroll.Content = content;
 
-        var marks = Enumerable.Range(1, LevelCount).Select(level => LevelButton(content.Transform, level)).ToArray();
+        var buttons = Enumerable.Range(1, LevelCount).Select(level => LevelButton(content.Transform, level)).ToArray();
+        var records = view.AddComponent<LevelMapRecords>();
+        records.StarOn = Art.StarOn;
+        records.StarOff = Art.StarOff;
+        records.Rows = buttons.Select(b => b.Stars).ToArray();
+        var marks = buttons.Select(b => b.Watch).ToArray();
         view.AddComponent<ScrollWithLevel>();
         return marks;
     }
 
-    /// <summary>Button of level n: its first child is the lock (hidden until the map refresh shows it), its second the
-    /// number, its third the mark that plays the level's best won attempt (returned; shown only when one is kept).</summary>
-    static SceneObject LevelButton(Transform content, int level)
+    /// <summary>Button of level n: its first child is the lock (hidden until the map refresh shows it), its second the number;
+    /// then the row of record stars (shown once the level is cleared), on boss levels the boss's mark, and the mark that
+    /// plays the level's best won attempt (shown only when one is kept). Returns the stars and the watch mark.</summary>
+    static (UiImage[] Stars, SceneObject Watch) LevelButton(Transform content, int level)
     {
         var index = level - 1;
         var x = (index % Columns - (Columns - 1) / 2f) * Pitch;
@@ -96,11 +116,35 @@ public static class LevelMapContent
         Ui.Text(image.Transform, "Number", level.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 6f),
             new Vector2(ButtonSize, ButtonSize * 0.6f), 72f, LockedNumber);
 
-        var watch = Ui.Button(image.Transform, "Watch Best", "\u25B6", new Vector2(-corner, corner), new Vector2(badge, badge), Palette.Primary,
+        var row = new SceneObject("Record Stars", image.Transform);
+        row.AddComponent<UiRect>().SizeDelta = new Vector2(ButtonSize, RecordStar);
+        row.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, -ButtonSize / 2f + RecordStar * 0.55f);
+        var stars = new UiImage[3];
+        for (var s = 0; s < 3; s++)
+        {
+            stars[s] = Ui.Image(row.Transform, "Record Star " + (s + 1), new Vector2((s - 1) * RecordStar * 1.05f, 0f),
+                new Vector2(RecordStar, RecordStar), Color.White, Art.StarOff);
+            stars[s].RaycastTarget = false;
+            stars[s].PreserveAspect = true;
+        }
+        row.SetActive(false);
+
+        if (Flow.GameManager.IsBossLevel(level))
+        {
+            var mark = ButtonSize * 0.36f;
+            var boss = Ui.Image(image.Transform, "Boss Mark", new Vector2(-corner, corner), new Vector2(mark, mark), Color.White, Art.Boss);
+            boss.RaycastTarget = false;
+            boss.PreserveAspect = true;
+        }
+
+        var watch = Ui.Button(image.Transform, "Watch Best", "\u25B6", new Vector2(corner, corner), new Vector2(badge, badge), Palette.Primary,
             () => ReplayChooser.Instance?.WatchBest(level), fontSize: 40f);
         watch.Object.SetActive(false);
-        return watch.Object;
+        return (stars, watch.Object);
     }
+
+    /// <summary>Size of one record star under a level's number.</summary>
+    const float RecordStar = 46f;
 
     static void BuildTopBar(Transform panel, ManuManager menu)
     {

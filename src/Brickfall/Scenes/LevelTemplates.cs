@@ -26,15 +26,25 @@ public static class LevelTemplates
     /// <summary>Boss units by which the trigger outgrows the solid box, so a bouncing ball enters and leaves it.</summary>
     const float BossTriggerMargin = 1.5f;
 
+    /// <summary>Levels built between two pauses of a staged scene build.</summary>
+    const int LevelsPerStage = 25;
+
     public static SceneObject[] Create(IReadOnlyList<SceneObject> brickTemplates)
     {
         var levels = new SceneObject[BuiltInLevels.Count];
-        for (var n = 1; n <= BuiltInLevels.Count; n++)
+        foreach (var _ in Fill(levels, brickTemplates)) { }
+        return levels;
+    }
+
+    /// <summary>Builds the templates into <paramref name="levels"/> (entry n-1 is level n), pausing after every few.</summary>
+    public static IEnumerable<object?> Fill(SceneObject[] levels, IReadOnlyList<SceneObject> brickTemplates)
+    {
+        for (var n = 1; n <= levels.Length; n++)
         {
             var layout = BuiltInLevels.Load(n);
             levels[n - 1] = LevelTemplateBuilder.Build(layout, brickTemplates, layout.HasBoss ? CreateBoss(n) : null);
+            if (n % LevelsPerStage == 0) yield return null;
         }
-        return levels;
     }
 
     public static SceneObject CreateGrid() => LevelGridTemplate.Create();

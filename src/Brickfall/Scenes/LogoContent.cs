@@ -13,7 +13,8 @@ public static class LogoContent
     {
         var logo = Ui.Group(parent, "Game Logo");
         Ui.Place(logo, centre, new Vector2(900, 600));
-        var art = GameArt.Shared;
+        // The splash shows the logo before the full art is ready, so it takes its pictures from the splash's own set.
+        var art = SplashArt.Shared;
         var bricks = art.SingleBricks;
         const float brickWidth = 150, brickHeight = 60, gap = 12;
         for (var row = 0; row < 3; row++)
@@ -29,7 +30,7 @@ public static class LogoContent
             }
         }
         Ui.Image(logo.Transform, "Ball", new Vector2(120, -10), new Vector2(48, 48), Color.White, art.Ball);
-        Ui.Image(logo.Transform, "Paddle", new Vector2(60, -90), new Vector2(260, 52), Color.White, art.P1[2]);
+        Ui.Image(logo.Transform, "Paddle", new Vector2(60, -90), new Vector2(260, 52), Color.White, art.Paddle);
         Ui.Text(logo.Transform, "Name", "BRICKFALL", new Vector2(0, -220), new Vector2(1000, 170), 150, Widgets.Palette.Title);
         return logo;
     }

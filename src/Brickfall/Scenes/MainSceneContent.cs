@@ -18,10 +18,14 @@ using Brickfall.UI;
 
 namespace Brickfall.Scenes;
 
-/// <summary>Scene 2: the managers, the play field and every screen as a panel, wired together.</summary>
+/// <summary>
+/// Scene 2: the managers, the play field and every screen as a panel, wired together. It is built in stages (each
+/// yield ends one), so loading it spreads over a few frames instead of stalling one; the objects are made in the
+/// same order either way.
+/// </summary>
 public static class MainSceneContent
 {
-    public static void Build(Scene scene, GameSettings settings)
+    public static IEnumerable<object?> Build(Scene scene, GameSettings settings)
     {
         SingleInstances.Forget();
         var managers = scene.Create("Managers");
@@ -39,36 +43,43 @@ public static class MainSceneContent
         Manager<AdsManager>(managers, "Ads Manager").Settings = settings;
         Manager<AttemptRecorder>(managers, "Attempt Recorder").Settings = settings;
         AudioContent.Add(scene);
+        yield return null;
 
-        PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
+        var field = PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
         var backgrounds = BackgroundContent.Build(scene);
         PresentationContent.Build(scene, backgrounds, settings);
         var play = PlayObjectsContent.Build(scene);
         var paddleManager = Manager<PaddleManager>(managers, "Paddle Manager");
         WirePlay(play, game, levels, balls, menu, paddleManager);
+        play.Paddle.GetComponent<PaddleMovement>()!.Field = field;
+        play.BallTemplate.GetComponent<BallBehaviour>()!.Field = field;
         paddleManager.SpawnLaser = LaserContent.Shot();
         boosters.LaserBeam = LaserContent.Beam(play.Paddle);
         boosters.ShieldWall = ShieldWallContent.Dress(scene);
         balls.Ps = LaserContent.Burst360();
         play.Bricks.Bricks = BrickTemplates.Create();
-        levels.Levels = LevelTemplates.Create(play.Bricks.Bricks);
+        yield return null;
+        var levelTemplates = new SceneObject[BuiltInLevels.Count];
+        foreach (var stage in LevelTemplates.Fill(levelTemplates, play.Bricks.Bricks)) yield return stage;
+        levels.Levels = levelTemplates;
         levels.LevelGrid = LevelTemplates.CreateGrid();
         levels.Enemy = EnemyTemplates.Create();
         pickups.powerUPs = PickupTemplates.Create();
+        yield return null;
 
         var canvas = Ui.Canvas(scene, "Canvas");
         menu.MainManuPanel = MainMenuContent.Build(canvas.Transform, settings);
-        menu.panelList =
-        [
-            LevelMapContent.Build(canvas.Transform, menu),
-            .. GameScreensContent.Build(canvas.Transform, game, menu, boosters, levels, play.Paddle.GetComponent<PaddleMovement>(), presets),
-            HowToPlayContent.Build(canvas.Transform, menu),
-            BoosterPanelContent.Build(canvas.Transform, menu, boosters),
-            .. BoosterPopupsContent.Build(canvas.Transform, menu, boosters),
-            ShopContent.Build(scene, canvas.Transform, menu),
-            LuckyWheelContent.Build(scene, canvas.Transform, menu),
-            OutOfLifesContent.Build(canvas.Transform, menu),
-        ];
+        var levelMap = LevelMapContent.Build(canvas.Transform, menu);
+        yield return null;
+        var screens = GameScreensContent.Build(canvas.Transform, game, menu, boosters, levels, play.Paddle.GetComponent<PaddleMovement>(), presets);
+        var howToPlay = HowToPlayContent.Build(canvas.Transform, menu);
+        var boosterPanel = BoosterPanelContent.Build(canvas.Transform, menu, boosters);
+        var boosterPopups = BoosterPopupsContent.Build(canvas.Transform, menu, boosters);
+        yield return null;
+        var shop = ShopContent.Build(scene, canvas.Transform, menu);
+        var wheel = LuckyWheelContent.Build(scene, canvas.Transform, menu);
+        var outOfLifes = OutOfLifesContent.Build(canvas.Transform, menu);
+        menu.panelList = [levelMap, .. screens, howToPlay, boosterPanel, .. boosterPopups, shop, wheel, outOfLifes];
         RoundEntry.Add(menu, "Shop Slot", "Main Menu Shop Button", "Shop", GameArt.Shared.Coin, () => menu.loadShopMenu("Main Menu UI Panel"));
         menu.panelList = [.. menu.panelList, ProfileContent.Build(canvas.Transform, menu, managers),
             .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers),
@@ -77,6 +88,7 @@ public static class MainSceneContent
         QuitContent.Build(scene, game);
         AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();
+        NoticeContent.Build(scene);
     }
 
     static T Manager<T>(SceneObject parent, string name) where T : Component, new() =>

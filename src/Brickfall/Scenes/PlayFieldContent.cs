@@ -32,7 +32,8 @@ public static class PlayFieldContent
 
     public static void Build(Scene scene) => Build(scene, Color.Black);
 
-    public static void Build(Scene scene, Color background)
+    /// <summary>Builds the field and returns its bounds, which the paddle and the balls are wired to.</summary>
+    public static FieldBounds Build(Scene scene, Color background)
     {
         var physics = World.Current.Physics;
         foreach (var (a, b) in Layers.Apart) physics.SetLayersCollide(a, b, false);
@@ -60,6 +61,13 @@ public static class PlayFieldContent
         destroyer.AddComponent<BottomDestroyer>();
 
         Wall(scene, "Barrier", "Barrier", new Vector2(0f, BarrierY), new Vector2(Width, 1f)).SetActive(false);
+
+        var bounds = scene.Create("Field Bounds").AddComponent<FieldBounds>();
+        bounds.Left = -HalfWidth;
+        bounds.Right = HalfWidth;
+        bounds.Bottom = DestroyerBottom;
+        bounds.Top = TopWallFace;
+        return bounds;
     }
 
     static SceneObject Wall(Scene scene, string name, string tag, Vector2 centre, Vector2 size)

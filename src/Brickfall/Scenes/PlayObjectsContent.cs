@@ -97,6 +97,7 @@ public static class PlayObjectsContent
         var circle = ball.AddComponent<CircleCollider>();
         circle.Radius = sprite.WorldSize.X / 2f;
         var behaviour = ball.AddComponent<BallBehaviour>();
+        ball.AddComponent<LoopBreaker>();
         behaviour.WallhitParticle = wallHit;
         behaviour.TorqueValue = 2f;
         behaviour.z = 0f;

@@ -52,7 +52,8 @@ public static class ProfileContent
             profile.LevelSelectionProfileImage = Ui.Image(bar, "Map Profile Image", Vector2.Zero, Vector2.Zero, Color.White, art.ProfileMale);
             Ui.PlaceFromTop(profile.LevelSelectionProfileImage.Object, -200f, 80f, new Vector2(66f, 66f));
         }
-        RoundEntry.Add(menu, "Profile Slot", "Profile Button", "Profile", art.ProfileMale, menu.ActivateProfilePanel);
+        var entry = RoundEntry.Add(menu, "Profile Slot", "Profile Button", "Profile", art.ProfileMale, menu.ActivateProfilePanel);
+        profile.MenuProfileImage = entry?.Transform.Find(RoundEntry.IconName)?.Object.GetComponent<UiImage>();
 
         menu.ProfilePanel = panel;
         panel.SetActive(false);

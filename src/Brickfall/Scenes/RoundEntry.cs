@@ -13,6 +13,9 @@ public static class RoundEntry
 {
     const float Size = 130f;
 
+    /// <summary>The picture on the disc.</summary>
+    public const string IconName = "Icon";
+
     public static UiButton? Add(ManuManager menu, string slot, string name, string label, Sprite icon, Action onClick)
     {
         if (menu.MainManuPanel?.Transform.Find(slot) is not { } holder) return null;
@@ -21,7 +24,7 @@ public static class RoundEntry
         var button = disc.Object.AddComponent<UiButton>();
         button.TargetGraphic = disc;
         button.OnClick.AddListener(onClick);
-        var image = Ui.Image(disc.Transform, "Icon", Vector2.Zero, new Vector2(Size * 0.68f, Size * 0.68f), Color.White, icon);
+        var image = Ui.Image(disc.Transform, IconName, Vector2.Zero, new Vector2(Size * 0.68f, Size * 0.68f), Color.White, icon);
         image.RaycastTarget = false;
         return button;
     }

@@ -7,14 +7,15 @@ using Brickfall.UI;
 
 namespace Brickfall.Scenes;
 
-/// <summary>The settings panel: a mute switch and a volume slider for music and for sound.</summary>
+/// <summary>The settings panel: a mute switch and a volume slider for music and for sound, then the accessibility
+/// switches.</summary>
 public static class SettingsContent
 {
     /// <summary>Builds the panel; <paramref name="presets"/>, when given, gets the same switch pictures, since it
     /// redraws the switches from the stored values.</summary>
     public static SceneObject Build(Transform canvas, ManuManager menu, Presets? presets = null)
     {
-        var card = Ui.Dialog(canvas, "Settings Panel", "Settings", new Vector2(880f, 980f));
+        var card = Ui.Dialog(canvas, "Settings Panel", "Settings", new Vector2(880f, 1420f));
         var panel = card.Transform.Parent!.Object;
         menu.OnToggle = HudArt.OnToggle;
         menu.OffToggle = HudArt.OffToggle;
@@ -23,14 +24,31 @@ public static class SettingsContent
             presets.OnToggle = HudArt.OnToggle;
             presets.OffToggle = HudArt.OffToggle;
         }
-        (menu.MusicButton, menu.MusicSlider) = Row(card.Transform, "Music", 190f, menu.OnMusicButtonClick, menu.MusicSliderChangeValue);
-        (menu.SoundButton, menu.SoundSlider) = Row(card.Transform, "Sound", -90f, menu.OnSoundButtonClick, menu.SoundSliderChangeValue);
-        Ui.Button(card.Transform, "Close Button", "Close", new Vector2(0f, -360f), new Vector2(480f, 130f), Palette.Accept,
+        (menu.MusicButton, menu.MusicSlider) = Row(card.Transform, "Music", 410f, menu.OnMusicButtonClick, menu.MusicSliderChangeValue);
+        (menu.SoundButton, menu.SoundSlider) = Row(card.Transform, "Sound", 130f, menu.OnSoundButtonClick, menu.SoundSliderChangeValue);
+        Switch(card.Transform, "Colour Marks", "Colour-blind marks", -130f, AccessOptions.ColourMarksKey);
+        Switch(card.Transform, "Reduced Motion", "Reduced motion", -250f, AccessOptions.ReducedMotionKey);
+        Switch(card.Transform, "Relaxed Speed", "Relaxed ball speed", -370f, AccessOptions.RelaxedSpeedKey);
+        Ui.Button(card.Transform, "Close Button", "Close", new Vector2(0f, -570f), new Vector2(480f, 130f), Palette.Accept,
             menu.DeActivateSettingsPanel, fontSize: 58f);
         menu.SettingsPanel = panel;
         menu.SettingsGameplayPanel = panel;
         panel.SetActive(false);
         return panel;
+    }
+
+    static void Switch(Transform card, string name, string label, float y, string optionKey)
+    {
+        Ui.Text(card, name + " Label", label, new Vector2(-120f, y), new Vector2(520f, 80f), 48f, Palette.Body, TextAnchor.MiddleLeft);
+        var button = Ui.Button(card, name + " Button", "", new Vector2(250f, y), new Vector2(170f, 86f), Palette.Body,
+            sprite: HudArt.OffToggle);
+        var toggle = button.Object.AddComponent<AccessToggle>();
+        button.OnClick.AddListener(toggle.Toggle);
+        toggle.OptionKey = optionKey;
+        toggle.Switch = (UiImage)button.TargetGraphic!;
+        toggle.Switch.Color = Engine.Graphics.Color.White;
+        toggle.OnSprite = HudArt.OnToggle;
+        toggle.OffSprite = HudArt.OffToggle;
     }
 
     static (UiImage Switch, UiSlider Volume) Row(Transform card, string name, float y, Action toggle, Action changed)

@@ -34,7 +34,8 @@ public static class ShareContent
         sharer.body = settings.StoreUrl;
         sharer.SharePanel = panel;
         Ui.Text(card.Transform, "Shared Text", sharer.SharedText, new Vector2(0f, 300f), new Vector2(780f, 300f), 42f, Palette.Body);
-        Ui.Text(card.Transform, "Copied Note", "Copied to the clipboard", new Vector2(0f, 110f), new Vector2(780f, 70f), 44f, Palette.Muted);
+        sharer.CopiedNote = Ui.Text(card.Transform, "Copied Note", SocialShare.CopiedLine, new Vector2(0f, 110f), new Vector2(780f, 70f),
+            44f, Palette.Muted);
         Ui.Button(card.Transform, "Share Mail Button", "Mail", new Vector2(0f, -30f), Wide, Palette.Primary, sharer.ShareByMail);
         Ui.Button(card.Transform, "More Games Button", "More games", new Vector2(0f, -180f), Wide, Palette.Secondary, menu.moregames);
         Ui.Button(card.Transform, "Report Button", "Report a problem", new Vector2(0f, -330f), Wide, Palette.Secondary, menu.SendEmail);

@@ -90,8 +90,10 @@ public static class ShopContent
     static SceneObject OffersPage(Transform page, ManuManager menu, ShopManager shop)
     {
         var y = 640f;
-        shop.AdblockButton = Row(page, "Ad Free", "No more ads", "Banner and breaks off for good", Art.Tick, y, "Get",
-            shop.onAdBlocButtonClick).Object.Transform.Parent!.Object;
+        page.Object.AddComponent<StackedRows>().Top = y;
+        var adFree = Row(page, "Ad Free", "No more ads", "Banner and breaks off for good", Art.Play, y, "Get", shop.onAdBlocButtonClick);
+        shop.AdblockButton = adFree.Object.Transform.Parent!.Object;
+        NoEntryBadge(shop.AdblockButton.Transform.Find("Ad Free Icon")!);
         y -= 200f;
         Row(page, "Offer 5000", "Big bundle", "5000 coins & 25 gems", Art.Coin, y, "Get", () => shop.BuyOffer(5000), sparkle: true);
         y -= 200f;
@@ -108,6 +110,13 @@ public static class ShopContent
         Ui.Text(page, "Free Packs Note", "No real money here: every pack is free, just press it.", new Vector2(0f, y - 120f),
             new Vector2(940f, 60f), 36f, Palette.Muted);
         return page.Object;
+    }
+
+    /// <summary>A red cross over the video picture: the row sells the end of ads, it is not a sign of one bought.</summary>
+    static void NoEntryBadge(Transform icon)
+    {
+        var badge = Ui.Image(icon, "No Ads Badge", new Vector2(30f, -30f), new Vector2(56f, 56f), Palette.Danger, Art.Close);
+        badge.RaycastTarget = false;
     }
 
     static SceneObject GemsPage(Transform page, ShopManager shop)

@@ -15,6 +15,7 @@ public static class SplashContent
         LogoContent.Build(backdrop.Transform, new Vector2(0, 160));
         Ui.Text(backdrop.Transform, "Tagline", "break every last brick", new Vector2(0, -260), new Vector2(900, 80), 48, Palette.Muted);
 
+        scene.Create("Asset Preload").AddComponent<AssetPreload>();
         var switcher = scene.Create("Scene Switcher").AddComponent<sceneSwitching>();
         switcher.SceneIndex = 1;
         switcher.splashScreenDelay = settings.SplashDelay;

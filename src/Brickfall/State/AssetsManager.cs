@@ -51,8 +51,8 @@ public sealed class AssetsManager : Component
 
     public void UpdateAssets(int coin, int diamond)
     {
-        Store.SetInt(coinPref, Store.GetInt(coinPref, 0) + coin);
-        Store.SetInt(diamondsPref, Store.GetInt(diamondsPref, 0) + diamond);
+        Store.SetInt(coinPref, SavedValueLimits.Add(Store.GetInt(coinPref, 0), coin));
+        Store.SetInt(diamondsPref, SavedValueLimits.Add(Store.GetInt(diamondsPref, 0), diamond));
         saveAssetsValue();
     }
 

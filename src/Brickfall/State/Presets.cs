@@ -53,31 +53,31 @@ public sealed class Presets : Component
     {
         Music = Store.GetString("Music", "OFF");
         Sound = Store.GetString("Sound", "OFF");
-        MusicValue = Store.GetFloat("MusicValue", 0.5f);
-        SoundValue = Store.GetFloat("SoundValue", 0.5f);
-        Coins = Store.GetInt("TotalCoins", 100);
+        MusicValue = SavedValueLimits.Unit(Store.GetFloat("MusicValue", 0.5f), 0.5f);
+        SoundValue = SavedValueLimits.Unit(Store.GetFloat("SoundValue", 0.5f), 0.5f);
+        Coins = SavedValueLimits.Count(Store.GetInt("TotalCoins", 100));
         life = Store.GetInt("Life", 3);
-        Diamonds = Store.GetInt("TotalDiamonds", 5);
-        CurrentStatusLevel = Store.GetInt("LevelStatus", 0);
+        Diamonds = SavedValueLimits.Count(Store.GetInt("TotalDiamonds", 5));
+        CurrentStatusLevel = SavedValueLimits.Levels(Store.GetInt("LevelStatus", 0));
         Purchase1 = Store.GetInt("Purchase1", 1);
         Purchase2 = Store.GetInt("Purchase2", 0);
         Purchase3 = Store.GetInt("Purchase3", 0);
-        Equip = Store.GetInt("CurrentPaddle", 0);
+        Equip = Skin(Store.GetInt("CurrentPaddle", 0));
         ProfilePic = Store.GetInt("Profile", 1);
         TOSStatus = Store.GetInt("TOSStatus", 0);
-        _2xCoinCount = Store.GetInt("CoinCount", 1);
-        MagnetCount = Store.GetInt("MagnetCount", 3);
-        FireBallCount = Store.GetInt("FireBallCount", 4);
-        AcidBallCount = Store.GetInt("AcidCount", 3);
-        ShieldCount = Store.GetInt("ShieldCount", 3);
+        _2xCoinCount = SavedValueLimits.Count(Store.GetInt("CoinCount", 1));
+        MagnetCount = SavedValueLimits.Count(Store.GetInt("MagnetCount", 3));
+        FireBallCount = SavedValueLimits.Count(Store.GetInt("FireBallCount", 4));
+        AcidBallCount = SavedValueLimits.Count(Store.GetInt("AcidCount", 3));
+        ShieldCount = SavedValueLimits.Count(Store.GetInt("ShieldCount", 3));
         ChangePaddleCollider = Store.GetInt("PaddleChange", 0);
         LuckyWheelIsActive = Store.GetInt("IsLuckyWheel", 1);
         AdsBlocker = Store.GetInt("AdsBlocker", 0);
-        ScrollRectValue = Store.GetFloat("ScrollRect", 1f);
+        ScrollRectValue = SavedValueLimits.Unit(Store.GetFloat("ScrollRect", 1f), 1f);
         Level1Tutor = Store.GetInt("Level1Tutor", 0);
         Level2Tutor = Store.GetInt("Level2Tutor", 0);
         RateUsDone = Store.GetInt("RateUs", 0);
-        Timmer = Store.GetFloat("TotalTimmer");
+        Timmer = SavedValueLimits.PlaySeconds(Store.GetFloat("TotalTimmer"));
         SoundSettingsApplier.Apply(this);
     }
 
@@ -95,15 +95,16 @@ public sealed class Presets : Component
     public int GetProifilePic() => ProfilePic;
     public int GetLuckyWheelStatus() => LuckyWheelIsActive;
 
-    public int GetLife() => life = Store.GetInt("Life", 3);
+    /// <summary>Below -1 (the lost-last-heart mark) means nothing; such a value reads as -1.</summary>
+    public int GetLife() => life = Math.Max(-1, Store.GetInt("Life", 3));
 
     /// <summary>Store only: <see cref="life"/> follows at the next <see cref="GetLife"/>.</summary>
     public void SetLife(int value) => Store.SetInt("Life", value);
 
     public void SetLevelStatus()
     {
-        Store.SetInt("LevelStatus", CurrentStatusLevel + 1);
-        CurrentStatusLevel++;
+        CurrentStatusLevel = SavedValueLimits.Levels(SavedValueLimits.Add(CurrentStatusLevel, 1));
+        Store.SetInt("LevelStatus", CurrentStatusLevel);
     }
 
     public void SetPaddlePurchase(int PValue) => Store.SetInt("Purchase" + PValue, 1);
@@ -113,8 +114,11 @@ public sealed class Presets : Component
         Purchase1 = Store.GetInt("Purchase1", 0);
         Purchase2 = Store.GetInt("Purchase2", 0);
         Purchase3 = Store.GetInt("Purchase3", 0);
-        Equip = Store.GetInt("CurrentPaddle", 0);
+        Equip = Skin(Store.GetInt("CurrentPaddle", 0));
     }
+
+    /// <summary>The equipped skin is one of the three; anything else wears the first.</summary>
+    static int Skin(int stored) => stored is >= 0 and <= 2 ? stored : 0;
 
     public void SetLastEquipPaddle(int EValue) => Store.SetInt("CurrentPaddle", EValue);
     public void SetProifilePic(int Value) => Store.SetInt("Profile", Value);
@@ -124,7 +128,7 @@ public sealed class Presets : Component
     public void SetSoundSlider(float Value) => Store.SetFloat("SoundValue", Value);
     public void SetTotalGamePlayTimmer(float timmer) => Store.SetFloat("TotalTimmer", timmer);
 
-    public double GetTotalGamePlayTimmer() => Timmer = Store.GetFloat("TotalTimmer", 0f);
+    public double GetTotalGamePlayTimmer() => Timmer = SavedValueLimits.PlaySeconds(Store.GetFloat("TotalTimmer", 0f));
 
     public void SetLuckyWheelStatus(int value)
     {
@@ -179,7 +183,7 @@ public sealed class Presets : Component
 
     static int Add(string key, int held, int amount)
     {
-        var sum = held + amount;
+        var sum = SavedValueLimits.Add(held, amount);
         Store.SetInt(key, sum);
         return sum;
     }

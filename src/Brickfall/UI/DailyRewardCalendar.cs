@@ -41,7 +41,9 @@ public sealed class DailyRewardCalendar : Component
     /// <summary>The day whose prize is claimed last; 0 before the first claim.</summary>
     public int LastClaimedDay => World.Prefs.GetInt(DayKey, 0);
 
-    public bool CanClaim => LastClaimDate() != Today().Date;
+    /// <summary>Only a day after the last claim's day opens a claim: a clock set back (or a date read from another
+    /// time zone) never hands out the same week again.</summary>
+    public bool CanClaim => LastClaimDate() is not { } last || Today().Date > last;
 
     /// <summary>The day a claim today takes: the next one after yesterday's claim, else day 1.</summary>
     public int NextDay()

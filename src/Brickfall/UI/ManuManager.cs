@@ -90,6 +90,14 @@ public sealed class ManuManager : Component
             PlaynPause();
     }
 
+    /// <summary>A window that loses focus mid-level pauses the game, so nothing is lost while the player is away.</summary>
+    protected override void OnFocusChanged(bool focused)
+    {
+        if (focused || GamePlayPanel is not { ActiveInHierarchy: true } || Game is not { IsGamePlay: true } game) return;
+        if (game.IsQuitQuestionOpen || game.HowToContinuePanel is { ActiveInHierarchy: true } || World.Clock.Scale != 1f) return;
+        PlaynPause();
+    }
+
     public void ResetPanels()
     {
         foreach (var panel in panelList)
@@ -183,7 +191,11 @@ public sealed class ManuManager : Component
     public void loadShopMenu(string PerviousWindowName) => OpenShop(PerviousWindowName, gemsTab: false);
     public void LoadShopGems(string PerviousWindowName) => OpenShop(PerviousWindowName, gemsTab: true);
 
-    /// <summary>The main menu is a third return target, so the shop opened from it leads back there.</summary>
+    /// <summary>The shop's return target for a visit from the booster panel before a level.</summary>
+    public const string BoosterPanelTarget = "Booster Panel";
+
+    /// <summary>The main menu is a third return target, so the shop opened from it leads back there, and the booster
+    /// panel a fourth: only it steps aside, so the level chosen under it is still there on the way back.</summary>
     void OpenShop(string previous, bool gemsTab)
     {
         var shop = ShopManager.Instance;
@@ -193,12 +205,14 @@ public sealed class ManuManager : Component
             "Levels UI Panel" => LevelSelectionPanel,
             "Gameplay UI Panel" => GamePlayPanel,
             "Main Menu UI Panel" => MainManuPanel,
+            BoosterPanelTarget => BoosterPanel,
             _ => null,
         };
         if (target is not null)
         {
             PrePanelObject = target;
-            ResetPanels();
+            if (target == BoosterPanel) Show(BoosterPanel, false);
+            else ResetPanels();
             if (target == MainManuPanel) Show(MainManuPanel, false);
         }
         Show(ShopMenuPanel, true);
@@ -219,6 +233,7 @@ public sealed class ManuManager : Component
             Ads?.showbanner();
         }
         else Show(PrePanelObject, true);
+        if (PrePanelObject is not null && PrePanelObject == BoosterPanel) BoostersManager.Instance?.OnShowBoosterManager();
     }
 
     /// <summary>The shop control is offered only between attempts, so a level in play is never left for the shop.</summary>

@@ -25,6 +25,14 @@ public sealed class ProfileManager : Component
     public Sprite? MaleImage;
     public Sprite? FeMaleImage;
 
+    /// <summary>The main menu's profile entry, which wears the chosen picture as the map does.</summary>
+    public UiImage? MenuProfileImage;
+
+    /// <summary>Play time reaches the store every half minute, so a crash or a killed process loses little of it.</summary>
+    public const int SaveEverySeconds = 30;
+
+    int secondsSinceSave;
+
     static State.Presets? Presets => State.Presets.Instance;
 
     protected override void OnCreated() => Instance = this;
@@ -65,7 +73,19 @@ public sealed class ProfileManager : Component
     {
         ts = TimeSpan.FromSeconds(TempTimer);
         SetText(TotalHoursPlay, string.Format("{0:00}:{1:00}:{2:00}", ts.Hours, ts.Minutes, ts.Seconds));
-        TempTimer += 1;
+        TempTimer = State.SavedValueLimits.PlaySeconds(TempTimer + 1);
+        if (++secondsSinceSave >= SaveEverySeconds) SavePlayTime();
+    }
+
+    void SavePlayTime()
+    {
+        secondsSinceSave = 0;
+        Presets?.SetTotalGamePlayTimmer(TempTimer);
+    }
+
+    protected override void OnFocusChanged(bool focused)
+    {
+        if (!focused) SavePlayTime();
     }
 
     public void OnClickMale() => Choose(MalePic, FemalePic, MaleImage, 1);
@@ -77,10 +97,11 @@ public sealed class ProfileManager : Component
         if (chosen is not null) chosen.Color = Color.White;
         if (other is not null) other.Color = Faded;
         if (LevelSelectionProfileImage is not null) LevelSelectionProfileImage.Sprite = picture;
+        if (MenuProfileImage is not null) MenuProfileImage.Sprite = picture;
         Presets?.SetProifilePic(stored);
     }
 
-    protected override void OnQuit() => Presets?.SetTotalGamePlayTimmer(TempTimer);
+    protected override void OnQuit() => SavePlayTime();
 
     static void SetText(UiText? text, string value)
     {

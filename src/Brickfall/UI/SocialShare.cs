@@ -1,6 +1,7 @@
 using System.Collections;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Routines;
+using Brickfall.Engine.UI;
 
 namespace Brickfall.UI;
 
@@ -13,12 +14,19 @@ public sealed class SocialShare : Component
     /// <summary>The panel that shows the shared text and offers mail; shown when a share starts.</summary>
     public SceneObject? SharePanel;
 
+    /// <summary>Says whether the text really reached the clipboard.</summary>
+    public UiText? CopiedNote;
+
+    public const string CopiedLine = "Copied to the clipboard";
+    public const string NotCopiedLine = "Could not copy it: the clipboard is not available";
+
     public void OnAndroidTextSharingClick() => StartRoutine(ShareAndroidText());
 
     public IEnumerator ShareAndroidText()
     {
         yield return Wait.EndOfFrame;
-        World.Current.Platform.SetClipboard(SharedText);
+        var copied = World.Current.Platform.SetClipboard(SharedText);
+        if (CopiedNote is not null) CopiedNote.Text = copied ? CopiedLine : NotCopiedLine;
         SharePanel?.SetActive(true);
     }
 

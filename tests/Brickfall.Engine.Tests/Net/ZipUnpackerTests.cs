@@ -165,7 +165,7 @@ public class ZipUnpackerTests
     /// <summary>Where the damage lands: in a stored entry's bytes, in the central directory the archive reads lazily.</summary>
     [Theory]
     [InlineData(0x04034b50u, 30 + 6 + 3, "damaged")]
-    [InlineData(0x02014b50u, 0, "not a readable zip archive")]
+    [InlineData(0x02014b50u, 0, "directory is damaged")]
     [InlineData(0x02014b50u, 16, "damaged")]
     public void A_damaged_archive_is_refused_whole_and_never_throws(uint signature, int offset, string reason)
     {
@@ -186,6 +186,25 @@ public class ZipUnpackerTests
 
         Assert.False(result.Accepted);
         Assert.Contains(reason, result.Refusal);
+        Assert.Empty(data.Files());
+    }
+
+    [Theory]
+    [InlineData(0x04034b50u, 30)]
+    [InlineData(0x02014b50u, 46)]
+    public void A_damaged_name_in_either_header_refuses_the_archive_instead_of_installing_under_another_name(uint signature, int offset)
+    {
+        using var work = new TempFolder();
+        using var data = new TempFolder();
+        var zip = MakeZip(work.Path, ("Level103.json", "level"), ("LevelDetails.txt", "marker"));
+        var bytes = File.ReadAllBytes(zip);
+        bytes[FindSignature(bytes, signature) + offset + 5] ^= 0x01;
+        File.WriteAllBytes(zip, bytes);
+
+        var result = ZipUnpacker.Unpack(zip, data.Path, ZipLimits.Default, log.Add);
+
+        Assert.False(result.Accepted);
+        Assert.Contains("name is damaged", result.Refusal);
         Assert.Empty(data.Files());
     }
 

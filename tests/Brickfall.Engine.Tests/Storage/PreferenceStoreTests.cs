@@ -76,5 +76,85 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(7, new PreferenceStore(PrefsPath, log).GetInt("LevelStatus"));
     }
 
+    [Fact]
+    public void A_file_saved_with_a_byte_order_mark_reads_like_any_other()
+    {
+        File.WriteAllBytes(PrefsPath, [.. System.Text.Encoding.UTF8.Preamble, .. "{\"TotalCoins\": 42}"u8.ToArray()]);
+
+        Assert.Equal(42, new PreferenceStore(PrefsPath, log).GetInt("TotalCoins"));
+        Assert.Empty(Directory.GetFiles(dir, "*.unreadable-*"));
+    }
+
+    [Theory]
+    [InlineData("99999999999", int.MaxValue)]
+    [InlineData("-99999999999999999999999", int.MinValue)]
+    [InlineData("2147483647", int.MaxValue)]
+    public void An_integer_past_the_range_is_clamped_to_it(string stored, int read)
+    {
+        File.WriteAllText(PrefsPath, $"{{\"TotalCoins\": {stored}}}");
+
+        Assert.Equal(read, new PreferenceStore(PrefsPath, log).GetInt("TotalCoins", 100));
+    }
+
+    [Theory]
+    [InlineData("1e39", float.MaxValue)]
+    [InlineData("-1e400", -float.MaxValue)]
+    [InlineData("2.5", 2.5f)]
+    public void A_float_past_the_range_is_clamped_to_it(string stored, float read)
+    {
+        File.WriteAllText(PrefsPath, $"{{\"TotalTimmer\": {stored}}}");
+
+        Assert.Equal(read, new PreferenceStore(PrefsPath, log).GetFloat("TotalTimmer"));
+    }
+
+    [Fact]
+    public void Changes_handed_to_the_background_writer_reach_the_file_whole()
+    {
+        var store = new PreferenceStore(PrefsPath, log);
+        for (var i = 1; i <= 200; i++)
+        {
+            store.SetInt("LevelStatus", i);
+            store.SaveInBackground();
+        }
+        store.WaitForWrites();
+
+        Assert.Equal(200, new PreferenceStore(PrefsPath, log).GetInt("LevelStatus"));
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_reported_once_then_each_minute_then_when_it_works_again()
+    {
+        var blocked = Path.Combine(dir, "in-the-way");
+        File.WriteAllText(blocked, "a file where the folder should be");
+        var clock = TimeSpan.Zero;
+        var store = new PreferenceStore(Path.Combine(blocked, "prefs.json"), log, () => clock);
+        int Reports() => log.Recent.Count(l => l.StartsWith("Preferences not saved: "));
+
+        store.SetInt("TotalCoins", 1);
+        store.Flush();
+        for (var frame = 0; frame < 600; frame++)
+        {
+            clock += TimeSpan.FromSeconds(1 / 60.0);
+            store.SetInt("TotalCoins", frame);
+            store.SaveInBackground();
+            store.WaitForWrites();
+        }
+        Assert.Equal(1, Reports());
+        Assert.NotNull(store.SaveProblem);
+
+        clock += TimeSpan.FromMinutes(1);
+        store.Flush();
+        Assert.Equal(2, Reports());
+
+        File.Delete(blocked);
+        clock += TimeSpan.FromSeconds(2);
+        store.SaveInBackground();
+        store.Flush();
+        Assert.Null(store.SaveProblem);
+        Assert.Contains("Preferences saved again", log.Recent);
+        Assert.Equal(599, new PreferenceStore(Path.Combine(blocked, "prefs.json"), log).GetInt("TotalCoins"));
+    }
+
     public void Dispose() => Directory.Delete(dir, recursive: true);
 }

@@ -136,6 +136,26 @@ public class ButtonTests
         Assert.True(UiPointer.IsPointerOverWidget);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_press_belongs_to_a_widget_from_its_start_to_its_release_wherever_it_moves(bool startOnButton, bool moveAcross)
+    {
+        using var f = new Fixture();
+        var start = startOnButton ? OnButton : OffButton;
+        f.Input.Press(start);
+        f.World.Frames(1);
+        Assert.Equal(startOnButton, UiPointer.PressBeganOnWidget);
+        if (moveAcross) f.Input.MoveTo(startOnButton ? OffButton : OnButton);
+        f.World.Frames(1);
+        Assert.Equal(startOnButton, UiPointer.PressBeganOnWidget);
+        f.Input.Release();
+        f.World.Frames(1);
+        Assert.Equal(startOnButton, UiPointer.PressBeganOnWidget);
+    }
+
     [Fact]
     public void The_button_drawn_on_top_catches_the_click()
     {

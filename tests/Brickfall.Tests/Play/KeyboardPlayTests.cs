@@ -6,6 +6,7 @@ using Brickfall.Play;
 using Brickfall.Scenes;
 using Brickfall.State;
 using Brickfall.Tests.Support;
+using static Brickfall.Tests.Support.MainSceneGame;
 using Brickfall.UI;
 
 namespace Brickfall.Tests.Play;
@@ -13,38 +14,6 @@ namespace Brickfall.Tests.Play;
 /// <summary>The real main scene played on the keyboard alone.</summary>
 public sealed class KeyboardPlayTests
 {
-    static GameFixture MainMenu(int levelStatus = 0, int tutorials = 1)
-    {
-        var game = new GameFixture(GameScenes.Main);
-        game.World.Prefs.SetInt("LevelStatus", levelStatus);
-        game.World.Prefs.SetInt("Level1Tutor", tutorials);
-        game.World.Prefs.SetInt("Level2Tutor", tutorials);
-        game.Seconds(1.2f);
-        Presets.Instance!.GetPresets();
-        return game;
-    }
-
-    static void Tap(GameFixture game, params Key[] keys)
-    {
-        foreach (var key in keys)
-        {
-            game.Host.Input.Tap(key);
-            game.Frames(2);
-        }
-    }
-
-    static GameFixture ReadyOnLevel(int level)
-    {
-        var game = MainMenu(levelStatus: level - 1);
-        QuickPlay.Start(level);
-        if (!game.Until(() => BrickManager.Instance!.IsLunch && RestingBall(game) is not null, 10f))
-            throw new InvalidOperationException("The level never became launchable");
-        return game;
-    }
-
-    static Engine.Core.SceneObject? RestingBall(GameFixture game) =>
-        game.Scene.FindAllWithTag("Ball").FirstOrDefault(b => b.Transform.Parent?.Object.CompareTag("Paddle") == true);
-
     static float PaddleX(GameFixture game) => game.Scene.FindWithTag("Paddle")!.Transform.LocalPosition.X;
 
     [Fact]

@@ -8,14 +8,14 @@ namespace Brickfall.Tests.Play;
 public sealed class PaddleAndStateTests
 {
     [Fact]
-    public void Dragging_past_the_side_wall_moves_the_paddle_centre_there_too()
+    public void Dragging_moves_the_paddle_centre_under_the_finger_at_its_own_height()
     {
         using var f = new PlayField();
         f.Host.Input.Press(new Vector2(PlayField.PixelX(0), 100));
         f.Frames(1);
-        f.Host.Input.MoveTo(new Vector2(PlayField.PixelX(30), 100));
+        f.Host.Input.MoveTo(new Vector2(PlayField.PixelX(12), 100));
         f.Frames(1);
-        Assert.Equal(30f, f.Paddle.Transform.LocalPosition.X, 3);
+        Assert.Equal(12f, f.Paddle.Transform.LocalPosition.X, 3);
         Assert.Equal(PlayField.PaddleY, f.Paddle.Transform.LocalPosition.Y);
         f.Host.Input.Release();
         f.Frames(1);

@@ -99,4 +99,48 @@ public class DailyRewardTests
         calendar.Claim();
         Assert.Equal(100, game.World.Prefs.GetInt(IntegrationDailyRewards.RewardKey));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(-30)]
+    public void A_clock_set_back_to_or_before_the_last_claim_gives_nothing(int daysLater)
+    {
+        using var game = new GameFixture(GameScenes.Main);
+        game.Frames(2);
+        var calendar = DailyRewardCalendar.Instance!;
+        calendar.Today = () => Monday;
+        Assert.True(calendar.Claim());
+        calendar.Today = () => Monday.AddDays(daysLater);
+        for (var tries = 0; tries < 7; tries++) Assert.False(calendar.Claim());
+        Assert.False(calendar.CanClaim);
+        Assert.Equal(50, game.World.Prefs.GetInt(IntegrationDailyRewards.RewardKey));
+        Assert.Equal(1, calendar.LastClaimedDay);
+    }
+
+    [Fact]
+    public void Each_claimed_prize_is_paid_into_the_coins_or_gems_the_panel_promised()
+    {
+        using var game = new GameFixture(GameScenes.Main);
+        game.Seconds(1.2f);
+        var presets = Brickfall.State.Presets.Instance!;
+        var calendar = DailyRewardCalendar.Instance!;
+        for (var d = 0; d < DailyRewardCalendar.Days; d++)
+        {
+            calendar.Today = () => Monday.AddDays(d);
+            var reward = calendar.GetReward(calendar.NextDay());
+            var (coins, gems) = (presets.Coins, presets.Diamonds);
+            game.Click("Daily Button");
+            game.Frames(1);
+            Assert.Equal("Day " + (d + 1) + ": " + DailyRewardCalendar.Describe(reward), calendar.StatusText!.Text);
+            game.Click("Daily Claim Button");
+            game.Frames(1);
+            Assert.Equal(coins + (reward.Kind == DailyReward.Coins ? reward.Amount : 0), presets.Coins);
+            Assert.Equal(gems + (reward.Kind == DailyReward.Gems ? reward.Amount : 0), presets.Diamonds);
+            game.Click("Daily Close Button");
+            game.Frames(1);
+        }
+        Assert.Equal(presets.Coins, game.World.Prefs.GetInt("TotalCoins"));
+        Assert.Equal(presets.Diamonds, game.World.Prefs.GetInt("TotalDiamonds"));
+    }
 }

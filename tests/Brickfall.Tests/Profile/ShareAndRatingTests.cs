@@ -27,6 +27,18 @@ public class ShareAndRatingTests
         Assert.Equal(escaped, ManuManager.MyEscapeURL(text));
 
     [Fact]
+    public void A_clipboard_that_takes_nothing_is_owned_up_to_instead_of_copied()
+    {
+        using var game = MainMenu();
+        game.Platform.HasNoClipboard = true;
+        game.Click("Share Button");
+        game.Frames(2);
+        Assert.Equal("", game.Platform.Clipboard);
+        Assert.Equal(SocialShare.NotCopiedLine, game.Scene.Find("Copied Note")!.GetComponent<Engine.UI.UiText>()!.Text);
+        Assert.True(game.Scene.Find("Share Panel") is { ActiveInHierarchy: true });
+    }
+
+    [Fact]
     public void The_share_entry_copies_the_recommendation_and_offers_mail()
     {
         using var game = MainMenu();
@@ -35,6 +47,7 @@ public class ShareAndRatingTests
         Assert.Equal("Hey! Checkout this game. I'm on level 50 already, It's Super Addictive! \n" + game.Settings.StoreUrl,
             game.Platform.Clipboard);
         Assert.True(game.Scene.Find("Share Panel") is { ActiveInHierarchy: true });
+        Assert.Equal(SocialShare.CopiedLine, game.Scene.Find("Copied Note")!.GetComponent<Engine.UI.UiText>()!.Text);
 
         game.Click("Share Mail Button");
         var url = Assert.Single(game.Platform.OpenedUrls);

@@ -56,7 +56,15 @@ public sealed class GameFixture : IDisposable
         Host.Click(button.Object.GetComponent<UiRect>()!.ScreenRect.Center);
     }
 
-    public string PrefsText => File.Exists(PrefsPath) ? File.ReadAllText(PrefsPath) : "";
+    /// <summary>The preferences file as it is on disk once the background writer has caught up.</summary>
+    public string PrefsText
+    {
+        get
+        {
+            World.Prefs.WaitForWrites();
+            return File.Exists(PrefsPath) ? File.ReadAllText(PrefsPath) : "";
+        }
+    }
 
     public void Dispose()
     {

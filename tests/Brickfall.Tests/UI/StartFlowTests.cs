@@ -39,6 +39,37 @@ public class StartFlowTests
     }
 
     [Fact]
+    public void A_later_start_leaves_the_splash_after_one_second_and_builds_the_main_scene_over_several_frames()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "brickfall-startflow-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), "{\"TOSStatus\": 1}");
+        try
+        {
+            string[] builtAtOnce;
+            using (var direct = new GameFixture(GameScenes.Main))
+                builtAtOnce = direct.Scene.AllObjects.Select(o => o.Name).ToArray();
+
+            using var game = new GameFixture(settings: new GameSettings(), dataDir: dataDir);
+            game.Seconds(0.95f);
+            Assert.Equal(GameScenes.Splash, game.Scene.BuildIndex);
+            var frames = 0;
+            while (game.Scene.BuildIndex != GameScenes.Main && frames < 60)
+            {
+                game.Frames(1);
+                frames++;
+            }
+
+            Assert.InRange(frames, 5, 20);
+            Assert.Equal(builtAtOnce, game.Scene.AllObjects.Select(o => o.Name).ToArray());
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Terms_links_open_the_configured_pages_any_number_of_times_without_accepting()
     {
         using var game = new GameFixture(GameScenes.Terms,

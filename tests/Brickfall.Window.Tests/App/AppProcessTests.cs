@@ -32,6 +32,24 @@ public sealed class AppProcessTests
         Assert.True(File.Exists(data.File("brickfall.log")));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("sub")]
+    public void A_data_folder_that_cannot_be_made_or_written_never_stops_the_game(string below)
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("in-the-way"), "a file where the data folder should be");
+        var dataDir = Path.Combine(data.File("in-the-way"), below);
+
+        var run = AppRun.Start("--headless", "--level", "1", "--autoplay", "--frames", "600", "--data-dir", dataDir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("progress will not be saved", run.Errors);
+        Assert.Contains("Preferences not saved: ", run.Output);
+        Assert.Contains("Ball Spawn", run.Output);
+        Assert.DoesNotContain("Error in", run.Output);
+    }
+
     [Fact]
     public void Autoplay_wins_the_first_level_headless_and_the_next_level_opens()
     {

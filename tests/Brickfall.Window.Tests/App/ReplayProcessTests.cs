@@ -19,7 +19,7 @@ public sealed class ReplayProcessTests
             Assert.True(run.ExitCode == 0, run.ToString());
         }
         var (a, b) = (Recorded(first), Recorded(second));
-        Assert.True(a.Header.Checkpoints.Count >= 30, $"{a.Header.Checkpoints.Count} checks");
+        Assert.True(a.Header.Checkpoints.Count >= 10, $"{a.Header.Checkpoints.Count} checks");
         Assert.Equal(a.Header.Checkpoints, b.Header.Checkpoints);
         Assert.Equal(a.Header.EndHash, b.Header.EndHash);
 

@@ -32,7 +32,7 @@ public sealed record AppRun(int ExitCode, string Output, string Errors)
     }
 
     /// <summary>The app's own launcher when the build made one, else the dotnet host with the app's assembly.</summary>
-    static ProcessStartInfo StartInfo()
+    public static ProcessStartInfo StartInfo()
     {
         var folder = AppContext.BaseDirectory;
         var launcher = Path.Combine(folder, OperatingSystem.IsWindows() ? "Brickfall.App.exe" : "Brickfall.App");

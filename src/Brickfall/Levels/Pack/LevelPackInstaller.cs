@@ -14,6 +14,8 @@ public static class LevelPackInstaller
     /// <summary>Written with the marker: names, lengths and checksums of the installed files.</summary>
     public const string Manifest = "LevelDetails.manifest";
 
+    public const string NotSaved = "the level pack could not be saved; the data folder cannot be written";
+
     static readonly string[] LastNames = [Manifest, LevelFiles.Marker];
 
     public static PackInstallResult Install(string archivePath, string folder, ZipLimits limits, LevelBounds bounds, Action<string> log)
@@ -22,7 +24,7 @@ public static class LevelPackInstaller
         try
         {
             var staged = ZipUnpacker.Stage(archivePath, staging, limits, PackEntryRule.SkipReason, log);
-            if (staged.Refusal is { } refusal) return PackInstallResult.Refused("the level pack was refused: " + refusal);
+            if (!staged.Accepted) return PackInstallResult.Refused(PlayerReason(staged.Problem));
             var levels = staged.Written.Select(PackEntryRule.LevelOf).OfType<int>().Order().ToList();
             if (Problem(staging, staged.Written, levels, bounds, log) is { } problem) return Refuse(problem, log);
             FileManifest.Write(Path.Combine(staging, Manifest), FileManifest.Describe(staging, staged.Written));
@@ -33,7 +35,7 @@ public static class LevelPackInstaller
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log($"Level pack could not be installed: {e.Message}");
-            return PackInstallResult.Refused("the level pack could not be saved");
+            return PackInstallResult.Refused(NotSaved);
         }
         finally
         {
@@ -43,6 +45,10 @@ public static class LevelPackInstaller
 
     /// <summary>Null when the installed pack in <paramref name="folder"/> is exactly what was installed; otherwise what is wrong.</summary>
     public static string? Damage(string folder) => FileManifest.Mismatch(Path.Combine(folder, Manifest), folder);
+
+    /// <summary>The game rewrote one of the pack's files itself (the design capture): the manifest follows, so the pack
+    /// still counts as installed at the next start.</summary>
+    public static void Refresh(string folder, string name) => FileManifest.Refresh(Path.Combine(folder, Manifest), folder, name);
 
     /// <summary>At start: finishes an install a crash cut short and removes staging folders and half-downloaded bodies.</summary>
     public static void Recover(string folder, Action<string> log)
@@ -59,6 +65,14 @@ public static class LevelPackInstaller
             log($"Level pack: leftovers of an earlier run could not be cleared: {e.Message}");
         }
     }
+
+    /// <summary>The unpacker logged the detail; the player reads what happened and what to do.</summary>
+    static string PlayerReason(UnpackProblem problem) => problem switch
+    {
+        UnpackProblem.OverBounds => "the level pack is too large",
+        UnpackProblem.NotWritten => NotSaved,
+        _ => "the level pack arrived damaged; download it again",
+    };
 
     static string? Problem(string staging, IReadOnlyList<string> written, List<int> levels, LevelBounds bounds, Action<string> log)
     {

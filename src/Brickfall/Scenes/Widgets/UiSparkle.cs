@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
+using Brickfall.State;
 
 namespace Brickfall.Scenes.Widgets;
 
@@ -18,9 +19,10 @@ public sealed class UiSparkle : Component
     /// <summary>True while the flash is still growing and fading.</summary>
     public bool IsPlaying => elapsed < Duration;
 
+    /// <summary>With reduced motion the flash is skipped: it starts already faded.</summary>
     protected override void OnEnabled()
     {
-        elapsed = 0f;
+        elapsed = AccessOptions.ReducedMotion ? Duration : 0f;
         Pose();
     }
 

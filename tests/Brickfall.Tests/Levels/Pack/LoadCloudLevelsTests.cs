@@ -214,7 +214,8 @@ public class LoadCloudLevelsTests
         w.FramesUntil(() => pack.State != PackState.Downloading);
 
         Assert.Equal(PackState.NotInstalled, pack.State);
-        Assert.StartsWith("Error: the level pack was refused: entry Level101.json holds 5", Status);
+        Assert.Equal("Error: the level pack is too large", Status);
+        Assert.Contains(w.Log, l => l.Contains("refused: entry Level101.json holds 5"));
         Assert.False(File.Exists(w.FilePath("LevelDetails.txt")));
         Assert.False(File.Exists(w.FilePath("Level101.json")));
         Assert.True(Button(pack.DownloadButton).Interactable);
@@ -256,9 +257,26 @@ public class LoadCloudLevelsTests
         w.FramesUntil(() => pack.State != PackState.Downloading);
 
         Assert.Equal(PackState.NotInstalled, pack.State);
-        Assert.StartsWith("Error: the level pack was refused: ", Status);
+        Assert.Equal("Error: the level pack arrived damaged; download it again", Status);
+        Assert.Contains(w.Log, l => l.StartsWith("Archive ") && l.Contains(" refused: "));
         Assert.True(Button(pack.DownloadButton).Interactable, damage);
         Assert.Equal(["Levels.zip"], w.Files());
+    }
+
+    [Fact]
+    public void A_pack_that_cannot_be_saved_says_so_and_leaves_the_control_pressable()
+    {
+        using var server = PackServer.Serving(GoodPack);
+        using var w = Start(server.Url, prepare: f => Directory.CreateDirectory(Path.Combine(f, "Levels.zip", "in-the-way")));
+
+        Click(pack.DownloadButton);
+        w.FramesUntil(() => pack.State != PackState.Downloading);
+
+        Assert.Equal(PackState.NotInstalled, pack.State);
+        Assert.Equal(LoadCloudLevels.NotSavedStatus, Status);
+        Assert.True(Button(pack.DownloadButton).Interactable);
+        Assert.Contains(w.Log, l => l.StartsWith("Level pack not saved: "));
+        Assert.False(File.Exists(w.FilePath("LevelDetails.txt")));
     }
 
     [Theory]

@@ -6,12 +6,16 @@ using Brickfall.Engine.Scenes;
 
 namespace Brickfall.Tests.Levels.Pack;
 
-/// <summary>A headless world whose data folder is a fresh temp folder, removed afterwards.</summary>
+/// <summary>A headless world whose data folder is a fresh temp folder, removed afterwards, or a given folder (a restart
+/// on an earlier world's data), left in place.</summary>
 public sealed class PackWorld : IDisposable
 {
-    public PackWorld(Action<Scene> build, Action<string>? prepareFolder = null)
+    readonly bool ownsFolder;
+
+    public PackWorld(Action<Scene> build, Action<string>? prepareFolder = null, string? folder = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "brickfall-pack-" + Path.GetRandomFileName());
+        ownsFolder = folder is null;
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "brickfall-pack-" + Path.GetRandomFileName());
         Directory.CreateDirectory(Folder);
         prepareFolder?.Invoke(Folder);
         var catalog = new SceneCatalog().Add(0, "test", build);
@@ -51,6 +55,6 @@ public sealed class PackWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
+        if (ownsFolder && Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
     }
 }

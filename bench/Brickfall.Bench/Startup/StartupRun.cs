@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Logging;
+using Brickfall.Raylib.Graphics;
+using Brickfall.Raylib.Hosting;
+using Brickfall.Raylib.Text;
+using Brickfall.Scenes;
+using Brickfall.UI;
+using Rl = Raylib_cs.Raylib;
+
+namespace Brickfall.Bench.Startup;
+
+/// <summary>
+/// A later start of the game in a window, on the real clock as the app runs it: the terms were accepted before, so
+/// the splash leads straight to the main menu. Measures from process start to the first frame that draws the main
+/// menu live, and the longest frame on the way.
+/// </summary>
+public static class StartupRun
+{
+    /// <param name="LongestLaterFrameMs">The longest frame after the splash's first (which pays for the window's first
+    /// drawing): the frames that build and switch in the main scene are among these.</param>
+    public sealed record Result(double ToMainMenuMs, double ToFirstFrameMs, double FirstFrameMs, double LongestLaterFrameMs, int Frames);
+
+    public static Result Run(int width, int height)
+    {
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var dataDir = Path.Combine(Path.GetTempPath(), "brickfall-startup-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), "{\"TOSStatus\": 1}");
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Rl.InitWindow(width, height, "Brickfall start-up");
+        try
+        {
+            using var fonts = FontSet.FromSystem();
+            using var renderer = new RaylibRenderer(fonts);
+            var viewport = ViewportRect.Fit(width, height);
+            using var log = new GameLog(Path.Combine(dataDir, "brickfall.log"), echoToConsole: false);
+            using var world = new World(new WorldOptions
+            {
+                Scenes = GameScenes.Create(new GameSettings()),
+                PreferencesPath = Path.Combine(dataDir, "prefs.json"),
+                DataFolder = dataDir,
+                Log = log,
+                TextMeasure = fonts,
+                ScreenWidth = viewport.Width,
+                ScreenHeight = viewport.Height,
+            });
+            world.Scenes.Load(GameScenes.Splash);
+            Rl.SetTargetFPS(60);
+            var clock = Stopwatch.StartNew();
+            var last = TimeSpan.Zero;
+            double? firstFrameAt = null;
+            var firstFrame = 0.0;
+            var longest = 0.0;
+            var frames = 0;
+            while (!MainMenuShown(world) && clock.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                var now = clock.Elapsed;
+                var delta = frames == 0 ? 1f / 60f : (float)(now - last).TotalSeconds;
+                last = now;
+                Rl.BeginDrawing();
+                Rl.ClearBackground(Raylib_cs.Color.Black);
+                // The frame's own work; the wait for the 60 fps cap comes after, in EndDrawing.
+                var ms = Stress.Stopclock.Time(() => world.RunFrame(delta, list => renderer.Draw(list, viewport)));
+                if (frames == 0) firstFrame = ms;
+                else longest = Math.Max(longest, ms);
+                Rl.EndDrawing();
+                firstFrameAt ??= (DateTime.UtcNow - started).TotalMilliseconds;
+                frames++;
+            }
+            return new Result((DateTime.UtcNow - started).TotalMilliseconds, firstFrameAt ?? 0, firstFrame, longest, frames);
+        }
+        finally
+        {
+            Rl.CloseWindow();
+            try { Directory.Delete(dataDir, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    /// <summary>The main scene is live and its main menu was drawn on the last frame.</summary>
+    static bool MainMenuShown(World world) =>
+        world.Scenes.Current is { BuildIndex: GameScenes.Main, IsLive: true } && ManuManager.Instance?.MainManuPanel is { ActiveInHierarchy: true };
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Graphics;
+using Brickfall.Engine.Physics;
+using Brickfall.Engine.UI;
+using Brickfall.Flow;
+using Brickfall.Levels;
+using Brickfall.Play;
+using Brickfall.Scenes;
+using Brickfall.Tests.Support;
+using Brickfall.UI;
+
+namespace Brickfall.Tests.Play;
+
+/// <summary>
+/// The real main scene in a window of the given size, with one level started the quick way, the tutorials seen, gems
+/// for continues, and every random source seeded so a run repeats exactly.
+/// </summary>
+public sealed class PlayGame : IDisposable
+{
+    public PlayGame(int level = 3, int width = 540, int height = 960, int seed = 1, string prefs = "", GameSettings? settings = null)
+    {
+        GameChance.Seed(seed);
+        var dir = Path.Combine(Path.GetTempPath(), "brickfall-play-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "prefs.json"),
+            "{\"TOSStatus\":1,\"Level1Tutor\":1,\"Level2Tutor\":1,\"LevelStatus\":20,\"TotalDiamonds\":50" + prefs + "}");
+        Game = new GameFixture(GameScenes.Main, settings, dir, width, height);
+        Game.Seconds(1.2f);
+        QuickPlay.Start(level);
+        Game.Frames(1);
+    }
+
+    public GameFixture Game { get; }
+    public World World => Game.World;
+    public Scene Scene => Game.Scene;
+    public GameManager Flow => GameManager.Instance!;
+    public BallManager Balls => BallManager.Instance!;
+    public SceneObject Paddle => Scene.FindWithTag("Paddle")!;
+    public Rect PaddleBounds => Paddle.GetComponent<SpriteRenderer>()!.Bounds;
+    public SceneObject[] AllBalls => Scene.FindAllWithTag("Ball");
+    public SceneObject Ball => AllBalls.Single();
+    public static bool Resting(SceneObject ball) => ball.Transform.Parent?.Object == PaddleMovement.Instance?.Object;
+    public static Body BodyOf(SceneObject ball) => ball.GetComponent<Body>()!;
+
+    public void Frames(int count) => Game.Frames(count);
+    public void Seconds(float seconds) => Game.Seconds(seconds);
+    public bool Until(Func<bool> condition, float maxSeconds = 10f) => Game.Until(condition, maxSeconds);
+
+    /// <summary>Runs until a ball rests on the paddle and may be launched.</summary>
+    public SceneObject ReadyToLaunch()
+    {
+        Assert.True(Until(() => BrickManager.Instance!.IsLunch && AllBalls.Any(Resting)), "no launchable ball");
+        return AllBalls.First(Resting);
+    }
+
+    /// <summary>The screen point of a world point, in the pointer's coordinates.</summary>
+    public static Vector2 ScreenOf(float worldX, float worldY)
+    {
+        var p = Camera.Main!.WorldToScreen(new Vector3(worldX, worldY, 0f));
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Presses on the field below the bricks, drags to a pointer position over a few frames and lets go.</summary>
+    public void DragAndRelease(Vector2 to)
+    {
+        var input = Game.Host.Input;
+        input.Press(ScreenOf(0f, -20f));
+        Frames(1);
+        var from = input.Pointer;
+        for (var i = 1; i <= 4; i++)
+        {
+            input.MoveTo(Vector2.Lerp(from, to, i / 4f));
+            Frames(1);
+        }
+        input.Release();
+        Frames(1);
+    }
+
+    /// <summary>Presses and releases the pointer on a button, found by its name among the active ones.</summary>
+    public void Click(string button) => Game.Click(button);
+
+
+    public void Dispose()
+    {
+        var dir = Game.DataDir;
+        Game.Dispose();
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,9 @@
+namespace LoopSoak;
+
+/// <summary>How one autoplayed level went.</summary>
+/// <param name="Seconds">Game time from the launch-ready ball to the end (or the limit).</param>
+/// <param name="LongestStretch">The longest game time any ball spent without meeting a brick, the boss, an enemy
+/// or the paddle.</param>
+/// <param name="StretchesOver10">Stretches longer than ten seconds.</param>
+/// <param name="BricksLeft">Bricks still standing at the end; on a boss level, whether the boss still stands.</param>
+public sealed record LevelRun(int Level, bool Won, bool GameOver, float Seconds, float LongestStretch, int StretchesOver10, int BricksLeft);
