@@ -27,6 +27,9 @@ public sealed class GameSettings
     /// <summary>Shows the frame-time readout in the top left corner.</summary>
     public bool ShowFps { get; init; }
 
+    /// <summary>Shows, in small print at the bottom left, what each frame costs to update and to draw.</summary>
+    public bool ShowFrameCost { get; init; }
+
     static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,

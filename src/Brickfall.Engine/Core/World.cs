@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Input;
@@ -56,6 +57,7 @@ public sealed class World : IDisposable
 
     public WorldOptions Options { get; }
     public Clock Clock { get; } = new();
+    public FrameCost LastFrameCost { get; } = new();
 
     /// <summary>Every random choice of play draws from these, so a seed and the input repeat a run exactly.</summary>
     public RandomStreams Random { get; } = new();
@@ -84,6 +86,8 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds; <paramref name="draw"/> receives the frame's picture.</summary>
     public void RunFrame(float realDelta, Action<RenderList>? draw = null)
     {
+        var started = Stopwatch.GetTimestamp();
+        var drawMilliseconds = 0.0;
         current = this;
         Input.BeginFrame(inputSource.Read());
         UiPointer.Update(this);
@@ -105,12 +109,18 @@ public sealed class World : IDisposable
         Routines.RunFramePhase();
         Tweens.Run();
         afterFrameHooks.Run(c => c.OnAfterFrame(), ReportError);
-        if (draw is not null) draw(Compose());
+        if (draw is not null)
+        {
+            var drawStarted = Stopwatch.GetTimestamp();
+            draw(Compose());
+            drawMilliseconds = Stopwatch.GetElapsedTime(drawStarted).TotalMilliseconds;
+        }
         Routines.RunEndOfFramePhase();
         RunRemovals();
         FrameEnded?.Invoke();
         Prefs.SaveInBackground();
         Scenes.Advance();
+        LastFrameCost.Record(Stopwatch.GetElapsedTime(started).TotalMilliseconds, drawMilliseconds);
     }
 
     /// <summary>Draws the current scene: world sprites through its cameras, then canvases, then immediate-mode labels.</summary>

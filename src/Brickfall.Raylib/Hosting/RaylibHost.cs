@@ -25,7 +25,8 @@ public sealed class RaylibHost : IDisposable
     {
         this.options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // A real display then swaps in step with its refresh; the 60 fps cap still holds on faster ones.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         using (X11Connection.OpenIfNeeded())
             Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");

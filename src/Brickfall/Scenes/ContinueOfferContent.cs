@@ -4,10 +4,12 @@ using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Scenes.Widgets;
+using Brickfall.UI;
 
 namespace Brickfall.Scenes;
 
-/// <summary>The continue offer after a lost attempt: a five-second ring, what is left to do, a video or a gem.</summary>
+/// <summary>The continue offer after a lost attempt: a five-second ring with the seconds left in it, what is still to
+/// break, a video or a gem.</summary>
 public static class ContinueOfferContent
 {
     public static SceneObject Build(Transform canvas, GameManager game)
@@ -24,11 +26,14 @@ public static class ContinueOfferContent
         game.TimerForAds = timer;
         var face = Ui.Image(ringBack.Transform, "Timer Face", Vector2.Zero, new Vector2(196f, 196f), Palette.PanelFill, HudArt.Disc);
         face.RaycastTarget = false;
-        Ui.Text(face.Transform, "Left", "Left", new Vector2(0f, 40f), new Vector2(180f, 50f), 36f, Palette.Muted);
-        game.ContinuepanelBricksLeftText = Ui.Text(face.Transform, "Bricks Left Text", "0 bricks", new Vector2(0f, -20f),
-            new Vector2(180f, 70f), 36f, Palette.Body);
+        var countdown = ringBack.Object.AddComponent<ContinueCountdownView>();
+        countdown.Ring = ringBack.Object;
+        countdown.Seconds = Ui.Text(face.Transform, "Seconds Left Text", "5", new Vector2(0f, 14f), new Vector2(180f, 110f), 96f, Palette.Title);
+        Ui.Text(face.Transform, "Seconds Label", "seconds", new Vector2(0f, -58f), new Vector2(180f, 44f), 32f, Palette.Muted);
 
-        Ui.Text(card.Transform, "Offer", "Keep your bricks and score and play on.", new Vector2(0f, 110f), new Vector2(780f, 80f), 42f,
+        game.ContinuepanelBricksLeftText = Ui.Stat(card.Transform, "Bricks Left Text", "Still to break", new Vector2(0f, 142f), 640f, 44f,
+            Palette.Title);
+        Ui.Text(card.Transform, "Offer", "Keep your bricks and score and play on.", new Vector2(0f, 75f), new Vector2(780f, 70f), 40f,
             Palette.Body);
 
         var video = Ui.Button(card.Transform, "Video Ads Button", "Watch a video", new Vector2(0f, -40f), new Vector2(640f, 140f),

@@ -13,7 +13,7 @@ public static class GameOverContent
 {
     public static SceneObject Build(Transform canvas, GameManager game, ManuManager menu, LevelManager levels)
     {
-        var card = Ui.Dialog(canvas, "Game Over Panel", "Level failed", new Vector2(880f, 1300f), -40f);
+        var card = Ui.Dialog(canvas, "Game Over Panel", "Level failed", new Vector2(880f, 1300f), -40f, shadeAlpha: Ui.CoveringShade);
         var panel = card.Transform.Parent!.Object;
         game.gameOverGemsText = Ui.Stat(card.Transform, "Game Over Level Text", "Level", new Vector2(0f, 300f), 600f, 52f, Palette.Title);
         game.gameOverScoreText = Ui.Stat(card.Transform, "Game Over Score Text", "Score", new Vector2(0f, 200f), 600f, 52f, Palette.Body);

@@ -21,7 +21,7 @@ public static class LevelCompleteContent
 
     public static SceneObject Build(Transform canvas, GameManager game, ManuManager menu)
     {
-        var card = Ui.Dialog(canvas, "Level Completed Panel", "Level complete!", new Vector2(900f, 1320f), 20f);
+        var card = Ui.Dialog(canvas, "Level Completed Panel", "Level complete!", new Vector2(900f, 1320f), 20f, Ui.CoveringShade);
         var panel = card.Transform.Parent!.Object;
         var entrance = card.Object.AddComponent<Animator>();
         entrance.UnscaledTime = true;

@@ -51,6 +51,7 @@ public static class PresentationContent
         var shifter = Cameras(scene);
         if (backgrounds.PakistanWorldBg is { } world) Paths(world);
         if (settings.ShowFps) scene.Create("FPS Display").AddComponent<FPSdisplay>();
+        if (settings.ShowFrameCost) scene.Create("Frame Cost Readout").AddComponent<FrameCostReadout>();
         return shifter;
     }
 

@@ -433,9 +433,9 @@ public sealed class ManuManager : Component
     public void FeedBackPanelShow() => Show(FeedbackPanel, true);
     public void ShowRateUsPanel() => Show(RateUsPanel, true);
 
+    /// <summary>The profile opens over the main menu, which stays up behind its shade so the play field never shows.</summary>
     public void ActivateProfilePanel()
     {
-        Show(MainManuPanel, false);
         Show(ProfilePanel, true);
         ProfileManager.Instance?.OnShowProfile();
         PrePanelObject = MainManuPanel;

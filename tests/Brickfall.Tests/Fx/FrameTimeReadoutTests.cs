@@ -53,4 +53,41 @@ public class FrameTimeReadoutTests
         game.Frames(2);
         Assert.Equal(shown, game.Scene.FindComponent<FPSdisplay>() is not null);
     }
+
+    [Theory]
+    [InlineData(0.3124f, 0.7f, "update 0.31 ms  draw 0.70 ms")]
+    [InlineData(12f, 0f, "update 12.00 ms  draw 0.00 ms")]
+    public void The_frame_cost_readout_shows_update_and_draw_milliseconds(float update, float draw, string text) =>
+        Assert.Equal(text, FrameCostReadout.Reading(update, draw));
+
+    [Theory]
+    [InlineData(960, 16)]
+    [InlineData(1920, 32)]
+    [InlineData(480, 12)]
+    public void The_frame_cost_readout_is_small_print_at_the_bottom_left(int height, int size)
+    {
+        using var world = new PlayTestWorld(s => s.Create("cost").AddComponent<FrameCostReadout>(), width: height * 9 / 16, height: height);
+        world.Frames(3);
+
+        var label = world.World.Compose().Commands.OfType<TextCommand>().Single();
+
+        Assert.Equal(size, FrameCostReadout.FontSize(height));
+        Assert.Equal(size, label.Size);
+        Assert.StartsWith("update ", label.Text);
+        Assert.InRange(label.TopLeft.X, 0f, size);
+        Assert.InRange(label.TopLeft.Y, height - 3f * size, height - size);
+    }
+
+    [Theory]
+    [InlineData("{}", false)]
+    [InlineData("{\"showFrameCost\": true}", true)]
+    public void The_frame_cost_readout_is_asked_for_in_the_settings_file_and_only_then_in_the_main_scene(string json, bool shown)
+    {
+        var settings = Brickfall.GameSettings.Parse(json);
+        Assert.Equal(shown, settings.ShowFrameCost);
+        using var game = new GameFixture(GameScenes.Main, settings);
+        game.Frames(2);
+        Assert.Equal(shown, game.Scene.FindComponent<FrameCostReadout>() is not null);
+        Assert.Null(game.Scene.FindComponent<FPSdisplay>());
+    }
 }

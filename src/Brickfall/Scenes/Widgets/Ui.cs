@@ -127,9 +127,12 @@ public static class Ui
 
     /// <summary>A modal panel: a shade over everything, with a card as its first child carrying a title.
     /// The card is returned; the panel is its parent.</summary>
-    public static UiImage Dialog(Transform parent, string name, string title, Vector2 cardSize, float cardY = 0f)
+    /// <summary>A shade dark enough that the play field under an end-of-level card no longer shows.</summary>
+    public const float CoveringShade = 0.97f;
+
+    public static UiImage Dialog(Transform parent, string name, string title, Vector2 cardSize, float cardY = 0f, float shadeAlpha = 0.65f)
     {
-        var shade = Shade(parent, name);
+        var shade = Shade(parent, name, shadeAlpha);
         var card = Image(shade.Transform, "Card", new Vector2(0f, cardY), cardSize, Color.White, Skins.Panel);
         Text(card.Transform, "Title", title, new Vector2(0f, cardSize.Y / 2f - 110f), new Vector2(cardSize.X - 80f, 120f), 80f, Palette.Title);
         return card;
