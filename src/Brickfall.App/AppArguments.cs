@@ -16,6 +16,7 @@ public sealed record AppArguments
     public int? Seed { get; init; }
     public string? ReplayPath { get; init; }
     public bool ShowHelp { get; init; }
+    public bool Edit { get; init; }
 
     /// <summary>Run as a level-check worker for this level (the record comes on standard input) instead of the game.</summary>
     public int? CheckLevel { get; init; }

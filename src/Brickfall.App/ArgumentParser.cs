@@ -27,6 +27,7 @@ public static class ArgumentParser
                 "--autoplay" => result with { Autoplay = true },
                 "--seed" => result with { Seed = Whole(name, Value()) },
                 "--replay" => result with { ReplayPath = NonEmpty(name, Value()) },
+                "--edit" => result with { Edit = true },
                 "--help" or "-h" => result with { ShowHelp = true },
                 "--check-level" => result with { CheckLevel = Positive(name, Value()), CheckSeconds = Seconds(name, Value()) },
                 _ => throw new ArgumentError($"Unknown argument: {name}"),

@@ -38,7 +38,8 @@ public static class GameLauncher
             return Fail($"Cannot read {settingsPath}: {e.Message}");
         }
         PrepareDataDir(dataDir);
-        LaunchOptions.Current = new LaunchOptions(args.Level, args.Autoplay, args.Seed);
+        LaunchOptions.Current = new LaunchOptions(args.Level, args.Autoplay, args.Seed,
+            CheckWorker: Levels.Checks.WorkerCommand.ThisProgram("--check-level"), Edit: args.Edit);
         if (args.ReplayPath is { } replayPath) return ReplayLauncher.Run(args, replayPath, settings, dataDir);
         using var log = new GameLog(Path.Combine(dataDir, "brickfall.log"));
         var setup = new WorldSetup(settings, dataDir, log);

@@ -14,6 +14,7 @@ public static class Usage
           --window WxH        window size in pixels (default 540x960)
           --fullscreen        start full screen (F11 toggles)
           --level N           start straight into level N
+          --edit              open the level editor after the start flow
           --autoplay          a bot plays: it follows the ball with the paddle and launches
           --seed N            every attempt starts from seed N, so a run can be repeated exactly
           --replay FILE       watch a recorded attempt (a .bfreplay file from the data folder's

@@ -1,7 +1,8 @@
 namespace Brickfall.Engine.Input;
 
 /// <summary>The keys the game listens to. Escape doubles as the phone's back key; A, D and W steer and launch
-/// beside the arrows, Tab walks the menu focus.</summary>
+/// beside the arrows, Tab walks the menu focus;
+/// the level editor picks brick kinds with the digits and undoes with Z and Y.</summary>
 public enum Key
 {
     Escape,
@@ -20,4 +21,12 @@ public enum Key
     W,
     Tab,
     LeftShift,
+    Delete,
+    Z,
+    Y,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
 }

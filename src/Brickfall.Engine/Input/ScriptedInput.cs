@@ -24,6 +24,16 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release() => down = false;
 
+    bool rightDown;
+
+    public void PressRight(Vector2 at)
+    {
+        pointer = at;
+        rightDown = true;
+    }
+
+    public void ReleaseRight() => rightDown = false;
+
     /// <summary>Presses and releases within one frame's reading, like a quick click.</summary>
     public void Click(Vector2 at)
     {
@@ -53,7 +63,7 @@ public sealed class ScriptedInput : IInputSource
         var keys = new HashSet<Key>(held);
         keys.UnionWith(tapped);
         tapped.Clear();
-        var snapshot = new InputSnapshot(pointer, down, false, keys, typed, wheel);
+        var snapshot = new InputSnapshot(pointer, down, rightDown, keys, typed, wheel);
         typed = "";
         wheel = 0f;
         if (releaseAfterRead)

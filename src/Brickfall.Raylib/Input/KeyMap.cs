@@ -24,5 +24,13 @@ public static class KeyMap
         [Key.W] = [KeyboardKey.W],
         [Key.Tab] = [KeyboardKey.Tab],
         [Key.LeftShift] = [KeyboardKey.LeftShift, KeyboardKey.RightShift],
+        [Key.Delete] = [KeyboardKey.Delete],
+        [Key.Z] = [KeyboardKey.Z],
+        [Key.Y] = [KeyboardKey.Y],
+        [Key.Digit1] = [KeyboardKey.One, KeyboardKey.Kp1],
+        [Key.Digit2] = [KeyboardKey.Two, KeyboardKey.Kp2],
+        [Key.Digit3] = [KeyboardKey.Three, KeyboardKey.Kp3],
+        [Key.Digit4] = [KeyboardKey.Four, KeyboardKey.Kp4],
+        [Key.Digit5] = [KeyboardKey.Five, KeyboardKey.Kp5],
     };
 }

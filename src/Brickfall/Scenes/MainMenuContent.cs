@@ -29,6 +29,10 @@ public static class MainMenuContent
             () => ManuManager.Instance?.ActivateSettingsPanel("Main Menu UI Panel"));
         Ui.Button(panel.Transform, "How To Play Button", "How to play", new Vector2(200, -70), new Vector2(360, 120), Palette.Secondary,
             () => ManuManager.Instance?.ActivateHTPPanel());
+        Ui.Button(panel.Transform, "Level Editor Button", "Level editor", new Vector2(-200, -640), new Vector2(360, 100), Palette.Secondary,
+            () => Editor.LevelEditor.Instance?.Open(), fontSize: 48);
+        Ui.Button(panel.Transform, "My Levels Button", "My levels", new Vector2(200, -640), new Vector2(360, 100), Palette.Secondary,
+            () => Editor.LevelEditor.Instance?.ShowMyLevels(), fontSize: 48);
         foreach (var (slot, x, y) in ExtraSlots) Ui.Place(Ui.Group(panel.Transform, slot), new Vector2(x, y), new Vector2(130, 130));
         var pack = LevelPackContent.Build(panel.GetComponent<UiRect>()!, settings);
         pack.Object.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -480);

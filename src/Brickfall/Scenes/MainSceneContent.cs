@@ -84,6 +84,8 @@ public static class MainSceneContent
         menu.panelList = [.. menu.panelList, ProfileContent.Build(canvas.Transform, menu, managers),
             .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers),
             ReplayNoticeContent.Build(canvas.Transform, managers)];
+        var (editor, myLevels) = EditorContent.Build(managers, canvas.Transform);
+        menu.panelList = [.. menu.panelList, editor, myLevels];
         LuckyWheelContent.MenuEntry(menu);
         QuitContent.Build(scene, game);
         AdsContent.Build(scene);

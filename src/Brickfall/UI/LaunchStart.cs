@@ -4,13 +4,14 @@ using Brickfall.Engine.Routines;
 
 namespace Brickfall.UI;
 
-/// <summary>Starts the level asked for on the command line once the main scene is up and its first ball rests
-/// on the paddle, as if the player had pressed play.</summary>
+/// <summary>Starts the level asked for on the command line (or opens the level editor) once the main scene is up
+/// and its first ball rests on the paddle, as if the player had pressed play.</summary>
 public sealed class LaunchStart : Component
 {
     protected override void OnStarted()
     {
-        if (LaunchOptions.Current.Level is { } level && level >= 1) StartRoutine(StartWhenReady(level));
+        if (LaunchOptions.Current.Edit) StartRoutine(WhenReady(() => Editor.LevelEditor.Instance?.Open()));
+        else if (LaunchOptions.Current.Level is { } level && level >= 1) StartRoutine(WhenReady(() => QuickPlay.Start(level)));
         else if (LaunchOptions.Current.OpenMap) StartRoutine(OpenMap());
     }
 
@@ -21,9 +22,9 @@ public sealed class LaunchStart : Component
         ManuManager.Instance?.ActivateLevelSelectionPanel();
     }
 
-    IEnumerator StartWhenReady(int level)
+    IEnumerator WhenReady(Action start)
     {
         yield return Wait.Until(() => World.Scene.FindWithTag("Ball") is not null);
-        QuickPlay.Start(level);
+        start();
     }
 }
