@@ -6,7 +6,7 @@ namespace Brickfall.Engine.Platform;
 
 /// <summary>Opens links with the OS's own opener, passing the address as a single argument (never through a shell).
 /// An opener that is missing, or that exits with an error soon after (no browser or mail program behind it), is
-/// reported through <see cref="TakeFailedLink"/>. Text is copied through the window backend's clipboard; without a
+/// reported through <see cref="TakeFailedLink"/>, whose taker logs it. Text is copied through the window backend's clipboard; without a
 /// window there is none.</summary>
 public sealed class SystemOpener(GameLog log, IClipboard? clipboard = null) : IPlatformServices
 {
@@ -16,11 +16,7 @@ public sealed class SystemOpener(GameLog log, IClipboard? clipboard = null) : IP
 
     public bool OpenUrl(string url)
     {
-        if (!UrlPolicy.IsOpenable(url))
-        {
-            log.Line($"Link refused: {url}");
-            return Fail(url, "only http, https and mailto addresses are opened");
-        }
+        if (!UrlPolicy.IsOpenable(url)) return Fail(url, "only http, https and mailto addresses are opened");
         var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
@@ -33,7 +29,6 @@ public sealed class SystemOpener(GameLog log, IClipboard? clipboard = null) : IP
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log.Line($"Link not opened: {e.Message}");
             return Fail(url, e.Message);
         }
     }

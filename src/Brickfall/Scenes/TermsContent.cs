@@ -33,6 +33,6 @@ public static class TermsContent
         var accept = Ui.Button(backdrop.Transform, "Accept", "Accept and play", new Vector2(0, -760), new Vector2(700, 150), Palette.Accept,
             tos.AcceptButton, fontSize: 64);
         accept.FocusFirst = true;
-        NoticeContent.Build(scene);
+        NoticeContent.Build(scene, atTop: true);
     }
 }

@@ -13,8 +13,9 @@ public sealed class SystemNotice : Component
     public const string SaveProblemText = "Progress cannot be saved: the data folder cannot be written";
     public const string LinkProblemText = "This link cannot be opened: no browser or mail program was found";
 
-    /// <summary>The world that has been told its progress cannot be saved, so it is told once a run, in any scene.</summary>
-    static World? toldCannotSave;
+    /// <summary>The world that has been told its progress cannot be saved, so it is told once a run, in any scene; held
+    /// weakly so a finished world is not kept alive by it.</summary>
+    static WeakReference<World>? toldCannotSave;
 
     public UiText? Message;
     public float ShowSeconds = 5f;
@@ -28,9 +29,9 @@ public sealed class SystemNotice : Component
             World.Log.Line($"Link not opened: {failure.Url} ({failure.Reason})");
             Show(LinkProblemText);
         }
-        if (World.Prefs.SaveProblem is not null && toldCannotSave != World)
+        if (World.Prefs.SaveProblem is not null && !WasTold(World))
         {
-            toldCannotSave = World;
+            toldCannotSave = new WeakReference<World>(World);
             Show(SaveProblemText);
         }
         if (Shown && World.Clock.RealTime >= hideAt) SetShown(false);
@@ -39,8 +40,10 @@ public sealed class SystemNotice : Component
     /// <summary>A scene that closes while the warning is up hands it to the next one, so it is read at least once.</summary>
     protected override void OnDestroyed()
     {
-        if (Shown && Message!.Text == SaveProblemText && toldCannotSave == World) toldCannotSave = null;
+        if (Shown && Message!.Text == SaveProblemText && WasTold(World)) toldCannotSave = null;
     }
+
+    static bool WasTold(World world) => toldCannotSave is not null && toldCannotSave.TryGetTarget(out var told) && told == world;
 
     public bool Shown => Message is not null && Message.Transform.Parent!.Object.ActiveSelf;
 
