@@ -26,7 +26,8 @@ public static class ContinueOfferContent
         game.TimerForAds = timer;
         var face = Ui.Image(ringBack.Transform, "Timer Face", Vector2.Zero, new Vector2(196f, 196f), Palette.PanelFill, HudArt.Disc);
         face.RaycastTarget = false;
-        var countdown = ringBack.Object.AddComponent<ContinueCountdownView>();
+        // On the card, which stays up while the ring itself may be hidden.
+        var countdown = card.Object.AddComponent<ContinueCountdownView>();
         countdown.Ring = ringBack.Object;
         countdown.Seconds = Ui.Text(face.Transform, "Seconds Left Text", "5", new Vector2(0f, 14f), new Vector2(180f, 110f), 96f, Palette.Title);
         Ui.Text(face.Transform, "Seconds Label", "seconds", new Vector2(0f, -58f), new Vector2(180f, 44f), 32f, Palette.Muted);

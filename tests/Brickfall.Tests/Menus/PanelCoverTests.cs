@@ -82,5 +82,13 @@ public sealed class PanelCoverTests
         g.Game.Frames(1);
         Assert.True(Flow.HowToContinuePanel!.ActiveInHierarchy);
         Assert.Null(g.Game.Scene.Find("Timer Back"));
+
+        g.Game.Click("Gems Button");
+        g.Game.Seconds(2.5f);
+        g.LoseAttempt();
+        Assert.True(Flow.IsTimerStart);
+        Assert.NotNull(g.Game.Scene.Find("Timer Back"));
+        g.Game.Seconds(1f);
+        Assert.InRange(int.Parse(seconds.Text), 2, 4);
     }
 }
