@@ -7,9 +7,9 @@ namespace Brickfall.Engine.Net;
 /// Unpacks a zip archive into a folder, replacing files of the same name, without ever writing outside it.
 /// Entries with rooted names, names containing "..", reserved names, or names that resolve outside the folder are
 /// skipped. An archive that cannot be read, an entry whose bytes do not match its checksum or whose two recorded names
-/// differ, a name given twice, or an
-/// archive over the bounds (entry count, entry size, total size, counted on the bytes actually inflated) is refused as
-/// a whole. Everything is first inflated into a staging folder, so a refusal leaves the folder as it was.
+/// differ, a name given twice, or an archive over the bounds (entry count, entry size, total size, counted on the bytes
+/// actually inflated) is refused as a whole. Everything is first inflated into a staging folder, so a refusal leaves the
+/// folder as it was.
 /// </summary>
 public static class ZipUnpacker
 {
@@ -31,7 +31,7 @@ public static class ZipUnpacker
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refuse(archivePath, UnpackResult.Refused($"could not be unpacked ({e.Message})", UnpackProblem.NotWritten), log);
+            return NotWritten(archivePath, e, log);
         }
         finally
         {
@@ -53,7 +53,7 @@ public static class ZipUnpacker
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refuse(archivePath, UnpackResult.Refused($"could not be unpacked ({e.Message})", UnpackProblem.NotWritten), log);
+            return NotWritten(archivePath, e, log);
         }
         try
         {
@@ -134,6 +134,9 @@ public static class ZipUnpacker
         target.Flush(flushToDisk: true);
         return (count, crc.Value);
     }
+
+    static UnpackResult NotWritten(string archivePath, Exception e, Action<string> log) =>
+        Refuse(archivePath, UnpackResult.Refused($"could not be unpacked ({e.Message})", UnpackProblem.NotWritten), log);
 
     static UnpackResult Refuse(string archivePath, UnpackResult refused, Action<string> log)
     {
