@@ -26,7 +26,7 @@ public sealed class RaylibBaseline
             if (command is TextCommand text) texts.Add(text);
             if (command is not TrianglesCommand triangles) continue;
             var v = triangles.Vertices;
-            for (var i = 0; i + 5 < v.Length; i += 6) sprites.Add(SpriteOf(triangles.Texture, v.AsSpan(i, 6)));
+            for (var i = 0; i + 5 < v.Count; i += 6) sprites.Add(SpriteOf(triangles.Texture, v.AsSpan(i, 6)));
         }
         circles = Enumerable.Range(0, balls).Select(i => new Vector2(60 + 40 * i, 400 + 20 * (i % 3))).ToArray();
     }

@@ -33,6 +33,12 @@ public sealed class World : IDisposable
     readonly List<(SceneObject Target, double At)> removals = new();
     readonly List<Component> componentRemovals = new();
     readonly IInputSource inputSource;
+    readonly Action<Exception, string> reportError;
+    readonly Action<Component> drawGui;
+    readonly Gui gui;
+
+    /// <summary>The picture of each frame that RunFrame draws, composed again into the same buffers every frame.</summary>
+    readonly RenderList frame;
 
     public World(WorldOptions options)
     {
@@ -50,6 +56,10 @@ public sealed class World : IDisposable
         Audio = options.Audio ?? new SilentAudioDevice();
         TextMeasure = options.TextMeasure ?? new ApproximateTextMeasure();
         Scenes = new SceneDirector(this, options.Scenes);
+        reportError = ReportError;
+        gui = new Gui(Screen);
+        drawGui = c => c.OnGui(gui);
+        frame = new RenderList(Screen.Width, Screen.Height, Color.Black);
     }
 
     /// <summary>The running world. Components reach clock, input and storage through it.</summary>
@@ -83,7 +93,8 @@ public sealed class World : IDisposable
     /// <summary>Raised when a frame is over, after its deferred removals: the state a recording checks.</summary>
     public event Action? FrameEnded;
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds; <paramref name="draw"/> receives the frame's picture.</summary>
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds; <paramref name="draw"/> receives the frame's picture,
+    /// which is good until the next frame composes the next one into the same list.</summary>
     public void RunFrame(float realDelta, Action<RenderList>? draw = null)
     {
         var started = Stopwatch.GetTimestamp();
@@ -99,20 +110,20 @@ public sealed class World : IDisposable
         for (var i = 0; i < steps; i++)
         {
             Clock.InStep = true;
-            stepHooks.Run(c => c.OnStep(), ReportError);
+            stepHooks.Run(c => c.OnStep(), reportError);
             Physics.Step(Clock.FixedStep);
             Clock.InStep = false;
             RunStarts();
         }
-        frameHooks.Run(c => c.OnFrame(), ReportError);
+        frameHooks.Run(c => c.OnFrame(), reportError);
         Timers.Run();
         Routines.RunFramePhase();
         Tweens.Run();
-        afterFrameHooks.Run(c => c.OnAfterFrame(), ReportError);
+        afterFrameHooks.Run(c => c.OnAfterFrame(), reportError);
         if (draw is not null)
         {
             var drawStarted = Stopwatch.GetTimestamp();
-            draw(Compose());
+            draw(Compose(frame));
             drawMilliseconds = Stopwatch.GetElapsedTime(drawStarted).TotalMilliseconds;
         }
         Routines.RunEndOfFramePhase();
@@ -124,11 +135,14 @@ public sealed class World : IDisposable
     }
 
     /// <summary>Draws the current scene: world sprites through its cameras, then canvases, then immediate-mode labels.</summary>
-    public RenderList Compose()
+    public RenderList Compose() => Compose(new RenderList(Screen.Width, Screen.Height, Color.Black));
+
+    /// <summary>Draws the current scene into <paramref name="list"/>, which is emptied first.</summary>
+    RenderList Compose(RenderList list)
     {
-        var gui = new Gui(Screen);
-        guiHooks.Run(c => c.OnGui(gui), ReportError);
-        return FrameComposer.Compose(this, gui);
+        gui.Clear();
+        guiHooks.Run(drawGui, reportError);
+        return FrameComposer.Compose(this, gui, list);
     }
 
     public SceneObject Copy(SceneObject template, Transform? parent = null, bool keepWorld = false)

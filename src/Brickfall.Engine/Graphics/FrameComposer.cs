@@ -18,14 +18,15 @@ public static class FrameComposer
     static readonly Comparison<Camera> ByDepth = CompareCameras;
     static readonly Comparison<DrawItem> FarToNear = CompareItems;
 
-    public static RenderList Compose(World world, Gui gui)
+    /// <summary>Fills <paramref name="list"/> (emptied first) with the frame's picture.</summary>
+    public static RenderList Compose(World world, Gui gui, RenderList list)
     {
-        var list = new RenderList(world.Screen.Width, world.Screen.Height, Color.Black);
+        list.Reset(world.Screen.Width, world.Screen.Height);
         if (world.Scenes.Current is { } scene)
         {
             Gather(scene);
             foreach (var camera in Cameras) DrawCamera(world, camera, list);
-            if (Cameras.Count > 0) list.Commands.Add(new ClipCommand(null));
+            if (Cameras.Count > 0) list.AddClip(null);
             Release();
         }
         CanvasComposer.Append(world, list);
@@ -64,7 +65,7 @@ public static class FrameComposer
         if (view.IsEmpty) return;
 
         Context.Begin(list, view);
-        Context.Command(new ClipCommand(view.Pixels));
+        Context.Clip(view.Pixels);
         if (camera.ClearsBackground) Context.FillPixels(view.Pixels, camera.Background);
 
         Items.Clear();

@@ -64,17 +64,24 @@ internal sealed class WorldDrawContext
         pending.Add(new Vertex(projected[3], d.Uv, d.Color));
     }
 
-    /// <summary>Adds a command to the list, after the shapes gathered so far.</summary>
-    public void Command(RenderCommand command)
+    /// <summary>Limits what follows to a rectangle, after the shapes gathered so far.</summary>
+    public void Clip(Rect? area)
     {
         Flush();
-        list!.Commands.Add(command);
+        list!.AddClip(area);
+    }
+
+    /// <summary>Adds a line of text, after the shapes gathered so far.</summary>
+    public void Text(string text, Vector2 topLeft, float size, Color color)
+    {
+        Flush();
+        list!.AddText(text, topLeft, size, color);
     }
 
     public void Flush()
     {
         if (pending.Count == 0 || list is null) return;
-        list.Commands.Add(new TrianglesCommand(pendingTexture, pending.ToArray()));
+        list.AddTriangles(pendingTexture, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pending));
         pending.Clear();
     }
 

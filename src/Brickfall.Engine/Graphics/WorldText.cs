@@ -21,6 +21,6 @@ public sealed class WorldText : WorldRenderer
         var pixels = Vector2.Distance(middle, above);
         if (pixels < 1f) return;
         var extent = World.TextMeasure.Measure(Text, pixels);
-        context.Command(new TextCommand(Text, middle - extent / 2f, pixels, Color));
+        context.Text(Text, middle - extent / 2f, pixels, Color);
     }
 }

@@ -1,14 +1,37 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 
 namespace Brickfall.Engine.UI;
 
-/// <summary>Turns the widgets a walk visits into render commands, converting to the backend's top-left pixels.</summary>
-internal sealed class CanvasDrawing(World world, RenderList list) : UiVisitor
+/// <summary>
+/// Turns the widgets a walk visits into render commands, converting to the backend's top-left pixels. One drawing
+/// serves frame after frame, so its buffers are kept.
+/// </summary>
+internal sealed class CanvasDrawing : UiVisitor
 {
     readonly Dictionary<UiGraphic, Color> tints = new();
-    readonly float screenHeight = world.Screen.Height;
+    readonly List<Vertex> mesh = new();
+    World world = null!;
+    RenderList list = null!;
+    float screenHeight;
+
+    public void Begin(World target, RenderList into)
+    {
+        world = target;
+        list = into;
+        screenHeight = target.Screen.Height;
+        tints.Clear();
+    }
+
+    /// <summary>Lets go of the frame's world and list once the canvases are drawn.</summary>
+    public void End()
+    {
+        world = null!;
+        list = null!;
+        tints.Clear();
+    }
 
     /// <summary>Button tints and slider anchors are settled before drawing, since a button can tint a graphic
     /// drawn before the button itself is reached.</summary>
@@ -51,8 +74,10 @@ internal sealed class CanvasDrawing(World world, RenderList list) : UiVisitor
     public override void Enter(SceneObject o, Rect rect, float scale, Rect? clip)
     {
         if (rect.Width <= 0f || rect.Height <= 0f) return;
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is UiImage image) DrawImage(image, rect, scale);
             else if (c is UiText text) DrawText(text, rect, scale);
@@ -85,13 +110,14 @@ internal sealed class CanvasDrawing(World world, RenderList list) : UiVisitor
         Bar(new Rect(inner.XMax, inner.Y, width, inner.Height), color);
     }
 
-    void Bar(Rect area, Color color) =>
-        list.Commands.Add(new TrianglesCommand(null, UiMesh.Quad(CanvasLayout.ToViewport(area, screenHeight), new Rect(0, 0, 1, 1), color)));
-
-    public override void ClipChanged(Rect? clip)
+    void Bar(Rect area, Color color)
     {
-        list.Commands.Add(new ClipCommand(clip is { } c ? CanvasLayout.ToViewport(c, screenHeight) : null));
+        mesh.Clear();
+        UiMesh.Quad(CanvasLayout.ToViewport(area, screenHeight), new Rect(0, 0, 1, 1), color, mesh);
+        list.AddTriangles(null, CollectionsMarshal.AsSpan(mesh));
     }
+
+    public override void ClipChanged(Rect? clip) => list.AddClip(clip is { } c ? CanvasLayout.ToViewport(c, screenHeight) : null);
 
     Color ColorOf(UiGraphic graphic) =>
         tints.TryGetValue(graphic, out var tint) ? graphic.Color.Multiply(tint) : graphic.Color;
@@ -102,10 +128,10 @@ internal sealed class CanvasDrawing(World world, RenderList list) : UiVisitor
         if (color.A <= 0f) return;
         if (image.PreserveAspect && image.Sprite is { } sprite) rect = Fit(rect, sprite.Image.Width, sprite.Image.Height);
         var area = CanvasLayout.ToViewport(rect, screenHeight);
-        var vertices = image is { Fill: FillMethod.None, Sprite: { SliceBorder: > 0f } sliced }
-            ? UiMesh.Sliced(area, sliced, sliced.SliceBorder * scale, color)
-            : UiMesh.Filled(area, image.Fill, image.FillAmount, color);
-        if (vertices.Length > 0) list.Commands.Add(new TrianglesCommand(image.Sprite?.Image, vertices));
+        mesh.Clear();
+        if (image is { Fill: FillMethod.None, Sprite: { SliceBorder: > 0f } sliced }) UiMesh.Sliced(area, sliced, sliced.SliceBorder * scale, color, mesh);
+        else UiMesh.Filled(area, image.Fill, image.FillAmount, color, mesh);
+        list.AddTriangles(image.Sprite?.Image, CollectionsMarshal.AsSpan(mesh));
     }
 
     void DrawText(UiText text, Rect rect, float scale)
@@ -113,8 +139,8 @@ internal sealed class CanvasDrawing(World world, RenderList list) : UiVisitor
         var color = ColorOf(text);
         if (text.Text.Length == 0 || color.A <= 0f) return;
         var size = text.FontSize * scale;
-        var lines = TextLayout.Wrap(text.Text, rect.Width, size, world.TextMeasure);
-        list.Commands.AddRange(TextLayout.Place(lines, rect, text.Alignment, size, color, world.TextMeasure, screenHeight));
+        var lines = TextLayout.WrapKept(text, rect.Width, size, world.TextMeasure);
+        TextLayout.PlaceInto(list, lines, rect, text.Alignment, size, color, world.TextMeasure, screenHeight);
     }
 
     void DrawCaret(UiInputField field, Rect rect, float scale)

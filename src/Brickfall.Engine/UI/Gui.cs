@@ -7,14 +7,18 @@ namespace Brickfall.Engine.UI;
 /// viewport pixels with the origin at the top left.</summary>
 public sealed class Gui(ScreenInfo screen)
 {
-    readonly List<TextCommand> labels = new();
+    readonly List<(string Text, System.Numerics.Vector2 TopLeft, int Size, Color Color)> labels = new();
 
     public ScreenInfo Screen { get; } = screen;
 
     public void Label(Rect area, string text, int fontSize, Color color) =>
-        labels.Add(new TextCommand(text, new System.Numerics.Vector2(area.X, area.Y), fontSize, color));
+        labels.Add((text, new System.Numerics.Vector2(area.X, area.Y), fontSize, color));
 
-    internal IReadOnlyList<TextCommand> Labels => labels;
+    /// <summary>Forgets the last frame's labels.</summary>
+    internal void Clear() => labels.Clear();
 
-    internal void AppendTo(RenderList list) => list.Commands.AddRange(labels);
+    internal void AppendTo(RenderList list)
+    {
+        foreach (var (text, topLeft, size, color) in labels) list.AddText(text, topLeft, size, color);
+    }
 }

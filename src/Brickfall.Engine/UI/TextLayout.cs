@@ -41,18 +41,38 @@ public static class TextLayout
         return lines;
     }
 
+    /// <summary>The lines of a widget's text, wrapped again only when its text, width, size or measure changed.</summary>
+    internal static List<string> WrapKept(UiText text, float width, float size, ITextMeasure measure)
+    {
+        if (text.Wrapped is { } kept && kept.Text == text.Text && kept.Width == width && kept.Size == size
+            && ReferenceEquals(kept.Measure, measure))
+            return kept.Lines;
+        var lines = Wrap(text.Text, width, size, measure);
+        text.Wrapped = new WrappedText(text.Text, width, size, measure, lines);
+        return lines;
+    }
+
     /// <summary>Text commands for the lines of a text in <paramref name="area"/> (viewport pixels, origin bottom left).</summary>
     public static IEnumerable<TextCommand> Place(
         IReadOnlyList<string> lines, Rect area, TextAnchor alignment, float size, Color color, ITextMeasure measure, float screenHeight)
     {
         var top = BlockTop(area, alignment, lines.Count * size);
         for (var i = 0; i < lines.Count; i++)
-        {
-            if (lines[i].Length == 0) continue;
-            var x = LineLeft(area, alignment, measure.Measure(lines[i], size).X);
-            yield return new TextCommand(lines[i], new Vector2(x, screenHeight - top + i * size), size, color);
-        }
+            if (lines[i].Length > 0) yield return new TextCommand(lines[i], LineTopLeft(lines, i, area, alignment, size, measure, screenHeight, top), size, color);
     }
+
+    /// <summary>The same lines as <see cref="Place"/> gives, added to a render list from its pool.</summary>
+    internal static void PlaceInto(RenderList list, IReadOnlyList<string> lines, Rect area, TextAnchor alignment, float size, Color color,
+        ITextMeasure measure, float screenHeight)
+    {
+        var top = BlockTop(area, alignment, lines.Count * size);
+        for (var i = 0; i < lines.Count; i++)
+            if (lines[i].Length > 0) list.AddText(lines[i], LineTopLeft(lines, i, area, alignment, size, measure, screenHeight, top), size, color);
+    }
+
+    static Vector2 LineTopLeft(IReadOnlyList<string> lines, int i, Rect area, TextAnchor alignment, float size, ITextMeasure measure,
+        float screenHeight, float top) =>
+        new(LineLeft(area, alignment, measure.Measure(lines[i], size).X), screenHeight - top + i * size);
 
     /// <summary>The bottom-left corner of a caret after the last line (origin bottom left).</summary>
     public static Vector2 EndOfText(IReadOnlyList<string> lines, Rect area, TextAnchor alignment, float size, ITextMeasure measure)

@@ -11,4 +11,7 @@ public sealed class UiText : UiGraphic
     {
         RaycastTarget = false;
     }
+
+    /// <summary>The text as last wrapped for drawing, kept while nothing that shapes the lines changes.</summary>
+    internal WrappedText? Wrapped;
 }

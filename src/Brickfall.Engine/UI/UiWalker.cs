@@ -10,32 +10,53 @@ namespace Brickfall.Engine.UI;
 /// </summary>
 internal sealed class UiWalker
 {
-    readonly Dictionary<SceneObject, UiScrollView> scrolledContent = new();
-    readonly UiVisitor visitor;
-    readonly Rect screen;
+    /// <summary>Walkers kept for the next walks: several walks run every frame (pointer, focus, drawing).</summary>
+    static readonly Stack<UiWalker> Spare = new();
 
-    UiWalker(UiVisitor visitor, Rect screen)
-    {
-        this.visitor = visitor;
-        this.screen = screen;
-    }
+    readonly Dictionary<SceneObject, UiScrollView> scrolledContent = new();
+    readonly List<Canvas> canvases = new();
+    UiVisitor visitor = null!;
+    Rect screen;
 
     public static void Walk(World world, UiVisitor visitor)
     {
         if (world.Scenes.Current is not { } scene) return;
-        var screen = new Rect(0, 0, world.Screen.Width, world.Screen.Height);
-        var walker = new UiWalker(visitor, screen);
-        foreach (var canvas in CanvasesInDrawOrder(scene))
-            walker.Visit(canvas.Object, screen, 1f, null);
+        var walker = Spare.Count > 0 ? Spare.Pop() : new UiWalker();
+        walker.visitor = visitor;
+        walker.screen = new Rect(0, 0, world.Screen.Width, world.Screen.Height);
+        try
+        {
+            walker.CollectCanvases(scene);
+            foreach (var canvas in walker.canvases)
+                walker.Visit(canvas.Object, walker.screen, 1f, null);
+        }
+        finally
+        {
+            walker.visitor = null!;
+            walker.canvases.Clear();
+            walker.scrolledContent.Clear();
+            Spare.Push(walker);
+        }
     }
 
     /// <summary>Active top-level canvases (a canvas inside another is drawn as part of it), by SortOrder then hierarchy.</summary>
-    public static List<Canvas> CanvasesInDrawOrder(Scene scene)
+    void CollectCanvases(Scene scene)
     {
-        var found = new List<Canvas>();
-        foreach (var root in scene.Roots)
-            if (root.ActiveInHierarchy) Collect(root, found);
-        return found.OrderBy(c => c.SortOrder).ToList();
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].ActiveInHierarchy) Collect(roots[i], canvases);
+        // A stable insertion sort: canvases of equal SortOrder keep their hierarchy order, and there are only a few.
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var at = i;
+            while (at > 0 && canvases[at - 1].SortOrder > canvas.SortOrder)
+            {
+                canvases[at] = canvases[at - 1];
+                at--;
+            }
+            canvases[at] = canvas;
+        }
     }
 
     static void Collect(SceneObject o, List<Canvas> found)
@@ -46,7 +67,8 @@ internal sealed class UiWalker
             found.Add(canvas);
             return;
         }
-        foreach (var child in o.Transform.Children) Collect(child.Object, found);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].Object, found);
     }
 
     void Visit(SceneObject o, Rect outer, float scale, Rect? clip)
@@ -69,7 +91,8 @@ internal sealed class UiWalker
             innerClip = clip is { } c ? Intersect(c, rect) : rect;
             visitor.ClipChanged(innerClip);
         }
-        foreach (var child in o.Transform.Children) Visit(child.Object, rect, scale, innerClip);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i].Object, rect, scale, innerClip);
         if (innerClip != clip) visitor.ClipChanged(clip);
         visitor.Leave(o, rect, scale);
     }

@@ -3,6 +3,7 @@ using Brickfall.Engine.Graphics;
 using Brickfall.Raylib.Hosting;
 using Brickfall.Raylib.Text;
 using Raylib_cs;
+using EngineColor = Brickfall.Engine.Graphics.Color;
 using Rect = Brickfall.Engine.Graphics.Rect;
 using Rl = Raylib_cs.Raylib;
 
@@ -18,6 +19,8 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
     ViewportRect viewport;
     Vector2 offset;
     float scale = 1f;
+    EngineColor tint;
+    bool tintSent;
 
     public TextureCache Textures => textures;
 
@@ -71,12 +74,14 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
     }
 
     /// <summary>
-    /// Each triangle goes out as a quad whose last corner repeats the third: rlgl keeps the texture of a
-    /// batched draw reliably only in quad mode (starting a triangle draw resets it to the blank texture).
+    /// Everything goes out in quad mode: rlgl keeps the texture of a batched draw reliably only there (starting a
+    /// triangle draw resets it to the blank texture). Two triangles that share a diagonal, as sprites and widgets are
+    /// made, go out as one quad; any other triangle as a quad whose last corner repeats the third. The tint is sent
+    /// only when it changes, since rlgl keeps it for the corners after.
     /// </summary>
     void DrawTriangles(TrianglesCommand command)
     {
-        var vertices = command.Vertices;
+        var vertices = command.Vertices.AsSpan();
         var count = vertices.Length - vertices.Length % 3;
         if (count == 0) return;
         var image = command.Texture;
@@ -87,22 +92,33 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
             Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
             Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Quads);
+            tintSent = false;
             for (var i = start; i < end; i += 3)
             {
                 Corner(vertices[i]);
                 Corner(vertices[i + 1]);
                 Corner(vertices[i + 2]);
-                Corner(vertices[i + 2]);
+                if (i + 5 < end && vertices[i + 3] == vertices[i] && vertices[i + 4] == vertices[i + 2])
+                {
+                    Corner(vertices[i + 5]);
+                    i += 3;
+                }
+                else Corner(vertices[i + 2]);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
     }
 
-    void Corner(Vertex v)
+    void Corner(in Vertex v)
     {
-        var (r, g, b, a) = v.Color.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
+        if (!tintSent || v.Color != tint)
+        {
+            var (r, g, b, a) = v.Color.ToBytes();
+            Rlgl.Color4ub(r, g, b, a);
+            tint = v.Color;
+            tintSent = true;
+        }
         Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
         Rlgl.Vertex2f(v.Position.X * scale + offset.X, v.Position.Y * scale + offset.Y);
     }

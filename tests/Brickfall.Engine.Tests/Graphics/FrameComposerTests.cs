@@ -199,6 +199,6 @@ public class FrameComposerTests
         var list = w.World.Compose();
 
         var command = Assert.Single(Triangles(list), t => t.Texture == brick.Image);
-        Assert.Equal(50 * 6, command.Vertices.Length);
+        Assert.Equal(50 * 6, command.Vertices.Count);
     }
 }

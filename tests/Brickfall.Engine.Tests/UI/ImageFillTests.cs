@@ -16,7 +16,7 @@ public class ImageFillTests
             setup(UiScene.Widget(s, UiScene.Canvas(s), "timer", Vector2.Zero, new Vector2(400, 200)).AddComponent<UiImage>()));
         w.Host.Compose = true;
         w.Frames(1);
-        return w.Host.LastFrame!.Commands.OfType<TrianglesCommand>().SingleOrDefault()?.Vertices ?? [];
+        return w.Host.LastFrame!.Commands.OfType<TrianglesCommand>().SingleOrDefault()?.Vertices.ToArray() ?? [];
     }
 
     // A 100 x 100 pixel square: every eighth of a turn adds 1250 square pixels; 36 degrees from the top
@@ -39,7 +39,7 @@ public class ImageFillTests
         });
         w.Host.Compose = true;
         w.Frames(1);
-        var vertices = w.Host.LastFrame!.Commands.OfType<TrianglesCommand>().SingleOrDefault()?.Vertices ?? [];
+        var vertices = w.Host.LastFrame!.Commands.OfType<TrianglesCommand>().SingleOrDefault()?.Vertices.ToArray() ?? [];
         Assert.Equal(area, UiScene.Area(vertices), 1);
     }
 
