@@ -88,8 +88,10 @@ public sealed class MyLevelsList : Component
             PlayButtons[row].Object.SetActive(entry is not null);
             EditButtons[row].Object.SetActive(entry is { Imported: false });
         }
-        if (PageText is not null)
-            PageText.Text = entries.Count <= Rows ? "" : string.Format(CultureInfo.InvariantCulture, "{0} / {1}", page + 1, (entries.Count + Rows - 1) / Rows);
+        if (PageText is null) return;
+        PageText.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", page + 1, (entries.Count + Rows - 1) / Rows);
+        // One page needs no turning.
+        PageText.Transform.Parent?.Object.SetActive(entries.Count > Rows);
     }
 
     static string Describe(PlayerLevelStore store, (int Level, bool Imported) entry)

@@ -128,18 +128,19 @@ public static class EditorContent
         {
             var y = 600f - row * 170f;
             var index = row;
-            labels.Add(Ui.Text(panel.Transform, "Row " + row, "", new Vector2(-170f, y), new Vector2(640f, 100f), 46f, Palette.Body,
+            labels.Add(Ui.Text(panel.Transform, "Row " + row, "", new Vector2(-200f, y), new Vector2(600f, 100f), 46f, Palette.Body,
                 TextAnchor.MiddleLeft));
-            plays.Add(Ui.Button(panel.Transform, "Play Row " + row, "Play", new Vector2(260f, y), new Vector2(170f, 100f), Palette.Accept,
+            plays.Add(Ui.Button(panel.Transform, "Play Row " + row, "Play", new Vector2(210f, y), new Vector2(170f, 100f), Palette.Accept,
                 () => list.Play(index), fontSize: 44f));
-            edits.Add(Ui.Button(panel.Transform, "Edit Row " + row, "Edit", new Vector2(445f, y), new Vector2(170f, 100f), Palette.Secondary,
+            edits.Add(Ui.Button(panel.Transform, "Edit Row " + row, "Edit", new Vector2(400f, y), new Vector2(170f, 100f), Palette.Secondary,
                 () => list.Edit(index), fontSize: 44f));
         }
         (list.Labels, list.PlayButtons, list.EditButtons) = ([.. labels], [.. plays], [.. edits]);
-        Ui.Button(panel.Transform, "My Levels Previous", "<", new Vector2(-300f, -470f), new Vector2(160f, 100f), Palette.Secondary,
+        var pages = Ui.Group(panel.Transform, "My Levels Pages");
+        Ui.Button(pages.Transform, "My Levels Previous", "<", new Vector2(-300f, -470f), new Vector2(160f, 100f), Palette.Secondary,
             list.PreviousPage);
-        list.PageText = Ui.Text(panel.Transform, "My Levels Page", "", new Vector2(0f, -470f), new Vector2(300f, 100f), 44f, Palette.Muted);
-        Ui.Button(panel.Transform, "My Levels Next", ">", new Vector2(300f, -470f), new Vector2(160f, 100f), Palette.Secondary, list.NextPage);
+        list.PageText = Ui.Text(pages.Transform, "My Levels Page", "", new Vector2(0f, -470f), new Vector2(300f, 100f), 44f, Palette.Muted);
+        Ui.Button(pages.Transform, "My Levels Next", ">", new Vector2(300f, -470f), new Vector2(160f, 100f), Palette.Secondary, list.NextPage);
         Ui.Button(panel.Transform, "My Levels Editor Button", "Level editor", new Vector2(0f, -640f), Wide, Palette.Primary, () =>
         {
             panel.SetActive(false);

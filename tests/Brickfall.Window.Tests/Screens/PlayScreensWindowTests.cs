@@ -1,9 +1,5 @@
-using Brickfall.Engine.Core;
-using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Logging;
 using Brickfall.Flow;
 using Brickfall.Levels;
-using Brickfall.Scenes;
 using Brickfall.UI;
 using Brickfall.Window.Tests.Support;
 
@@ -14,40 +10,17 @@ public sealed class PlayScreensWindowTests
 {
     static readonly Func<(byte R, byte G, byte B, byte A), bool> Bright = p => p.R + p.G + p.B > 600;
 
-    static int CountIn(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> looksLike)
-    {
-        var count = 0;
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-                if (looksLike(image[x, y])) count++;
-        return count;
-    }
-
-    /// <summary>Brick faces are saturated: one channel well above another.</summary>
-    static bool Saturated((byte R, byte G, byte B, byte A) p) => Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 120;
-
     [WindowFact]
     public void A_level_shows_its_bricks_then_the_continue_offer_and_the_level_complete_panel()
     {
         using var session = new WindowSession();
         using var data = new TempFolder();
-        File.WriteAllText(data.File("prefs.json"), "{\"TOSStatus\": 1, \"Level1Tutor\": 1}");
-        using var host = new HeadlessHost(input => new World(new WorldOptions
-        {
-            Scenes = GameScenes.Create(new GameSettings()),
-            Input = input,
-            TextMeasure = session.Host.Fonts,
-            PreferencesPath = data.File("prefs.json"),
-            DataFolder = data.Path,
-            Log = new GameLog(echoToConsole: false),
-        }));
-        host.World.Scenes.Load(GameScenes.Main);
-        host.Seconds(1.2f);
+        using var host = MainSceneHost.Start(session, data, "{\"TOSStatus\": 1, \"Level1Tutor\": 1}");
         QuickPlay.Start(1);
         host.Seconds(4f);
 
         var field = session.Draw(host.World.Compose());
-        Assert.True(CountIn(field, 0, 120, 540, 400, Saturated) > 8000, "the bricks of level 1 are drawn");
+        Assert.True(PixelAssert.CountIn(field, 0, 120, 540, 400, PixelAssert.Saturated) > 8000, "the bricks of level 1 are drawn");
 
         var game = GameManager.Instance!;
         game.lifes = 0;
@@ -55,7 +28,7 @@ public sealed class PlayScreensWindowTests
         host.Seconds(2.5f);
         Assert.True(game.HowToContinuePanel!.ActiveInHierarchy);
         var offer = session.Draw(host.World.Compose());
-        Assert.True(CountIn(offer, 60, 300, 480, 700, Bright) > 3000, "the continue offer's card and its texts are drawn");
+        Assert.True(PixelAssert.CountIn(offer, 60, 300, 480, 700, Bright) > 3000, "the continue offer's card and its texts are drawn");
 
         game.UseDiamond();
         game.SetTimeScale1();
@@ -67,6 +40,6 @@ public sealed class PlayScreensWindowTests
         Assert.Equal("Excellent", game.YouWonText!.Text);
         Assert.Equal(1, LevelManager.Instance!.LevelNo);
         var complete = session.Draw(host.World.Compose());
-        Assert.True(CountIn(complete, 60, 200, 480, 800, Bright) > 3000, "the level-complete card is drawn");
+        Assert.True(PixelAssert.CountIn(complete, 60, 200, 480, 800, Bright) > 3000, "the level-complete card is drawn");
     }
 }

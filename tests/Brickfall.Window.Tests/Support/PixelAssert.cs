@@ -13,6 +13,19 @@ public static class PixelAssert
         Assert.True(close, $"pixel ({x}, {y}) is ({actual.R}, {actual.G}, {actual.B}), expected ({r}, {g}, {b})");
     }
 
+    /// <summary>Brick faces are saturated: one channel well above another.</summary>
+    public static bool Saturated((byte R, byte G, byte B, byte A) p) =>
+        Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 120;
+
+    public static int CountIn(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> looksLike)
+    {
+        var count = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+                if (looksLike(image[x, y])) count++;
+        return count;
+    }
+
     public static int CountBrightIn(PngImage image, int x0, int y0, int x1, int y1, int threshold = 128)
     {
         var count = 0;
