@@ -1,8 +1,9 @@
 namespace Brickfall.Engine.Input;
 
 /// <summary>The keys the game listens to. Escape doubles as the phone's back key; A, D and W steer and launch
-/// beside the arrows, Tab walks the menu focus;
-/// the level editor picks brick kinds with the digits and undoes with Z and Y.</summary>
+/// beside the arrows, Tab walks the menu focus; the level editor picks brick kinds with the digits and undoes with
+/// Z and Y. A gamepad reads as keys too: its A, B and Start buttons, and its d-pad or left stick as the four Pad
+/// directions.</summary>
 public enum Key
 {
     Escape,
@@ -29,4 +30,11 @@ public enum Key
     Digit3,
     Digit4,
     Digit5,
+    PadA,
+    PadB,
+    PadStart,
+    PadLeft,
+    PadRight,
+    PadUp,
+    PadDown,
 }

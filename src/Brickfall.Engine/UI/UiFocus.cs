@@ -6,9 +6,9 @@ using Brickfall.Engine.Input;
 namespace Brickfall.Engine.UI;
 
 /// <summary>
-/// The keyboard's way through the menus. Arrows move the focus to the nearest control in that direction, Tab
-/// (Shift+Tab) to the next (previous) in reading order; Enter or Space presses a focused button, Left and Right
-/// move a focused slider. Only controls a click at their centre would reach can take the focus, so a popup keeps it
+/// The keyboard's and the gamepad's way through the menus. Arrows (or the pad's directions) move the focus to the
+/// nearest control in that direction, Tab (Shift+Tab) to the next (previous) in reading order; Enter, Space or the
+/// pad's A presses a focused button, Left and Right move a focused slider. Only controls a click at their centre would reach can take the focus, so a popup keeps it
 /// to itself; a control inside a scroll view counts while the view is uncovered, and the view scrolls to show it.
 /// The focus is drawn from the first key press until the pointer is pressed.
 /// </summary>
@@ -25,8 +25,14 @@ public static class UiFocus
     /// <summary>Whether the focus is shown and answers keys.</summary>
     public static bool Visible { get; private set; }
 
-    /// <summary>Set by the game while the keys steer play instead of the menus.</summary>
-    public static bool PlayOwnsKeys { get; set; }
+    static long claimedIn = -1;
+
+    /// <summary>Called each frame by whatever steers with the arrows, Space and Enter instead of the menus (play,
+    /// an editor); the focus stands aside from the next frame on until the calls stop.</summary>
+    public static void ClaimKeys() => claimedIn = World.Current.Clock.FrameCount;
+
+    /// <summary>True in a frame that follows a claim: the keys belong to play (or an editor), not the menus.</summary>
+    public static bool KeysClaimed { get; private set; }
 
     /// <summary>True in a frame where a key moved or pressed through the focus, so play leaves that key alone.</summary>
     public static bool TookKeysThisFrame { get; private set; }
@@ -35,9 +41,11 @@ public static class UiFocus
     {
         if (owner != world) Reset(world);
         TookKeysThisFrame = false;
+        // The clock has not counted this frame yet, so a claim made during the last one carries its number.
+        KeysClaimed = claimedIn == world.Clock.FrameCount;
         var input = world.Input;
         if (input.GetMouseButtonDown(0)) Visible = false;
-        if (PlayOwnsKeys || UiPointer.FocusedField is not null) return;
+        if (KeysClaimed || UiPointer.FocusedField is not null) return;
         var command = Read(input);
         if (command != UiCommand.None && !Visible)
         {
@@ -77,18 +85,19 @@ public static class UiFocus
         owner = world;
         Current = null;
         Visible = false;
-        PlayOwnsKeys = false;
+        claimedIn = -1;
+        KeysClaimed = false;
         TookKeysThisFrame = false;
     }
 
     static UiCommand Read(InputState input)
     {
-        if (input.GetKeyDown(Key.Up)) return UiCommand.Up;
-        if (input.GetKeyDown(Key.Down)) return UiCommand.Down;
-        if (input.GetKeyDown(Key.Left)) return UiCommand.Left;
-        if (input.GetKeyDown(Key.Right)) return UiCommand.Right;
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.PadUp)) return UiCommand.Up;
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.PadDown)) return UiCommand.Down;
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.PadLeft)) return UiCommand.Left;
+        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.PadRight)) return UiCommand.Right;
         if (input.GetKeyDown(Key.Tab)) return input.GetKey(Key.LeftShift) ? UiCommand.Previous : UiCommand.Next;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) return UiCommand.Press;
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.PadA)) return UiCommand.Press;
         return UiCommand.None;
     }
 

@@ -6,7 +6,8 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Brickfall.Raylib.Input;
 
-/// <summary>Mouse and keyboard of the window. The mouse is read directly: raylib's touch calls ignore it on the desktop.</summary>
+/// <summary>Mouse, keyboard and gamepads of the window. The mouse is read directly: raylib's touch calls ignore it on
+/// the desktop. Every pad is asked each frame, so one plugged in mid-game works at once.</summary>
 public sealed class RaylibInput : IInputSource
 {
     /// <summary>The host sets this each frame so the pointer lands in viewport pixels.</summary>
@@ -18,6 +19,7 @@ public sealed class RaylibInput : IInputSource
         var keys = new HashSet<Key>();
         foreach (var (key, raylibKeys) in KeyMap.Keys)
             if (raylibKeys.Any(k => Rl.IsKeyDown(k))) keys.Add(key);
+        ReadPads(keys);
         return new InputSnapshot(
             pointer,
             Rl.IsMouseButtonDown(MouseButton.Left),
@@ -25,6 +27,17 @@ public sealed class RaylibInput : IInputSource
             keys,
             ReadTyped(),
             Rl.GetMouseWheelMove());
+    }
+
+    static void ReadPads(HashSet<Key> keys)
+    {
+        for (var pad = 0; pad < PadMap.MostPads; pad++)
+        {
+            if (!Rl.IsGamepadAvailable(pad)) continue;
+            foreach (var (key, button) in PadMap.Buttons)
+                if (Rl.IsGamepadButtonDown(pad, button)) keys.Add(key);
+            keys.UnionWith(PadMap.StickKeys(Rl.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Rl.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+        }
     }
 
     static string ReadTyped()

@@ -130,14 +130,9 @@ public sealed partial class LevelEditor : Component
             return;
         }
         Paint();
+        // On the open editor the arrows, Space and Enter draw on the grid rather than walk the buttons.
+        UiFocus.ClaimKeys();
         if (UiPointer.FocusedField is null) Keys();
-    }
-
-    /// <summary>On the open editor the arrows, Space and Enter draw on the grid rather than walk the buttons; set after
-    /// every frame hook, since play hands the keys back to the menus each frame.</summary>
-    protected override void OnAfterFrame()
-    {
-        if (!testing && Panel is { ActiveInHierarchy: true }) UiFocus.PlayOwnsKeys = true;
     }
 
     void Paint()

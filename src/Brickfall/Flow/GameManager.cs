@@ -118,7 +118,8 @@ public sealed partial class GameManager : Component
     protected override void OnFrame()
     {
         if (IsTimerStart) AdvanceContinueCountdown();
-        if (World.Input.GetKeyDown(Key.Escape)) OpenQuitPanel();
+        // The pad's B is the back key as well.
+        if (World.Input.GetKeyDown(Key.Escape) || World.Input.GetKeyDown(Key.PadB)) OpenQuitPanel();
         var dt = World.Clock.FrameDelta;
         var boosters = BoostersManager.Instance;
         if (IsMagnetBall) Drain(boosters?.MagnetTimerImage, 0.1f * dt);

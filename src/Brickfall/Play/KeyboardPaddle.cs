@@ -21,8 +21,9 @@ public sealed class KeyboardPaddle : Component
 
     protected override void OnFrame()
     {
-        UiFocus.PlayOwnsKeys = PlayIsRunning();
-        var steer = UiFocus.PlayOwnsKeys ? PlayKeys.Steer(World.Input) : 0f;
+        var running = PlayIsRunning();
+        if (running) UiFocus.ClaimKeys();
+        var steer = running ? PlayKeys.Steer(World.Input) : 0f;
         if (steer == 0f || MathF.Sign(steer) != MathF.Sign(speed)) speed = 0f;
         if (steer == 0f || PaddleMovement.Instance is not { } paddle) return;
         // Real time, so the paddle keeps its pace through the slow motion after a lost ball.
@@ -31,8 +32,6 @@ public sealed class KeyboardPaddle : Component
         paddle.FollowX(paddle.Transform.LocalPosition.X + speed * dt);
         if (guideLine.Instance is { IsActiveAndEnabled: true } aim) aim.Follow(paddle.Transform.LocalPosition.X);
     }
-
-    protected override void OnDisabled() => UiFocus.PlayOwnsKeys = false;
 
     static bool PlayIsRunning() =>
         GameManager.Instance is { IsGamePlay: true }

@@ -82,11 +82,12 @@ public sealed class ManuManager : Component
 
     protected override void OnStarted() => PrePanelObject = MainManuPanel;
 
-    /// <summary>The P key is the pause control's shortcut while the play screen is up; under the quit question it
-    /// would start the frozen game behind it.</summary>
+    /// <summary>The P key (or the pad's Start) is the pause control's shortcut while the play screen is up; under the
+    /// quit question it would start the frozen game behind it.</summary>
     protected override void OnFrame()
     {
-        if (World.Input.GetKeyDown(Engine.Input.Key.P) && GamePlayPanel is { ActiveInHierarchy: true } && Game?.IsQuitQuestionOpen != true)
+        var pause = World.Input.GetKeyDown(Engine.Input.Key.P) || World.Input.GetKeyDown(Engine.Input.Key.PadStart);
+        if (pause && GamePlayPanel is { ActiveInHierarchy: true } && Game?.IsQuitQuestionOpen != true)
             PlaynPause();
     }
 

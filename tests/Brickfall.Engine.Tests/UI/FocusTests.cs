@@ -155,11 +155,17 @@ public class FocusTests
     }
 
     [Fact]
-    public void Keys_that_play_owns_never_reach_the_focus()
+    public void Keys_claimed_by_play_never_reach_the_focus()
     {
         using var f = new Fixture();
-        UiFocus.PlayOwnsKeys = true;
-        f.Tap(Key.Tab, Key.Enter, Key.Space);
+        foreach (var key in new[] { Key.Tab, Key.Enter, Key.Space })
+        {
+            UiFocus.ClaimKeys();
+            f.World.Host.Input.Tap(key);
+            f.World.Frames(1);
+            UiFocus.ClaimKeys();
+            f.World.Frames(1);
+        }
         Assert.False(UiFocus.Visible);
         Assert.Empty(f.Clicks);
     }

@@ -16,40 +16,61 @@ public sealed class KeyboardPlayTests
 {
     static float PaddleX(GameFixture game) => game.Scene.FindWithTag("Paddle")!.Transform.LocalPosition.X;
 
-    [Fact]
-    public void Level_one_is_played_from_the_main_menu_to_the_win_on_the_keys_alone()
+    [Theory]
+    [InlineData(Key.Tab, Key.Enter, Key.Space, Key.Down, Key.Left, Key.Right)]
+    [InlineData(Key.PadDown, Key.PadA, Key.PadA, Key.PadDown, Key.PadLeft, Key.PadRight)]
+    public void Level_one_is_played_from_the_main_menu_to_the_win_on_the_keys_or_the_pad_alone(
+        Key reveal, Key press, Key launch, Key down, Key left, Key right)
     {
         GameChance.Seed(5);
         using var game = MainMenu(tutorials: 0);
-        Tap(game, Key.Tab);
+        Tap(game, reveal);
         Assert.Equal("Play Button", UiFocus.Current?.Name);
-        Tap(game, Key.Enter);
+        Tap(game, press);
         Assert.True(ManuManager.Instance!.LevelSelectionPanel!.ActiveInHierarchy);
         Assert.Equal("Level Button 1", UiFocus.Current?.Name);
-        Tap(game, Key.Enter);
+        Tap(game, press);
         Assert.Equal("Booster Play Button", UiFocus.Current?.Name);
-        Tap(game, Key.Space);
+        Tap(game, press);
         Assert.True(game.Until(() => BrickManager.Instance!.IsLunch && RestingBall(game) is not null, 10f));
 
-        var player = new KeyPlayer(game.Host);
+        var player = new KeyPlayer(game.Host, left, right, launch);
         var won = game.Until(() =>
         {
-            if (GameManager.Instance!.TutorailPanel is { ActiveInHierarchy: true }) Tap(game, Key.Enter);
+            if (GameManager.Instance!.TutorailPanel is { ActiveInHierarchy: true }) Tap(game, press);
             else player.Frame();
             return ManuManager.Instance.LevelCompletedPanel is { ActiveInHierarchy: true };
         }, 240f);
 
         Assert.True(won, $"{game.Scene.FindAllWithTag("Brick").Length} bricks left");
         Assert.Equal(1, game.World.Prefs.GetInt("LevelStatus"));
-        Tap(game, Key.Down);
+        game.Frames(2);
         Assert.Equal("Next Level Button", UiFocus.Current?.Name);
+        Tap(game, down);
+        Assert.Equal("Replay Button", UiFocus.Current?.Name);
+    }
+
+    [Theory]
+    [InlineData(Key.P)]
+    [InlineData(Key.PadStart)]
+    public void P_or_the_pads_start_pauses_and_the_pads_b_is_the_back_key(Key pause)
+    {
+        using var game = ReadyOnLevel(3);
+        Tap(game, pause);
+        Assert.True(ManuManager.Instance!.PausePanel!.ActiveInHierarchy);
+        Tap(game, pause);
+        Assert.False(ManuManager.Instance.PausePanel.ActiveInHierarchy);
+        Tap(game, Key.PadB);
+        Assert.True(GameManager.Instance!.IsQuitQuestionOpen);
     }
 
     [Theory]
     [InlineData(Key.Right, 1f)]
     [InlineData(Key.D, 1f)]
+    [InlineData(Key.PadRight, 1f)]
     [InlineData(Key.Left, -1f)]
     [InlineData(Key.A, -1f)]
+    [InlineData(Key.PadLeft, -1f)]
     public void Held_keys_ramp_the_paddle_up_to_full_speed_and_it_stops_when_they_are_let_go(Key key, float side)
     {
         using var game = ReadyOnLevel(3);
@@ -106,7 +127,8 @@ public sealed class KeyboardPlayTests
     [InlineData(Key.Space)]
     [InlineData(Key.Up)]
     [InlineData(Key.W)]
-    public void Space_up_or_w_launches_the_resting_ball(Key key)
+    [InlineData(Key.PadA)]
+    public void Space_up_w_or_the_pads_a_launches_the_resting_ball(Key key)
     {
         using var game = ReadyOnLevel(3);
         Tap(game, key);

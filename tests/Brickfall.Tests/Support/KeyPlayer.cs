@@ -4,9 +4,10 @@ using Brickfall.Engine.Physics;
 
 namespace Brickfall.Tests.Support;
 
-/// <summary>A player on the keys alone: it holds Left or Right to meet the lowest falling ball off the paddle's
-/// centre on the side that sends it towards a remaining brick, and taps Space whenever a ball rests on the paddle.</summary>
-public sealed class KeyPlayer(HeadlessHost host, int seed = 3)
+/// <summary>A player on the keys (or the pad) alone: it holds left or right to meet the lowest falling ball off the
+/// paddle's centre on the side that sends it towards a remaining brick, and taps launch whenever a ball rests on the
+/// paddle.</summary>
+public sealed class KeyPlayer(HeadlessHost host, Key left = Key.Left, Key right = Key.Right, Key launch = Key.Space, int seed = 3)
 {
     readonly Random random = new(seed);
     int frame;
@@ -17,14 +18,14 @@ public sealed class KeyPlayer(HeadlessHost host, int seed = 3)
     {
         var input = host.Input;
         var scene = host.World.Scene;
-        input.Release(Key.Left);
-        input.Release(Key.Right);
+        input.Release(left);
+        input.Release(right);
         frame++;
         if (scene.FindWithTag("Paddle") is not { } paddle) return;
         var balls = scene.FindAllWithTag("Ball");
         if (balls.Any(b => b.Transform.Parent?.Object == paddle))
         {
-            if (frame % 20 == 0) input.Tap(Key.Space);
+            if (frame % 20 == 0) input.Tap(launch);
             return;
         }
         var lowest = balls.OrderBy(b => b.Transform.Position.Y).FirstOrDefault();
@@ -39,7 +40,7 @@ public sealed class KeyPlayer(HeadlessHost host, int seed = 3)
         wasFalling = falling;
         var target = lowest.Transform.Position.X - offset;
         var x = paddle.Transform.Position.X;
-        if (x < target - 0.6f) input.Hold(Key.Right);
-        else if (x > target + 0.6f) input.Hold(Key.Left);
+        if (x < target - 0.6f) input.Hold(right);
+        else if (x > target + 0.6f) input.Hold(left);
     }
 }
