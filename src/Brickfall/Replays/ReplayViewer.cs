@@ -30,7 +30,8 @@ public sealed class ReplayViewer : IDisposable
     public bool HasLeft { get; private set; }
     public ReplayVerdict? Verdict { get; private set; }
     public InputSnapshot Input => player.CurrentInput;
-    public double PlayedSeconds => Replay.Frames.Take(Math.Max(0, player.FrameIndex)).Sum(f => (double)f.Delta);
+    public int PlayedFrames => Math.Max(0, player.FrameIndex);
+    public double PlayedSeconds => Replay.Frames.Take(PlayedFrames).Sum(f => (double)f.Delta);
 
     /// <summary>One shown frame: reads the viewer's controls, plays as many recorded frames as the speed asks, draws.</summary>
     /// <param name="controls">The real pointer and keys, in pixels of a viewport <paramref name="viewport"/> in size.</param>

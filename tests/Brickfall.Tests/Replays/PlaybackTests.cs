@@ -72,4 +72,32 @@ public sealed class PlaybackTests
         Assert.Equal(ReplayEntry.Retry, replay.Header.Entry);
         AssertSameEnd(replay);
     }
+
+    /// <summary>Keys and the pad reach the game at the input layer, so an attempt played on them is kept whole.</summary>
+    [Theory]
+    [InlineData(Engine.Input.Key.Left, Engine.Input.Key.Right, Engine.Input.Key.Space)]
+    [InlineData(Engine.Input.Key.PadLeft, Engine.Input.Key.PadRight, Engine.Input.Key.PadA)]
+    public void An_attempt_played_on_the_keys_or_the_pad_plays_back_the_same(Engine.Input.Key left, Engine.Input.Key right, Engine.Input.Key launch)
+    {
+        var replay = PlayOnKeys(left, right, launch);
+        Assert.Contains(replay.Frames, f => f.Input.KeysDown.Contains(launch));
+        AssertSameEnd(replay);
+    }
+
+    static Replay PlayOnKeys(Engine.Input.Key left, Engine.Input.Key right, Engine.Input.Key launch)
+    {
+        LaunchOptions.Current = new LaunchOptions(Seed: 17);
+        using var game = new GameFixture(GameScenes.Main, AttemptRun.Settings);
+        game.World.Prefs.SetInt("Level1Tutor", 1);
+        game.Seconds(1.2f);
+        var player = new KeyPlayer(game.Host, left, right, launch);
+        QuickPlay.Start(1);
+        Assert.True(game.Until(() =>
+        {
+            player.Frame();
+            return AttemptRecorder.Instance!.LastReplay is not null;
+        }, 240f));
+        ReplayLibrary.WaitForWrites();
+        return AttemptRecorder.Instance!.LastReplay!;
+    }
 }

@@ -22,7 +22,8 @@ public sealed class ReplayFileTests
         {
             var (a, b) = (replay.Frames[i], back.Replay.Frames[i]);
             Assert.Equal((a.Delta, a.ScreenWidth, a.ScreenHeight), (b.Delta, b.ScreenWidth, b.ScreenHeight));
-            Assert.Equal((a.Input.Pointer, a.Input.LeftButton, a.Input.RightButton, a.Input.Typed), (b.Input.Pointer, b.Input.LeftButton, b.Input.RightButton, b.Input.Typed));
+            Assert.Equal((a.Input.Pointer, a.Input.LeftButton, a.Input.RightButton, a.Input.Typed, a.Input.Wheel),
+                (b.Input.Pointer, b.Input.LeftButton, b.Input.RightButton, b.Input.Typed, b.Input.Wheel));
             Assert.Equal(a.Input.KeysDown.Order(), b.Input.KeysDown.Order());
         }
     }

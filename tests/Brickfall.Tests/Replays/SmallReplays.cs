@@ -32,10 +32,10 @@ public static class SmallReplays
             Checkpoints = ["0000000000000001"],
         }, Enumerable.Range(0, frames).Select(Frame).ToList());
 
-    /// <summary>Frames that change a little of everything: pointer, buttons, keys, typed text, duration and screen size.</summary>
+    /// <summary>Frames that change a little of everything: pointer, buttons, keys and pad, typed text, wheel, duration and screen size.</summary>
     static ReplayFrame Frame(int i) => new(
         i % 2 == 0 ? 1f / 60f : 0.02f,
-        new InputSnapshot(new Vector2(100 + i, 200 - i * 0.5f), i % 3 == 0, i == 1, i == 2 ? new HashSet<Key> { Key.Left, Key.Space } : new HashSet<Key>(),
-            i == 1 ? "hé" : ""),
+        new InputSnapshot(new Vector2(100 + i, 200 - i * 0.5f), i % 3 == 0, i == 1, i == 2 ? new HashSet<Key> { Key.Left, Key.PadA } : new HashSet<Key>(),
+            i == 1 ? "hé" : "", i == 3 ? -2f : 0f),
         i < 2 ? 540 : 720, i < 2 ? 960 : 1280);
 }
