@@ -7,7 +7,17 @@ public sealed class ApproximateTextMeasure : ITextMeasure
 {
     public Vector2 Measure(string text, float size)
     {
-        var lines = text.Split('\n');
-        return new Vector2(lines.Max(l => l.Length) * size * 0.55f, lines.Length * size);
+        int lines = 1, longest = 0, current = 0;
+        foreach (var c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+                current = 0;
+                continue;
+            }
+            longest = Math.Max(longest, ++current);
+        }
+        return new Vector2(longest * size * 0.55f, lines * size);
     }
 }

@@ -139,8 +139,8 @@ internal sealed class CanvasDrawing : UiVisitor
         var color = ColorOf(text);
         if (text.Text.Length == 0 || color.A <= 0f) return;
         var size = text.FontSize * scale;
-        var lines = TextLayout.WrapKept(text, rect.Width, size, world.TextMeasure);
-        TextLayout.PlaceInto(list, lines, rect, text.Alignment, size, color, world.TextMeasure, screenHeight);
+        var wrapped = TextLayout.WrapKept(text, rect.Width, size, world.TextMeasure);
+        TextLayout.PlaceInto(list, wrapped, rect, text.Alignment, color, screenHeight);
     }
 
     void DrawCaret(UiInputField field, Rect rect, float scale)

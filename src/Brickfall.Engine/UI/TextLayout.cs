@@ -42,14 +42,21 @@ public static class TextLayout
     }
 
     /// <summary>The lines of a widget's text, wrapped again only when its text, width, size or measure changed.</summary>
-    internal static List<string> WrapKept(UiText text, float width, float size, ITextMeasure measure)
+    internal static WrappedText WrapKept(UiText text, float width, float size, ITextMeasure measure)
     {
         if (text.Wrapped is { } kept && kept.Text == text.Text && kept.Width == width && kept.Size == size
             && ReferenceEquals(kept.Measure, measure))
-            return kept.Lines;
-        var lines = Wrap(text.Text, width, size, measure);
-        text.Wrapped = new WrappedText(text.Text, width, size, measure, lines);
-        return lines;
+            return kept;
+        return text.Wrapped = WrapAndMeasure(text.Text, width, size, measure);
+    }
+
+    /// <summary>Apart from <see cref="WrapKept"/> so a kept wrapping costs nothing: a method whose lambda captures its
+    /// arguments allocates on every call, taken branch or not.</summary>
+    static WrappedText WrapAndMeasure(string text, float width, float size, ITextMeasure measure)
+    {
+        var lines = Wrap(text, width, size, measure);
+        var widths = lines.Select(l => l.Length == 0 ? 0f : measure.Measure(l, size).X).ToArray();
+        return new WrappedText(text, width, size, measure, lines, widths);
     }
 
     /// <summary>Text commands for the lines of a text in <paramref name="area"/> (viewport pixels, origin bottom left).</summary>
@@ -58,21 +65,21 @@ public static class TextLayout
     {
         var top = BlockTop(area, alignment, lines.Count * size);
         for (var i = 0; i < lines.Count; i++)
-            if (lines[i].Length > 0) yield return new TextCommand(lines[i], LineTopLeft(lines, i, area, alignment, size, measure, screenHeight, top), size, color);
+            if (lines[i].Length > 0)
+                yield return new TextCommand(lines[i], LineTopLeft(measure.Measure(lines[i], size).X, i, area, alignment, size, screenHeight, top), size, color);
     }
 
-    /// <summary>The same lines as <see cref="Place"/> gives, added to a render list from its pool.</summary>
-    internal static void PlaceInto(RenderList list, IReadOnlyList<string> lines, Rect area, TextAnchor alignment, float size, Color color,
-        ITextMeasure measure, float screenHeight)
+    /// <summary>The same lines as <see cref="Place"/> gives for a kept wrapping, added to a render list from its pool.</summary>
+    internal static void PlaceInto(RenderList list, WrappedText text, Rect area, TextAnchor alignment, Color color, float screenHeight)
     {
-        var top = BlockTop(area, alignment, lines.Count * size);
+        var lines = text.Lines;
+        var top = BlockTop(area, alignment, lines.Count * text.Size);
         for (var i = 0; i < lines.Count; i++)
-            if (lines[i].Length > 0) list.AddText(lines[i], LineTopLeft(lines, i, area, alignment, size, measure, screenHeight, top), size, color);
+            if (lines[i].Length > 0) list.AddText(lines[i], LineTopLeft(text.LineWidths[i], i, area, alignment, text.Size, screenHeight, top), text.Size, color);
     }
 
-    static Vector2 LineTopLeft(IReadOnlyList<string> lines, int i, Rect area, TextAnchor alignment, float size, ITextMeasure measure,
-        float screenHeight, float top) =>
-        new(LineLeft(area, alignment, measure.Measure(lines[i], size).X), screenHeight - top + i * size);
+    static Vector2 LineTopLeft(float lineWidth, int i, Rect area, TextAnchor alignment, float size, float screenHeight, float top) =>
+        new(LineLeft(area, alignment, lineWidth), screenHeight - top + i * size);
 
     /// <summary>The bottom-left corner of a caret after the last line (origin bottom left).</summary>
     public static Vector2 EndOfText(IReadOnlyList<string> lines, Rect area, TextAnchor alignment, float size, ITextMeasure measure)

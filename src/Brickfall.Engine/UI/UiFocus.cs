@@ -8,9 +8,10 @@ namespace Brickfall.Engine.UI;
 /// <summary>
 /// The keyboard's and the gamepad's way through the menus. Arrows (or the pad's directions) move the focus to the
 /// nearest control in that direction, Tab (Shift+Tab) to the next (previous) in reading order; Enter, Space or the
-/// pad's A presses a focused button, Left and Right move a focused slider. Only controls a click at their centre would reach can take the focus, so a popup keeps it
-/// to itself; a control inside a scroll view counts while the view is uncovered, and the view scrolls to show it.
-/// The focus is drawn from the first key press until the pointer is pressed.
+/// pad's A presses a focused button, Left and Right move a focused slider. Only controls a click at their centre
+/// would reach can take the focus, so a popup keeps it to itself; a control inside a scroll view counts while the
+/// view is uncovered, and the view scrolls to show it. The focus is drawn from the first key press until the pointer
+/// is pressed.
 /// </summary>
 public static class UiFocus
 {
@@ -18,14 +19,13 @@ public static class UiFocus
     public const float SliderStep = 0.1f;
 
     static World? owner;
+    static long claimedIn = -1;
 
     /// <summary>The focused control, if any.</summary>
     public static Component? Current { get; private set; }
 
     /// <summary>Whether the focus is shown and answers keys.</summary>
     public static bool Visible { get; private set; }
-
-    static long claimedIn = -1;
 
     /// <summary>Called each frame by whatever steers with the arrows, Space and Enter instead of the menus (play,
     /// an editor); the focus stands aside from the next frame on until the calls stop.</summary>

@@ -19,8 +19,12 @@ namespace Brickfall.Flow;
 /// <summary>The win: slow-motion celebration, the level-complete panel with its word and stars, rewards and unlocking.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Stars for a star-bar value at the win: below 0.5 one, below 0.95 two, else three.</summary>
-    public static int StarsFor(float bar) => bar < 0.5f ? 1 : bar < 0.95f ? 2 : 3;
+    /// <summary>Stars for a star-bar value: below 0.5 one, below 0.95 two, else three.</summary>
+    public static int StarsFor(float bar) => bar < 0.5f - Slack ? 1 : bar < 0.95f - Slack ? 2 : 3;
+
+    /// <summary>The bars fill and drain by float sums of 1/n, which miss exact fractions by millionths (20 times
+    /// 1/40 is 0.49999997): thresholds are met this much early, far less than one brick's or hit's share.</summary>
+    const float Slack = 1e-4f;
 
     public static string WordFor(int stars) => stars switch
     {
@@ -159,8 +163,8 @@ public sealed partial class GameManager
     {
         if (StarBarImage is null || StarImages.Length < 3) yield break;
         if (LevelNo % 10 == 0) StarBarImage.SetValueWithoutNotify(1f);
-        var bar = StarBarImage.Value;
-        if (bar < 0.5f)
+        var stars = StarsFor(StarBarImage.Value);
+        if (stars == 1)
         {
             LightStar(0, withSound: false);
             StarImages[1].SetActive(false);
@@ -169,7 +173,7 @@ public sealed partial class GameManager
         }
         LightStar(0, withSound: true);
         yield return Wait.Seconds(0.3f);
-        if (bar < 0.95f)
+        if (stars == 2)
         {
             LightStar(1, withSound: true);
             StarImages[2].SetActive(false);

@@ -101,8 +101,8 @@ public sealed partial class GameManager
     {
         if (PaddleHealth is null) return;
         PaddleHealth.Value -= PaddleDecrementValue;
-        if (PaddleHealth.Value < 0.5f && StarBarImage is not null) StarBarImage.Value -= 0.05f;
-        if (PaddleHealth.Value > 0f) return;
+        if (PaddleHealth.Value < 0.5f - Slack && StarBarImage is not null) StarBarImage.Value -= 0.05f;
+        if (PaddleHealth.Value > Slack) return;
         if (PaddleHealth.Object.GetComponent<AudioSource>() is { } source && SoundManager.Instance?.PaddleDestroyS is { } clip)
         {
             source.Clip = clip;

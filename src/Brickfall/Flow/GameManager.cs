@@ -225,10 +225,8 @@ public sealed partial class GameManager : Component
         var balls = BallManager.Instance;
         foreach (var ball in World.Scene.FindAllWithTag("Ball"))
         {
-            if (balls?.PaddleSpawnPosition is { } paddle) ball.Transform.SetParent(paddle.Transform, keepWorld: false);
-            ball.Transform.LocalPosition = new Vector3(0, 4, 0);
+            balls?.PutOnPaddle(ball, 4f);
             if (ball.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = Color.White;
-            if (ball.GetComponent<Body>() is { } body) Rest(body);
         }
         guideLine.Instance?.ShowDottedLine();
         if (Presets.Instance?.Equip is >= 0 and <= 2 && ProfileManager.Instance is { } profile && MyPaddle?.GetComponent<SpriteRenderer>() is { } paddleLook)
@@ -284,10 +282,12 @@ public sealed partial class GameManager : Component
     {
         if (StarBarImage is null) return;
         StarBarImage.Value += StarBarValue;
-        var bar = StarBarImage.Value;
-        if (bar < 0.5f) LightInGameStar(InGameStar1, ref InGameStar1Check);
-        else if (bar < 0.95f) LightInGameStar(InGameStar2, ref InGameStar2Check);
-        else LightInGameStar(InGameStar3, ref InGameStar3Check);
+        switch (StarsFor(StarBarImage.Value))
+        {
+            case 1: LightInGameStar(InGameStar1, ref InGameStar1Check); break;
+            case 2: LightInGameStar(InGameStar2, ref InGameStar2Check); break;
+            default: LightInGameStar(InGameStar3, ref InGameStar3Check); break;
+        }
     }
 
     static void LightInGameStar(SceneObject? star, ref bool lit)

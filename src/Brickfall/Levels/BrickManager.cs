@@ -66,11 +66,7 @@ public sealed partial class BrickManager : Component
         DestroyCurrentLevel();
         AdsManager.Instance?.showbanner();
         GameManager.Instance?.ResetGame();
-        if (World.Scene.FindWithTag("Ball") is { } ball && World.Scene.FindWithTag("Paddle") is { } paddle)
-        {
-            ball.Transform.SetParent(paddle.Transform, keepWorld: false);
-            ball.Transform.LocalPosition = new Vector3(0, 6, 0);
-        }
+        if (World.Scene.FindWithTag("Ball") is { } ball && BallManager.Instance is { } balls) balls.PutOnPaddle(ball, 6f);
         else SpawnFreshBall();
         BuildAndPlace();
     }
@@ -123,11 +119,7 @@ public sealed partial class BrickManager : Component
     {
         isSetup = false;
         IsLunch = false;
-        if (World.Scene.FindWithTag("Ball") is { } ball && World.Scene.FindWithTag("Paddle") is { } paddle)
-        {
-            ball.Transform.SetParent(paddle.Transform, keepWorld: false);
-            ball.Transform.LocalPosition = new Vector3(0, 3, 0);
-        }
+        if (World.Scene.FindWithTag("Ball") is { } ball && BallManager.Instance is { } balls) balls.PutOnPaddle(ball, 3f);
         else SpawnFreshBall();
     }
 
@@ -152,14 +144,8 @@ public sealed partial class BrickManager : Component
     public void ContinueLevel()
     {
         PaddleManager.Instance?.DeActivateLaserGun();
-        if (World.Scene.FindWithTag("Ball") is not { } ball)
-        {
-            BallManager.Instance?.SpawnMyBall();
-            return;
-        }
-        if (World.Scene.FindWithTag("Paddle") is { } paddle) ball.Transform.SetParent(paddle.Transform, keepWorld: false);
-        ball.Transform.LocalPosition = new Vector3(0, 3, 0);
-        if (ball.GetComponent<Body>() is { } body) GameManager.Rest(body);
+        if (World.Scene.FindWithTag("Ball") is { } ball) BallManager.Instance?.PutOnPaddle(ball, 3f);
+        else BallManager.Instance?.SpawnMyBall();
     }
 
     public void GetValuesOfBricks()

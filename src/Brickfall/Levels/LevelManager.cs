@@ -7,6 +7,7 @@ using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.UI;
 using Brickfall.Flow;
+using Brickfall.Levels.Pack;
 using Brickfall.Play;
 using Brickfall.Replays;
 using Brickfall.State;
@@ -107,6 +108,11 @@ public sealed class LevelManager : Component
 
     public void NextLevel()
     {
+        if (PlayerPack.Holds(LevelNo))
+        {
+            NextPlayerLevel();
+            return;
+        }
         LevelNo++;
         if (LevelNo <= 99) ShowLevel();
         else if (LevelNo == 101) ManuManager.Instance?.FeedBackPanelShow();
@@ -116,6 +122,22 @@ public sealed class LevelManager : Component
             LoadLevelAfter100();
         }
         AdsManager.Instance?.logLevelStarted(LevelNo);
+    }
+
+    /// <summary>After one of the player's own (or imported) levels comes the next of the same folder, chosen like a map
+    /// button; after the last one, the main menu.</summary>
+    void NextPlayerLevel()
+    {
+        var folder = DataManager.Instance?.PlayerLevelFolder ?? PlayerPack.FolderIn(LevelFiles.DataFolder);
+        var next = Enumerable.Range(LevelNo + 1, Math.Max(0, PlayerPack.LastLevel - LevelNo))
+            .FirstOrDefault(n => File.Exists(Path.Combine(folder, LevelFiles.LevelFile(n))));
+        if (next == 0)
+        {
+            ManuManager.Instance?.ActivateMainMenuPanelFromGameplay();
+            return;
+        }
+        OnLevelClick(next);
+        AdsManager.Instance?.logLevelStarted(next);
     }
 
     public void LoadLevelAfter100() => OnLevelClick((Presets.Instance?.CurrentStatusLevel ?? 0) + 1);

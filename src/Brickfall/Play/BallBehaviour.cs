@@ -239,13 +239,26 @@ public sealed class BallBehaviour : Component
         var manager = BallManager.Instance;
         if (other.Object.CompareTag("destroyer")) CountOut();
         if (!other.Object.CompareTag("Paddle")) return;
-        if (GameManager.Instance?.IsMagnetBall == true)
-        {
-            SetVelocity(Vector2.Zero);
-            constantSpeed = 0;
-            Transform.SetParent(other.Object.Transform, keepWorld: true);
-        }
+        if (GameManager.Instance?.IsMagnetBall == true) HoldOn(PaddleOf(other.Object.Transform));
         if (manager?.BallCount == 1) GameManager.Instance?.PaddleHealthLost();
+    }
+
+    /// <summary>The paddle itself, for a contact with it or with one of its parts (the pickup catcher).</summary>
+    static Transform PaddleOf(Transform part)
+    {
+        while (part.Parent is { } parent && parent.Object.CompareTag("Paddle")) part = parent;
+        return part;
+    }
+
+    /// <summary>The magnet's catch: the ball stops and sits on the paddle's face where it came down, so it rides
+    /// with the paddle and the next release sends it up free of it.</summary>
+    void HoldOn(Transform paddle)
+    {
+        SetVelocity(Vector2.Zero);
+        constantSpeed = 0;
+        Transform.SetParent(paddle, keepWorld: true);
+        var half = paddle.Object.GetComponent<SpriteRenderer>()?.Sprite?.WorldSize.X / 2f ?? 0f;
+        Transform.LocalPosition = new Vector3(Math.Clamp(Transform.LocalPosition.X, -half, half), BallManager.RestingHeight, 0f);
     }
 
     protected override void OnTriggerEnd(Collider other)

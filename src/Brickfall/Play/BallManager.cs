@@ -22,7 +22,10 @@ public sealed class BallManager : Component
     public int BallConstantSpeed = 40;
     public SceneObject? AimLineObj;
 
-    static readonly Vector3 RestingPosition = new(0, 4, 0);
+    /// <summary>Height of a resting ball above the paddle's centre, in the paddle's units.</summary>
+    public const float RestingHeight = 4f;
+
+    static readonly Vector3 RestingPosition = new(0, RestingHeight, 0);
     static readonly Vector3 RestingScale = new(0.18f, 0.18f, 1f);
 
     protected override void OnCreated()
@@ -64,6 +67,17 @@ public sealed class BallManager : Component
         AimLineObj?.GetComponent<guideLine>()?.ShowDottedLine();
     }
 
+    /// <summary>Puts a ball back on the paddle at a height, at rest and at the size of a newly spawned one: a ball
+    /// that flew keeps its world size, which under the half-scale paddle would halve it at every reset until no one
+    /// could see it.</summary>
+    public void PutOnPaddle(SceneObject ball, float height)
+    {
+        if (PaddleSpawnPosition is not null) ball.Transform.SetParent(PaddleSpawnPosition.Transform, keepWorld: false);
+        ball.Transform.LocalScale = RestingScale;
+        ball.Transform.LocalPosition = new Vector3(0, height, 0);
+        if (ball.GetComponent<Body>() is { } body) GameManager.Rest(body);
+    }
+
     public void DestroyMyAllBalls() => StartRoutine("DeleteMYBall");
 
     public IEnumerator DeleteMYBall()
@@ -72,10 +86,8 @@ public sealed class BallManager : Component
         yield return Wait.Seconds(0.5f);
         var kept = World.Scene.FindWithTag("Ball");
         if (count < 1 || kept is null) yield break;
-        if (PaddleSpawnPosition is not null) kept.Transform.SetParent(PaddleSpawnPosition.Transform, keepWorld: false);
-        kept.Transform.LocalPosition = RestingPosition;
+        PutOnPaddle(kept, RestingPosition.Y);
         if (kept.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = Color.White;
-        if (kept.GetComponent<Body>() is { } body) GameManager.Rest(body);
         for (var i = 0; i < count - 1; i++)
         {
             Destroy(World.Scene.FindAllWithTag("Ball").FirstOrDefault(b => b != kept));

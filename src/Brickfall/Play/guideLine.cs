@@ -39,6 +39,8 @@ public sealed class guideLine : Component
 
     public void ShowDottedLine()
     {
+        // Fresh dots on a hidden aim would never be laid: every way back to a resting ball shows the aim too.
+        Object.SetActive(true);
         DestroyAllAimsLine();
         Transform.Euler = new Vector3(0, 90, 0);
         var count = (int)MathF.Floor(length / step);

@@ -10,7 +10,7 @@ namespace Brickfall.Scenes;
 public static class BackgroundContent
 {
     /// <summary>Behind everything of play, which reaches depth 233 (the level as it creeps down, pickups).</summary>
-    const float FarDepth = 1000f;
+    public const float FarDepth = 1000f;
 
     public static BgChanger Build(Scene scene)
     {

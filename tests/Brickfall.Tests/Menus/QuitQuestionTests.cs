@@ -177,4 +177,18 @@ public sealed class QuitQuestionTests
         Assert.True(Menu.PausePanel.ActiveSelf);
         Assert.Equal(0f, game.World.Clock.Scale);
     }
+
+    [Fact]
+    public void Answering_no_during_play_does_not_launch_the_resting_ball()
+    {
+        using var game = InPlay();
+        var ball = game.Scene.FindAllWithTag("Ball").Single(b => b.GetComponent<Brickfall.Play.BallBehaviour>() is not null);
+        Assert.True(ball.Transform.Parent!.Object.CompareTag("Paddle"));
+        game.Host.Input.Tap(Key.Escape);
+        game.Frames(2);
+        game.Click("No Button");
+        game.Seconds(0.5f);
+        Assert.Equal(1f, game.World.Clock.Scale);
+        Assert.True(ball.Transform.Parent!.Object.CompareTag("Paddle"));
+    }
 }

@@ -24,10 +24,10 @@ public sealed class FieldEdgeTests
         var input = g.Game.Host.Input;
         input.Press(PlayGame.ScreenOf(0f, -20f));
         g.Frames(1);
-        // Through the side bar to far outside the window.
-        foreach (var x in new[] { width / 2f + side * width * 0.45f, width / 2f + side * width * 1.5f })
+        // Into the side bar (or the field's edge where there is none), then far outside the window.
+        foreach (var x in new[] { width / 2f + side * width * 0.48f, width / 2f + side * width * 1.5f })
         {
-            input.MoveTo(new Vector2(x, input.Pointer.Y));
+            input.MoveTo(g.FromWindow(x, g.Viewport.Y + 200f));
             g.Frames(2);
             var paddle = g.PaddleBounds;
             Assert.Equal(side * Wall, side < 0 ? paddle.X : paddle.XMax, 2);
@@ -41,7 +41,7 @@ public sealed class FieldEdgeTests
     {
         using var g = new PlayGame(width: 1280, height: 720);
         var ball = g.ReadyToLaunch();
-        g.DragAndRelease(new Vector2(-400f, 300f));
+        g.DragAndRelease(g.FromWindow(-400f, 300f));
         Assert.False(PlayGame.Resting(ball));
         for (var i = 0; i < 60; i++)
         {

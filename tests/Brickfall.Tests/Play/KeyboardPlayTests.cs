@@ -93,6 +93,28 @@ public sealed class KeyboardPlayTests
         Assert.Equal(stopped, PaddleX(game));
     }
 
+    [Theory]
+    [InlineData(Key.Right, 1f)]
+    [InlineData(Key.Left, -1f)]
+    public void Keys_held_long_leave_the_paddle_at_the_wall_inside_the_field_and_the_aim_there_too(Key key, float side)
+    {
+        using var game = ReadyOnLevel(3);
+        game.Host.Input.Hold(key);
+        game.Seconds(2f);
+        var paddle = game.Scene.FindWithTag("Paddle")!;
+        var bounds = paddle.GetComponent<Engine.Graphics.SpriteRenderer>()!.Bounds;
+        Assert.InRange(bounds.X, -22.5f - 0.01f, 22.5f);
+        Assert.InRange(bounds.XMax, -22.5f, 22.5f + 0.01f);
+        Assert.True(MathF.Abs(side > 0 ? 22.5f - bounds.XMax : bounds.X + 22.5f) < 0.5f, $"paddle at {bounds.X}..{bounds.XMax}");
+        var aim = (guideLine.Instance!.Transform.Euler.X + 540f) % 360f - 180f;
+        Assert.Equal(PaddleX(game), aim, 0.1f);
+        var atWall = PaddleX(game);
+        game.Host.Input.Release(key);
+        game.Host.Input.Hold(side > 0 ? Key.Left : Key.Right);
+        game.Frames(3);
+        Assert.True((atWall - PaddleX(game)) * side > 0.1f, "the way back starts at once, with no run-up spent against the wall");
+    }
+
     [Fact]
     public void Both_ways_at_once_hold_the_paddle_still()
     {

@@ -14,24 +14,43 @@ namespace Brickfall.Tests.Play;
 
 /// <summary>
 /// The real main scene in a window of the given size, with one level started the quick way, the tutorials seen, gems
-/// for continues, and every random source seeded so a run repeats exactly.
+/// for continues, and every random source seeded so a run repeats exactly. As in the real window, the game sees the
+/// largest centred 9:16 part of the window; the pointer can be anywhere, bars and beyond the window included.
 /// </summary>
 public sealed class PlayGame : IDisposable
 {
     public PlayGame(int level = 3, int width = 540, int height = 960, int seed = 1, string prefs = "", GameSettings? settings = null)
     {
+        Viewport = PortraitPart(width, height);
         GameChance.Seed(seed);
         var dir = Path.Combine(Path.GetTempPath(), "brickfall-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "prefs.json"),
             "{\"TOSStatus\":1,\"Level1Tutor\":1,\"Level2Tutor\":1,\"LevelStatus\":20,\"TotalDiamonds\":50" + prefs + "}");
-        Game = new GameFixture(GameScenes.Main, settings, dir, width, height);
+        Game = new GameFixture(GameScenes.Main, settings, dir, (int)Viewport.Width, (int)Viewport.Height);
         Game.Seconds(1.2f);
         QuickPlay.Start(level);
         Game.Frames(1);
     }
 
     public GameFixture Game { get; }
+
+    /// <summary>Where the game's picture sits in the window, in window pixels from the bottom left.</summary>
+    public Rect Viewport { get; }
+
+    /// <summary>A window pixel (from the bottom left) as the pointer position the game reads.</summary>
+    public Vector2 FromWindow(float x, float y) => new(x - Viewport.X, y - Viewport.Y);
+
+    static Rect PortraitPart(int width, int height)
+    {
+        if (width * 16 > height * 9)
+        {
+            var w = MathF.Round(height * 9f / 16f);
+            return new Rect(MathF.Floor((width - w) / 2f), 0f, w, height);
+        }
+        var h = MathF.Round(width * 16f / 9f);
+        return new Rect(0f, MathF.Floor((height - h) / 2f), width, h);
+    }
     public World World => Game.World;
     public Scene Scene => Game.Scene;
     public GameManager Flow => GameManager.Instance!;

@@ -34,7 +34,11 @@ public sealed class KillTests(ITestOutputHelper output)
                 // Its log is drained and dropped, so a full pipe never holds the game up.
                 app.OutputDataReceived += (_, _) => { };
                 app.BeginOutputReadLine();
-                Thread.Sleep(random.Next(200, 1800));
+                var moment = random.Next(200, 1800);
+                // The last run lives until the periodic save of play time has been made: a loaded machine may play
+                // the 30 s it takes much slower than a free one, and the short runs may never reach it.
+                if (runs == Kills - 1) WaitForPlayTime(data.File("prefs.json"), SaveWait);
+                else Thread.Sleep(moment);
                 app.Kill();
                 app.WaitForExit();
             }
@@ -53,6 +57,22 @@ public sealed class KillTests(ITestOutputHelper output)
                          string.Join(", ", saved.Select(kv => $"{kv.Key} {kv.Value}")));
 
         Assert.True(saved["TotalTimmer"] > 0, "play time reached the file although no run ever quit cleanly");
+    }
+
+    static readonly TimeSpan SaveWait = TimeSpan.FromSeconds(20);
+
+    static void WaitForPlayTime(string prefs, TimeSpan limit)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < limit)
+        {
+            try
+            {
+                if (File.Exists(prefs) && File.ReadAllText(prefs).Contains("\"TotalTimmer\"")) return;
+            }
+            catch (IOException) { }
+            Thread.Sleep(100);
+        }
     }
 
     static ProcessStartInfo Start(string dataDir, int level)
