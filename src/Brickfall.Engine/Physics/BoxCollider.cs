@@ -40,15 +40,16 @@ public sealed class BoxCollider : Collider
         Offset = (new Vector2(0.5f) - sprite.Pivot) * sprite.WorldSize;
     }
 
-    internal override ShapeGeometry? BuildGeometry(Matrix4x4 toOwner)
+    internal override ShapeGeometry? BuildGeometry(Matrix4x4 toOwner, ShapeGeometry into)
     {
         var h = Size / 2f;
-        return ShapeGeometry.Polygon(
+        ReadOnlySpan<Vector2> corners =
         [
             Apply(Offset + new Vector2(-h.X, -h.Y), toOwner),
             Apply(Offset + new Vector2(h.X, -h.Y), toOwner),
             Apply(Offset + new Vector2(h.X, h.Y), toOwner),
             Apply(Offset + new Vector2(-h.X, h.Y), toOwner),
-        ]);
+        ];
+        return into.SetPolygon(corners);
     }
 }

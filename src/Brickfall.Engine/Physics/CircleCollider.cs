@@ -29,6 +29,6 @@ public sealed class CircleCollider : Collider
         }
     }
 
-    internal override ShapeGeometry? BuildGeometry(Matrix4x4 toOwner) =>
-        ShapeGeometry.Circle(Apply(Offset, toOwner), Radius * PlaneScale(toOwner));
+    internal override ShapeGeometry? BuildGeometry(Matrix4x4 toOwner, ShapeGeometry into) =>
+        into.SetCircle(Apply(Offset, toOwner), Radius * PlaneScale(toOwner));
 }

@@ -47,8 +47,9 @@ public abstract class Collider : Component
     /// <summary>Bumped whenever a shape setting changes, so the next step rebuilds the outline.</summary>
     internal int ShapeVersion { get; set; }
 
-    /// <summary>The outline in the owner's frame, given the matrix from this object's local space to it; null when degenerate.</summary>
-    internal abstract ShapeGeometry? BuildGeometry(Matrix4x4 toOwner);
+    /// <summary>The outline in the owner's frame, given the matrix from this object's local space to it, written into
+    /// <paramref name="into"/>; null when degenerate.</summary>
+    internal abstract ShapeGeometry? BuildGeometry(Matrix4x4 toOwner, ShapeGeometry into);
 
     internal static Vector2 Apply(Vector2 local, Matrix4x4 m)
     {

@@ -14,6 +14,7 @@ internal sealed class ContactTracker(World world)
     readonly HashSet<PairKey> touchingNow = new();
     readonly Queue<ContactEvent> queue = new();
     readonly List<PairKey> changed = new();
+    readonly List<Component> listeners = new();
     static readonly Comparison<PairKey> ByAge = CompareByAge;
     int holds;
     bool draining;
@@ -137,39 +138,52 @@ internal sealed class ContactTracker(World world)
         var (a, b) = (e.Key.A, e.Key.B);
         if (e.Key.Trigger)
         {
-            DeliverTo(a, e.BodyA, c => { if (e.Begins) c.OnTriggerBegin(b); else c.OnTriggerEnd(b); });
-            DeliverTo(b, e.BodyB, c => { if (e.Begins) c.OnTriggerBegin(a); else c.OnTriggerEnd(a); });
+            var call = e.Begins ? ContactCall.TriggerBegin : ContactCall.TriggerEnd;
+            DeliverTo(a, e.BodyA, call, b, null);
+            DeliverTo(b, e.BodyB, call, a, null);
             return;
         }
         var points = e.Begins ? e.Snapshot.Points : [];
         var atA = new Contact { Collider = a, Other = b, Points = points, Normal = e.Snapshot.NormalAtA, RelativeVelocity = e.Snapshot.RelativeVelocityOfA };
         var atB = new Contact { Collider = b, Other = a, Points = points, Normal = -e.Snapshot.NormalAtA, RelativeVelocity = -e.Snapshot.RelativeVelocityOfA };
-        DeliverTo(a, e.BodyA, c => { if (e.Begins) c.OnContactBegin(atA); else c.OnContactEnd(atA); });
-        DeliverTo(b, e.BodyB, c => { if (e.Begins) c.OnContactBegin(atB); else c.OnContactEnd(atB); });
+        var solid = e.Begins ? ContactCall.ContactBegin : ContactCall.ContactEnd;
+        DeliverTo(a, e.BodyA, solid, b, atA);
+        DeliverTo(b, e.BodyB, solid, a, atB);
     }
 
     /// <summary>A side whose collider or body is being removed hears nothing; the other side still does.</summary>
-    void DeliverTo(Collider side, Body? body, Action<Component> call)
+    void DeliverTo(Collider side, Body? body, ContactCall call, Collider other, Contact? contact)
     {
         if (side.IsRemoved || body is { IsRemoved: true }) return;
-        DeliverToObject(side.Object, call);
-        if (body is not null && body.Object != side.Object) DeliverToObject(body.Object, call);
+        DeliverToObject(side.Object, call, other, contact);
+        if (body is not null && body.Object != side.Object) DeliverToObject(body.Object, call, other, contact);
     }
 
-    void DeliverToObject(SceneObject target, Action<Component> call)
+    /// <summary>Calls the object's components as they were when the event came; events are never delivered inside
+    /// one another, so one list serves as the snapshot.</summary>
+    void DeliverToObject(SceneObject target, ContactCall call, Collider other, Contact? contact)
     {
         if (!target.ActiveInHierarchy) return;
-        foreach (var c in target.Components.ToArray())
+        listeners.Clear();
+        listeners.AddRange(target.Components);
+        foreach (var c in listeners)
         {
             if (!c.IsActiveAndEnabled) continue;
             try
             {
-                call(c);
+                switch (call)
+                {
+                    case ContactCall.TriggerBegin: c.OnTriggerBegin(other); break;
+                    case ContactCall.TriggerEnd: c.OnTriggerEnd(other); break;
+                    case ContactCall.ContactBegin: c.OnContactBegin(contact!); break;
+                    default: c.OnContactEnd(contact!); break;
+                }
             }
             catch (Exception ex)
             {
                 world.ReportError(ex, $"{c.GetType().Name} contact on {target.Name}");
             }
         }
+        listeners.Clear();
     }
 }

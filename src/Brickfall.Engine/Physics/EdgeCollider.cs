@@ -17,6 +17,6 @@ public sealed class EdgeCollider : Collider
         }
     }
 
-    internal override ShapeGeometry? BuildGeometry(Matrix4x4 toOwner) =>
-        ShapeGeometry.Chain(Points.Select(p => Apply(p, toOwner)));
+    internal override ShapeGeometry? BuildGeometry(Matrix4x4 toOwner, ShapeGeometry into) =>
+        into.SetChain(Points.Select(p => Apply(p, toOwner)));
 }

@@ -28,6 +28,7 @@ public sealed class PhysicsWorld
     readonly List<Collider> colliders = new();
     readonly int[] layerMasks = Enumerable.Repeat(~0, LayerCount).ToArray();
     readonly List<PhysicsOwner> moving = new();
+    readonly ShapeGeometry scratchOutline = new();
     readonly ContactTracker contacts;
     readonly TriggerScanner triggers;
     long nextId;
@@ -325,12 +326,13 @@ public sealed class PhysicsWorld
         c.BuiltOwnerPose = owner.Synced;
         c.BuiltShapeVersion = c.ShapeVersion;
         Matrix4x4.Invert(owner.Synced.Matrix, out var fromOwner);
-        var geometry = c.BuildGeometry(world * fromOwner);
+        var geometry = c.BuildGeometry(world * fromOwner, scratchOutline);
         var unchanged = settingsKept && c.Fixtures.Count > 0 && geometry is not null && geometry.SameAs(c.Geometry);
         if (!unchanged)
         {
             c.FixedDirty = true;
             RemoveFixtures(c);
+            geometry = geometry?.Copy();
             c.Geometry = geometry;
             c.BuiltLayer = layer;
             c.BuiltMask = layerMasks[layer];

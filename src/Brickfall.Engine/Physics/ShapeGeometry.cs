@@ -4,55 +4,78 @@ using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Brickfall.Engine.Physics;
 
-/// <summary>A collider's outline in its owner's frame, kept to notice when the shape has to be rebuilt.</summary>
+/// <summary>
+/// A collider's outline in its owner's frame, kept to notice when the shape has to be rebuilt. Each step works the
+/// outline out again into one scratch outline and compares; only an outline that changed is copied and kept.
+/// </summary>
 internal sealed class ShapeGeometry
 {
     const float Tolerance = 1e-5f;
     const float MinimumLength = 0.01f;
 
-    ShapeGeometry(ShapeType kind, float[] values)
+    readonly List<float> values = new();
+
+    public ShapeType Kind { get; private set; }
+    public IReadOnlyList<float> Values => values;
+
+    /// <summary>A circle, or null when it is too small to keep.</summary>
+    public ShapeGeometry? SetCircle(Vector2 centre, float radius)
     {
-        Kind = kind;
-        Values = values;
+        Start(ShapeType.Circle);
+        if (radius < MinimumLength / 2f) return null;
+        values.Add(centre.X);
+        values.Add(centre.Y);
+        values.Add(radius);
+        return this;
     }
 
-    public ShapeType Kind { get; }
-    public float[] Values { get; }
-
-    public static ShapeGeometry? Circle(Vector2 centre, float radius) =>
-        radius < MinimumLength / 2f ? null : new ShapeGeometry(ShapeType.Circle, [centre.X, centre.Y, radius]);
-
     /// <summary>A convex polygon from corners in any winding; null when it has (almost) no area.</summary>
-    public static ShapeGeometry? Polygon(IReadOnlyList<Vector2> corners)
+    public ShapeGeometry? SetPolygon(ReadOnlySpan<Vector2> corners)
     {
+        Start(ShapeType.Polygon);
         var area = 0f;
-        for (var i = 0; i < corners.Count; i++)
+        for (var i = 0; i < corners.Length; i++)
         {
             var a = corners[i];
-            var b = corners[(i + 1) % corners.Count];
+            var b = corners[(i + 1) % corners.Length];
             if (Vector2.Distance(a, b) < MinimumLength) return null;
             area += a.X * b.Y - b.X * a.Y;
         }
         if (MathF.Abs(area) < MinimumLength * MinimumLength) return null;
-        var ordered = area > 0 ? corners : corners.Reverse().ToArray();
-        return new ShapeGeometry(ShapeType.Polygon, ordered.SelectMany(p => new[] { p.X, p.Y }).ToArray());
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var p = area > 0 ? corners[i] : corners[corners.Length - 1 - i];
+            values.Add(p.X);
+            values.Add(p.Y);
+        }
+        return this;
     }
 
     /// <summary>A line through the points; points too close to the previous one are dropped.</summary>
-    public static ShapeGeometry? Chain(IEnumerable<Vector2> points)
+    public ShapeGeometry? SetChain(IEnumerable<Vector2> points)
     {
-        var kept = new List<Vector2>();
+        Start(ShapeType.Chain);
         foreach (var p in points)
-            if (kept.Count == 0 || Vector2.Distance(kept[^1], p) >= MinimumLength)
-                kept.Add(p);
-        return kept.Count < 2 ? null : new ShapeGeometry(ShapeType.Chain, kept.SelectMany(p => new[] { p.X, p.Y }).ToArray());
+            if (values.Count == 0 || Vector2.Distance(new Vector2(values[^2], values[^1]), p) >= MinimumLength)
+            {
+                values.Add(p.X);
+                values.Add(p.Y);
+            }
+        return values.Count < 4 ? null : this;
+    }
+
+    public ShapeGeometry Copy()
+    {
+        var copy = new ShapeGeometry { Kind = Kind };
+        copy.values.AddRange(values);
+        return copy;
     }
 
     public bool SameAs(ShapeGeometry? other)
     {
-        if (other is null || other.Kind != Kind || other.Values.Length != Values.Length) return false;
-        for (var i = 0; i < Values.Length; i++)
-            if (MathF.Abs(Values[i] - other.Values[i]) > Tolerance * (1f + MathF.Abs(Values[i]))) return false;
+        if (other is null || other.Kind != Kind || other.values.Count != values.Count) return false;
+        for (var i = 0; i < values.Count; i++)
+            if (MathF.Abs(values[i] - other.values[i]) > Tolerance * (1f + MathF.Abs(values[i]))) return false;
         return true;
     }
 
@@ -61,7 +84,7 @@ internal sealed class ShapeGeometry
         switch (Kind)
         {
             case ShapeType.Circle:
-                return new CircleShape(Values[2], density) { Position = new nkast.Aether.Physics2D.Common.Vector2(Values[0], Values[1]) };
+                return new CircleShape(values[2], density) { Position = new nkast.Aether.Physics2D.Common.Vector2(values[0], values[1]) };
             case ShapeType.Polygon:
                 return new PolygonShape(Points(), density);
             default:
@@ -69,10 +92,16 @@ internal sealed class ShapeGeometry
         }
     }
 
+    void Start(ShapeType kind)
+    {
+        Kind = kind;
+        values.Clear();
+    }
+
     Vertices Points()
     {
-        var vertices = new Vertices(Values.Length / 2);
-        for (var i = 0; i < Values.Length; i += 2) vertices.Add(new nkast.Aether.Physics2D.Common.Vector2(Values[i], Values[i + 1]));
+        var vertices = new Vertices(values.Count / 2);
+        for (var i = 0; i < values.Count; i += 2) vertices.Add(new nkast.Aether.Physics2D.Common.Vector2(values[i], values[i + 1]));
         return vertices;
     }
 }

@@ -69,6 +69,7 @@ public sealed class AdsManager : Component
         switch (RewardName)
         {
             case "ContinueGame":
+                GameManager.Instance?.SetTimeScale1();
                 GameManager.Instance?.ContinueGame();
                 break;
             case "Coins":

@@ -54,9 +54,9 @@ public sealed partial class GameManager
 
     public IEnumerator CompleteLevelDelayTime()
     {
+        // A won attempt cannot be lost any more: the balls lose their colliders now and fall where they will.
+        if (!EndAttempt()) yield break;
         PaddleMovement.Instance?.disableingamebooster();
-        // The balls lose their colliders now and fall where they will; none of them may cost a heart.
-        foreach (var ball in World.Scene.FindAllWithTag("Ball")) ball.GetComponent<BallBehaviour>()?.Retire();
         DestroyPickUps();
         Destroy(World.Scene.FindWithTag("CoinParticle"));
         foreach (var star in StarImages) star.SetActive(false);

@@ -28,6 +28,27 @@ public sealed partial class GameManager
 
     bool ContinuePossible => RewardedVideoLoaded() || (Presets.Instance?.Diamonds ?? 0) > 0;
 
+    /// <summary>Counts attempts: every reset and every continue starts the next. The routines of a game over carry
+    /// the attempt they began in and stop once it is gone, so nothing from before a continue ends the new one.</summary>
+    int attempt;
+
+    /// <summary>The attempt already won or lost; nothing more can end it.</summary>
+    int endedAttempt = -1;
+
+    bool AttemptOver => endedAttempt == attempt;
+
+    void BeginAttempt() => attempt++;
+
+    /// <summary>Ends this attempt, once: false when it was already won or lost. Its balls in flight cost nothing
+    /// from now on.</summary>
+    bool EndAttempt()
+    {
+        if (AttemptOver) return false;
+        endedAttempt = attempt;
+        foreach (var ball in World.Scene.FindAllWithTag("Ball")) ball.GetComponent<BallBehaviour>()?.Retire();
+        return true;
+    }
+
     public void updateLives(int lifeCount) => ChangeLives(lifeCount, "BrokenHeart");
 
     public void updateLivesHeartBroken(int lifeCount) => ChangeLives(lifeCount, "BrokenHeartWithOutAnim");
@@ -69,7 +90,7 @@ public sealed partial class GameManager
             BallManager.Instance?.ResetMyAcidBall();
             IsFireBall = IsAcidBall = IsShieldBall = false;
             World.Log.Line(logLine);
-            StartRoutine("gameOverFunction");
+            if (EndAttempt()) StartRoutine("gameOverFunction");
         }
         HeartBroken?.SetActive(false);
         HeartIcon?.SetActive(true);
@@ -99,10 +120,10 @@ public sealed partial class GameManager
 
     public void PaddleHealthLost()
     {
-        if (PaddleHealth is null) return;
+        if (PaddleHealth is null || AttemptOver) return;
         PaddleHealth.Value -= PaddleDecrementValue;
         if (PaddleHealth.Value < 0.5f - Slack && StarBarImage is not null) StarBarImage.Value -= 0.05f;
-        if (PaddleHealth.Value > Slack) return;
+        if (PaddleHealth.Value > Slack || !EndAttempt()) return;
         if (PaddleHealth.Object.GetComponent<AudioSource>() is { } source && SoundManager.Instance?.PaddleDestroyS is { } clip)
         {
             source.Clip = clip;
@@ -115,14 +136,17 @@ public sealed partial class GameManager
 
     public IEnumerator BrokenPaddle()
     {
+        var since = attempt;
         PlayPaddleAnimation();
         World.Clock.Scale = 0.3f;
         ShowBroken(PaddleBroken, PaddleIcon);
         yield return Wait.Seconds(0.25f);
         World.Clock.Scale = 1f;
+        if (attempt != since) yield break;
         Destroy(World.Scene.FindWithTag("Ball"));
         if (BallManager.Instance is { } balls) balls.BallCount--;
         yield return Wait.Seconds(0.1f);
+        if (attempt != since) yield break;
         BallManager.Instance?.SpawnMyBall();
         World.Log.Line("Broken Paddle");
         StartRoutine("gameOverFunction");
@@ -132,6 +156,7 @@ public sealed partial class GameManager
 
     public IEnumerator gameOverFunction()
     {
+        var since = attempt;
         var possible = ContinuePossible;
         if (possible)
         {
@@ -145,6 +170,7 @@ public sealed partial class GameManager
         }
         DestroyPickUps();
         yield return Wait.Seconds(0.1f);
+        if (attempt != since) yield break;
 
         if (BrickManager.Instance is { } bricks) bricks.IsLunch = false;
         IsGamePlay = false;
@@ -157,6 +183,7 @@ public sealed partial class GameManager
         BoostersManager.Instance?.LaserBeam?.SetActive(false);
         AdsManager.Instance?.hidebanner();
         yield return Wait.Seconds(0.9f);
+        if (attempt != since) yield break;
 
         World.Clock.Scale = 0f;
         SetPressable(VideoAdsButton, RewardedVideoLoaded());
@@ -241,6 +268,7 @@ public sealed partial class GameManager
 
     public void ContinueGame()
     {
+        BeginAttempt();
         ResetAdsTimer();
         IsGamePlay = true;
         BallManager.Instance?.DestroyMyAllBalls();

@@ -179,6 +179,7 @@ public sealed partial class GameManager : Component
 
     void ResetAttempt()
     {
+        BeginAttempt();
         ManuManager.Instance?.backpanelshow();
         IsGamePlay = true;
         if (BallManager.Instance is { } balls)

@@ -37,9 +37,9 @@ public static class ContinueOfferContent
         Ui.Text(card.Transform, "Offer", "Keep your bricks and score and play on.", new Vector2(0f, 75f), new Vector2(780f, 70f), 40f,
             Palette.Body);
 
+        // The lost attempt stays frozen while the video plays; its reward brings time back with the continue.
         var video = Ui.Button(card.Transform, "Video Ads Button", "Watch a video", new Vector2(0f, -40f), new Vector2(640f, 140f),
-            Palette.Secondary, game.SetTimeScale1, fontSize: 54f);
-        video.OnClick.AddListener(game.WatchAd);
+            Palette.Secondary, game.WatchAd, fontSize: 54f);
         game.VideoAdsButton = video.Object;
 
         var gems = Ui.Button(card.Transform, "Gems Button", "", new Vector2(0f, -210f), new Vector2(640f, 140f), Palette.Gem,

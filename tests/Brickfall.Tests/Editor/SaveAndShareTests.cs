@@ -69,7 +69,7 @@ public sealed class SaveAndShareTests : IDisposable
         game.Game.Click("Editor Save Button");
 
         Assert.False(editor.IsChecking);
-        Assert.Equal("Not saved: only 3 bricks to break, at least 6 are needed", editor.Status);
+        Assert.Equal("Not saved: it has 3 bricks to break, at least 6 are needed", editor.Status);
         Assert.False(Directory.Exists(Path.Combine(data, "MyLevels")));
     }
 

@@ -35,10 +35,17 @@ public static class LevelRules
             if (!taken.Add(cell)) return $"cell {cell} holds two bricks";
         }
         var breakable = record.OnIndexHold.Count(k => BrickKinds.Get(k).ReportsDestruction);
-        if (breakable < MinimumBreakable) return $"only {breakable} bricks to break, at least {MinimumBreakable} are needed";
+        if (breakable < MinimumBreakable) return $"it has {Bricks(breakable)} to break, at least {MinimumBreakable} are needed";
         if (BallReach.Unreached(record).FirstOrDefault(-1) is var cut and >= 0) return $"the ball cannot reach the brick in cell {cut}";
         return BombTooClose(record);
     }
+
+    static string Bricks(int count) => count switch
+    {
+        0 => "no bricks",
+        1 => "1 brick",
+        _ => $"{count} bricks",
+    };
 
     static string? BombTooClose(PlayerData record)
     {

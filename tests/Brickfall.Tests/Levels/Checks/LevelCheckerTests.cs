@@ -44,6 +44,6 @@ public class LevelCheckerTests
     {
         var result = LevelChecker.Check(1002, """{"LevelNo":1002,"IndexNo":[0],"OnIndexHold":[0]}""");
 
-        Assert.Equal("Level 1002: FAILED, only 1 bricks to break, at least 6 are needed", result.Line);
+        Assert.Equal("Level 1002: FAILED, it has 1 brick to break, at least 6 are needed", result.Line);
     }
 }

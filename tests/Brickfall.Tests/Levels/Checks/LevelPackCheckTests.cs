@@ -69,7 +69,7 @@ public sealed class LevelPackCheckTests : IDisposable
         var (exit, text) = LevelPackTool("--levels", levels, "--jobs", "2", "build", output);
 
         Assert.Equal(1, exit);
-        Assert.Contains("Level 150: FAILED, only 1 bricks to break, at least 6 are needed", text);
+        Assert.Contains("Level 150: FAILED, it has 1 brick to break, at least 6 are needed", text);
         Assert.Contains("Not written: " + output, text);
         Assert.False(File.Exists(output));
     }

@@ -22,7 +22,7 @@ public class LevelRulesTests
     [InlineData("""{"LevelNo":1001,"IndexNo":[54,55,56,57,58,63],"OnIndexHold":[0,1,2,3,4,5]}""", "cell 63 is outside the grid")]
     [InlineData("""{"LevelNo":1001,"IndexNo":[54,55,56,57,58,59],"OnIndexHold":[0,1,2,3,4,21]}""", "kind 21, which is not a brick kind")]
     [InlineData("""{"LevelNo":1001,"IndexNo":[54,55,56,57,58,54],"OnIndexHold":[0,1,2,3,4,5]}""", "cell 54 holds two bricks")]
-    [InlineData("""{"LevelNo":1001,"IndexNo":[54,55,56,57,58,59],"OnIndexHold":[0,1,2,3,4,20]}""", "only 5 bricks to break, at least 6")]
+    [InlineData("""{"LevelNo":1001,"IndexNo":[54,55,56,57,58,59],"OnIndexHold":[0,1,2,3,4,20]}""", "it has 5 bricks to break, at least 6")]
     public void A_record_that_would_not_play_as_written_fails_with_its_reason(string json, string reason)
     {
         Assert.Contains(reason, LevelRules.Problem(json, out _));
