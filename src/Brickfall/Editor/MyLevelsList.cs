@@ -21,8 +21,6 @@ public sealed class MyLevelsList : Component
     List<(int Level, bool Imported)> entries = new();
     int page;
 
-    public IReadOnlyList<(int Level, bool Imported)> Entries => entries;
-
     int Rows => Labels.Length;
 
     /// <summary>Shows the list in place of the main menu.</summary>
