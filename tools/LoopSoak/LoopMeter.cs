@@ -39,7 +39,8 @@ public static class LoopMeter
             host.World.Scenes.Load(GameScenes.Splash);
             if (breaker is not null)
             {
-                host.Until(() => BallManager.Instance?.BallTemplate is not null, 5f);
+                // The manager's static outlives the last level's world: wait for this world's own.
+                host.Until(() => BallManager.Instance is { BallTemplate: not null } manager && manager.Object.Scene == host.World.Scenes.Current, 10f);
                 if (BallManager.Instance?.BallTemplate?.GetComponent<LoopBreaker>() is { } template) breaker(template);
             }
             return Measure(host, level, maxSeconds);
