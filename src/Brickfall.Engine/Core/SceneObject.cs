@@ -80,8 +80,11 @@ public sealed class SceneObject
         return null;
     }
 
-    public IEnumerable<T> GetComponents<T>() where T : class =>
-        components.Where(c => !c.IsRemoved).OfType<T>();
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T match && !components[i].IsRemoved) yield return match;
+    }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GetComponentsInChildren<T>(includeInactive).FirstOrDefault();
