@@ -116,6 +116,41 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
+    public void Mouse_and_keys_mix_a_drag_then_keys_then_the_release_launches_from_where_the_keys_left_the_paddle()
+    {
+        using var game = ReadyOnLevel(3);
+        game.Host.Input.Press(new System.Numerics.Vector2(200f, 300f));
+        game.Frames(1);
+        game.Host.Input.MoveTo(new System.Numerics.Vector2(190f, 300f));
+        game.Frames(2);
+        var dragged = PaddleX(game);
+        game.Host.Input.Hold(Key.Right);
+        game.Frames(10);
+        game.Host.Input.Release(Key.Right);
+        game.Frames(1);
+        Assert.True(PaddleX(game) > dragged + 3f);
+        Assert.NotNull(RestingBall(game));
+        game.Host.Input.Release();
+        game.Frames(2);
+        Assert.Null(RestingBall(game));
+    }
+
+    [Fact]
+    public void Escape_during_play_opens_the_quit_question_and_the_keys_answer_it()
+    {
+        using var game = ReadyOnLevel(3);
+        Tap(game, Key.Escape);
+        Assert.True(GameManager.Instance!.IsQuitQuestionOpen);
+        Tap(game, Key.Tab);
+        Assert.Contains(UiFocus.Current?.Name, new[] { "Yes Button", "No Button" });
+        Tap(game, Key.Right);
+        Assert.Equal("No Button", UiFocus.Current?.Name);
+        Tap(game, Key.Enter);
+        Assert.False(GameManager.Instance.IsQuitQuestionOpen);
+        Assert.NotNull(RestingBall(game));
+    }
+
+    [Fact]
     public void Both_ways_at_once_hold_the_paddle_still()
     {
         using var game = ReadyOnLevel(3);
