@@ -13,8 +13,9 @@ using Brickfall.UI;
 namespace Brickfall.Bench.Stress;
 
 /// <summary>
-/// The real main scene driven into a busy level: level 99 with ten balls in flight (the finger follows the lowest), a pickup dropped every 40 frames,
-/// a laser pair every 15 frames, and bricks that never break so the load stays the same for the whole run.
+/// The real main scene driven into a busy level: level 99 with ten balls in flight (the finger follows the lowest),
+/// a pickup dropped every 40 frames, a laser pair every 15 frames, and bricks that never break so the load stays
+/// the same for the whole run.
 /// </summary>
 public sealed class StressGame : IDisposable
 {
@@ -120,12 +121,12 @@ public sealed class StressGame : IDisposable
     void TopUpBalls()
     {
         var missing = BallsInFlight - Balls;
-        if (missing <= 0 || Resting) return;
+        if (missing <= 0) return;
         BallManager.Instance?.SpawnMultipleBall(missing);
         foreach (var ball in World.Scene.FindAllWithTag("Ball"))
             if (ball.GetComponent<Body>() is { } body && body.Velocity.LengthSquared() < 1f)
             {
-                var angle = (-60f + 37f * launches++ % 120f) * MathF.PI / 180f;
+                var angle = (-60f + (37f * launches++) % 120f) * MathF.PI / 180f;
                 body.Velocity = new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * BallBehaviour.LaunchSpeed;
             }
     }
