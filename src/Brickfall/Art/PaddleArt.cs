@@ -12,7 +12,9 @@ public static class PaddleArt
 {
     public const float PixelsPerUnit = 32f;
     public const int Height = 76;
-    public static readonly IReadOnlyList<float> WidthsInUnits = [10f, 13f, 16f, 20f, 24f];
+    /// <summary>Sprite widths of sizes 1 to 5; under the half-scale paddle 9, 10.5, 12.5, 14.5 and 16.5 world units,
+    /// so the outer paddle zones (out to 5.6 units from the centre) are in reach from size 3 on.</summary>
+    public static readonly IReadOnlyList<float> WidthsInUnits = [18f, 21f, 25f, 29f, 33f];
 
     static Vector2 V(float x, float y) => new(x, y);
 

@@ -103,6 +103,8 @@ public sealed partial class BrickManager : Component
         {
             GetValuesOfBricks();
             GoOutSideMyBricks();
+            // However the level was entered, the resting ball must not meet the bricks flying in.
+            SwitchBallColliders(false);
             return;
         }
         temp.Transform.SiblingIndex = 12;
@@ -122,6 +124,15 @@ public sealed partial class BrickManager : Component
         if (World.Scene.FindWithTag("Ball") is { } ball && BallManager.Instance is { } balls) balls.PutOnPaddle(ball, 3f);
         else SpawnFreshBall();
     }
+
+    static void SwitchBallColliders(bool on)
+    {
+        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+            if (ball.GetComponent<CircleCollider>() is { } circle) circle.Enabled = on;
+    }
+
+    /// <summary>The bricks of a normal level are still flying in: a ball put on the paddle now waits without its collider.</summary>
+    public bool BricksFlyingIn => !isSetup && !GameManager.IsBossLevel(LevelNo) && temp is { IsDestroyed: false };
 
     static void SpawnFreshBall()
     {
@@ -219,8 +230,7 @@ public sealed partial class BrickManager : Component
             yield return Wait.Seconds(0.01f);
         }
         yield return Wait.Seconds(0.8f);
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
-            if (ball.GetComponent<CircleCollider>() is { } circle) circle.Enabled = true;
+        SwitchBallColliders(true);
         isSetup = true;
         yield return Wait.Seconds(1f);
         IsLunch = true;

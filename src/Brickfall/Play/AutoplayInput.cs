@@ -109,7 +109,8 @@ public sealed class AutoplayInput : IInputSource
             var bricks = World.Current.Scene.FindAllWithTag("Brick");
             var goal = bricks.Length > 0 ? bricks[Chance.Next(bricks.Length)].Transform.Position.X : 0f;
             var side = goal >= ball.Transform.Position.X ? 1f : -1f;
-            offset = side * (1.6f + (float)Chance.NextDouble() * 2f);
+            // From the first zone out to the flattest one, which the middle paddle size reaches.
+            offset = side * (1.6f + (float)Chance.NextDouble() * 4.2f);
         }
         wasFalling = falling;
         return offset;

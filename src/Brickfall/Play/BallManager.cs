@@ -63,6 +63,7 @@ public sealed class BallManager : Component
         var ball = World.Copy(BallTemplate, PaddleSpawnPosition.Transform);
         ball.Transform.LocalScale = RestingScale;
         ball.Transform.LocalPosition = RestingPosition;
+        if (Levels.BrickManager.Instance is { BricksFlyingIn: true } && ball.GetComponent<CircleCollider>() is { } circle) circle.Enabled = false;
         AimLineObj?.SetActive(true);
         AimLineObj?.GetComponent<guideLine>()?.ShowDottedLine();
     }

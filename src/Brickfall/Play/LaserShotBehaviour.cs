@@ -16,12 +16,15 @@ public sealed class LaserShotBehaviour : Component
     protected override void OnTriggerBegin(Collider other)
     {
         var o = other.Object;
-        if (o.CompareTag("Barrier") || o.CompareTag("Brick") || o.Name == "Boss") Destroy(Object);
+        // The shot is a trigger and never makes a solid contact, so the bomb brick (not tagged "Brick") stops it here.
+        if (o.CompareTag("Barrier") || o.CompareTag("Brick") || o.Name == "Boss" || IsBomb(o)) Destroy(Object);
     }
+
+    static bool IsBomb(SceneObject o) => o.Name is "BombBrick" or "BombBrick(Clone)";
 
     protected override void OnContactBegin(Contact contact)
     {
         var o = contact.Other.Object;
-        if (o.CompareTag("Barrier") || o.Name is "BombBrick" or "BombBrick(Clone)") Destroy(Object);
+        if (o.CompareTag("Barrier") || IsBomb(o)) Destroy(Object);
     }
 }

@@ -60,11 +60,11 @@ public class GameArtTests
     }
 
     [Theory]
-    [InlineData(1, 5.0)]
-    [InlineData(2, 6.5)]
-    [InlineData(3, 8.0)]
-    [InlineData(4, 10.0)]
-    [InlineData(5, 12.0)]
+    [InlineData(1, 9.0)]
+    [InlineData(2, 10.5)]
+    [InlineData(3, 12.5)]
+    [InlineData(4, 14.5)]
+    [InlineData(5, 16.5)]
     public void Paddle_sizes_give_the_planned_widths_at_half_scale_for_every_skin(int size, double worldWidth)
     {
         foreach (var skin in Art.Paddles)

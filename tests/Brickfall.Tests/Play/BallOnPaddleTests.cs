@@ -72,4 +72,22 @@ public sealed class BallOnPaddleTests
             Assert.InRange(Vector3.Distance(dots[0]!.Transform.Position, back.Transform.Position), 0.1f, 1f);
         }
     }
+
+    [Theory]
+    [InlineData(5.0f, 15f)]
+    [InlineData(-5.9f, -30f)]
+    [InlineData(2f, 1f)]
+    public void The_middle_size_paddle_reaches_every_zone(float offset, float horizontal)
+    {
+        using var g = new PlayGame();
+        var ball = g.ReadyToLaunch();
+        g.DragAndRelease(PlayGame.ScreenOf(0f, -20f));
+        var paddle = g.Paddle.Transform.Position;
+        ball.Transform.Position = new Vector3(paddle.X + offset, paddle.Y + 4f, 0f);
+        PlayGame.BodyOf(ball).Velocity = new Vector2(0f, -40f);
+        Assert.True(g.Until(() => PlayGame.BodyOf(ball).Velocity.Y > 0f, 1f));
+        g.Frames(1);
+        var v = PlayGame.BodyOf(ball).Velocity;
+        Assert.Equal(MathF.Atan2(horizontal, 40f), MathF.Atan2(v.X, v.Y), 2);
+    }
 }
