@@ -78,15 +78,14 @@ sealed class WindowSession : IHostedGame, IDisposable
 
     void LeaveReplay()
     {
-        viewer!.Dispose();
-        viewer = null;
         if (createGame is null)
         {
             // Watching was all this run was for.
-            game = new World(new WorldOptions { Scenes = new Engine.Scenes.SceneCatalog(), Log = log });
-            game.RequestQuit();
+            viewer!.World.RequestQuit();
             return;
         }
+        viewer!.Dispose();
+        viewer = null;
         LaunchOptions.Current = LaunchOptions.Current with { Level = null, OpenMap = true };
         game = createGame();
         game.Scenes.Load(GameScenes.Main);

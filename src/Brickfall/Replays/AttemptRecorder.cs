@@ -137,10 +137,10 @@ public sealed class AttemptRecorder : Component
         if (World.Options.DataFolder is { } folder) ReplayLibrary.For(folder).Keep(replay, World.Log);
     }
 
-    static StoredPreference Stored(KeyValuePair<string, object> entry) => entry.Value switch
+    static StoredValue Stored(KeyValuePair<string, object> entry) => entry.Value switch
     {
-        int i => new StoredPreference(entry.Key, "int", i.ToString(CultureInfo.InvariantCulture)),
-        float f => new StoredPreference(entry.Key, "float", f.ToString("R", CultureInfo.InvariantCulture)),
-        _ => new StoredPreference(entry.Key, "string", entry.Value.ToString() ?? ""),
+        int i => new StoredValue(entry.Key, "int", i.ToString(CultureInfo.InvariantCulture)),
+        float f => new StoredValue(entry.Key, "float", f.ToString("R", CultureInfo.InvariantCulture)),
+        _ => new StoredValue(entry.Key, "string", entry.Value.ToString() ?? ""),
     };
 }

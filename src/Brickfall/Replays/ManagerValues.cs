@@ -16,9 +16,9 @@ public static class ManagerValues
 {
     const string Position = "@position";
 
-    public static List<StoredPreference> Capture()
+    public static List<StoredValue> Capture()
     {
-        var values = new List<StoredPreference>();
+        var values = new List<StoredValue>();
         foreach (var manager in SingleInstances.Current())
         {
             var name = manager.GetType().Name + ".";
@@ -28,7 +28,7 @@ public static class ManagerValues
         return values;
     }
 
-    public static void Restore(IEnumerable<StoredPreference> values)
+    public static void Restore(IEnumerable<StoredValue> values)
     {
         var byName = SingleInstances.Current().ToDictionary(m => m.GetType().Name);
         foreach (var v in values)
@@ -68,13 +68,13 @@ public static class ManagerValues
                         || f.FieldType == typeof(Vector3))
             .OrderBy(f => f.Name, StringComparer.Ordinal);
 
-    static StoredPreference Store(string key, object value) => value switch
+    static StoredValue Store(string key, object value) => value switch
     {
-        int i => new StoredPreference(key, "int", i.ToString(CultureInfo.InvariantCulture)),
-        float f => new StoredPreference(key, "float", f.ToString("R", CultureInfo.InvariantCulture)),
-        double d => new StoredPreference(key, "double", d.ToString("R", CultureInfo.InvariantCulture)),
-        Vector3 p => new StoredPreference(key, "vector3", string.Join(' ', new[] { p.X, p.Y, p.Z }.Select(c => c.ToString("R", CultureInfo.InvariantCulture)))),
-        _ => new StoredPreference(key, "bool", (bool)value ? "true" : "false"),
+        int i => new StoredValue(key, "int", i.ToString(CultureInfo.InvariantCulture)),
+        float f => new StoredValue(key, "float", f.ToString("R", CultureInfo.InvariantCulture)),
+        double d => new StoredValue(key, "double", d.ToString("R", CultureInfo.InvariantCulture)),
+        Vector3 p => new StoredValue(key, "vector3", string.Join(' ', new[] { p.X, p.Y, p.Z }.Select(c => c.ToString("R", CultureInfo.InvariantCulture)))),
+        _ => new StoredValue(key, "bool", (bool)value ? "true" : "false"),
     };
 
     static Vector3? Point(string text)
@@ -86,7 +86,7 @@ public static class ManagerValues
         return new Vector3(c[0], c[1], c[2]);
     }
 
-    static object? Read(StoredPreference v, Type type) => v.Kind switch
+    static object? Read(StoredValue v, Type type) => v.Kind switch
     {
         "int" when type == typeof(int) && int.TryParse(v.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) => i,
         "float" when type == typeof(float) && float.TryParse(v.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) => f,

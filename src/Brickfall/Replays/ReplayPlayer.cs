@@ -180,7 +180,7 @@ public sealed class ReplayPlayer : IInputSource, IDisposable
         for (var i = 0; i < MaxSetupFrames && !ready(); i++) World.RunFrame(HeadlessHost.FrameTime);
     }
 
-    static void Restore(Engine.Storage.PreferenceStore prefs, StoredPreference p)
+    static void Restore(Engine.Storage.PreferenceStore prefs, StoredValue p)
     {
         switch (p.Kind)
         {

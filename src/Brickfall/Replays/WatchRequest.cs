@@ -14,6 +14,4 @@ public static class WatchRequest
         pending = null;
         return replay;
     }
-
-    public static bool IsPending => pending is not null;
 }

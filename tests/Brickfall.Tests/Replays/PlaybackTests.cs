@@ -60,7 +60,7 @@ public sealed class PlaybackTests
         var (replay, player) = PlayClumsily(3, 13, continues: 1, retries: 0);
         Assert.Equal(1, player.Continues);
         Assert.Equal(AttemptOutcome.Lost, replay.Header.Outcome);
-        Assert.Contains(replay.Header.Preferences, p => p == new StoredPreference("Life", "int", "1"));
+        Assert.Contains(replay.Header.Preferences, p => p == new StoredValue("Life", "int", "1"));
         AssertSameEnd(replay);
     }
 
