@@ -8,6 +8,9 @@ public sealed class GameSettings
 {
     public string LevelPackUrl { get; init; } = "http://127.0.0.1:8765/Levels.zip";
 
+    /// <summary>Base address of the level catalogue, where players publish and find each other's levels.</summary>
+    public string CatalogueUrl { get; init; } = "http://127.0.0.1:8765/";
+
     /// <summary>Application key of the ad service (48 lowercase hex). Never written to the log.</summary>
     public string AdAppKey { get; init; } = "";
 

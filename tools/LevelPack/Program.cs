@@ -1,5 +1,7 @@
 using System.Globalization;
+using Brickfall.Catalogue;
 using Brickfall.Levels.Checks;
+using Brickfall.Levels.Pack;
 using LevelPack;
 
 var levels = Path.Combine(AppContext.BaseDirectory, "levels");
@@ -32,17 +34,11 @@ try
             Console.WriteLine($"Wrote {output}: levels {PackBuilder.FirstLevel} to {PackBuilder.LastLevel}, {pack.Length} bytes");
             return 0;
         case ["serve", "--port", var portText] when int.TryParse(portText, out var port) && port is > 0 and < 65536:
-            using (var site = new PackSite(PackBuilder.Build(levels), port))
+            var options = new CatalogueOptions { Port = port, LevelsFolder = levels };
+            await using (var server = await CatalogueServer.StartAsync(options, WorkerCommand.ThisProgram(PackVerdict.WorkerCommandName)))
             {
-                site.Start();
-                Console.WriteLine($"Serving http://127.0.0.1:{port}/Levels.zip, /terms and /privacy (Ctrl+C stops)");
-                using var stop = new CancellationTokenSource();
-                Console.CancelKeyPress += (_, e) =>
-                {
-                    e.Cancel = true;
-                    stop.Cancel();
-                };
-                await site.RunAsync(stop.Token);
+                Console.WriteLine($"Serving {server.Address}Levels.zip, /terms, /privacy and the level catalogue (Ctrl+C stops)");
+                await server.WaitForShutdownAsync();
             }
             return 0;
         case ["check", var archive]:
@@ -55,7 +51,7 @@ try
             return 2;
     }
 }
-catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException or System.Net.HttpListenerException
+catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException
     or InvalidDataException or InvalidOperationException
     or Brickfall.Levels.Layouts.LevelLayoutException)
 {

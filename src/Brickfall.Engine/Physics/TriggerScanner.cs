@@ -25,6 +25,7 @@ internal sealed class TriggerScanner
     readonly List<ATransform> poses = new();
     readonly List<ATransform> path = new();
     readonly QueryReportFixtureDelegate probeQuery;
+    readonly QueryReportFixtureDelegate fixedQuery;
     Fixture? probe;
     Collider? probeCollider;
     int probeChild;
@@ -36,6 +37,7 @@ internal sealed class TriggerScanner
         this.contacts = contacts;
         this.layersCollide = layersCollide;
         probeQuery = TestProbe;
+        fixedQuery = TestFixedProbe;
     }
 
     public void ScanFixed(IReadOnlyList<Collider> colliders)
@@ -56,30 +58,40 @@ internal sealed class TriggerScanner
 
     void ScanFixedCollider(Collider c)
     {
+        probeCollider = c;
         foreach (var fixture in c.Fixtures)
         {
-            fixture.Body.GetTransform(out var pose);
+            probe = fixture;
+            fixture.Body.GetTransform(out probePose);
             for (var child = 0; child < fixture.Shape.ChildCount; child++)
             {
-                fixture.Shape.ComputeAABB(out var box, ref pose, child);
-                var myChild = child;
-                native.QueryAABB(other =>
-                {
-                    if (other.Body == fixture.Body || other.Body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static) return true;
-                    if (!fixture.IsSensor && !other.IsSensor) return true;
-                    var theirs = (Collider)other.Tag;
-                    if (theirs.Object == c.Object || !layersCollide(c.BuiltLayer, theirs.BuiltLayer)) return true;
-                    other.Body.GetTransform(out var otherPose);
-                    for (var otherChild = 0; otherChild < other.Shape.ChildCount; otherChild++)
-                        if (NativeCollision.TestOverlap(fixture.Shape, myChild, other.Shape, otherChild, ref pose, ref otherPose))
-                        {
-                            fixedPairs.Add(PairKey.Of(c, theirs, true));
-                            break;
-                        }
-                    return true;
-                }, ref box);
+                fixture.Shape.ComputeAABB(out var box, ref probePose, child);
+                probeChild = child;
+                native.QueryAABB(fixedQuery, ref box);
             }
         }
+        probe = null;
+        probeCollider = null;
+    }
+
+    /// <summary>One candidate of a fixed collider's box query: another fixed shape of another object, one of the
+    /// two a sensor, whose shape meets the probe's.</summary>
+    bool TestFixedProbe(Fixture other)
+    {
+        var fixture = probe!;
+        if (other.Body == fixture.Body || other.Body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static) return true;
+        if (!fixture.IsSensor && !other.IsSensor) return true;
+        var mine = probeCollider!;
+        var theirs = (Collider)other.Tag;
+        if (theirs.Object == mine.Object || !layersCollide(mine.BuiltLayer, theirs.BuiltLayer)) return true;
+        other.Body.GetTransform(out var otherPose);
+        for (var otherChild = 0; otherChild < other.Shape.ChildCount; otherChild++)
+            if (NativeCollision.TestOverlap(fixture.Shape, probeChild, other.Shape, otherChild, ref probePose, ref otherPose))
+            {
+                fixedPairs.Add(PairKey.Of(mine, theirs, true));
+                break;
+            }
+        return true;
     }
 
     public void Scan(List<PhysicsOwner> owners)

@@ -62,7 +62,7 @@ public class LevelRulesTests
     [Fact]
     public void Every_level_of_the_shipped_pack_keeps_the_rules()
     {
-        var levels = PackCheck.LevelsOf(new MemoryStream(LevelPack.PackBuilder.Build(ShippedLevels.Folder)));
+        var levels = PackCheck.LevelsOf(new MemoryStream(Brickfall.Levels.Pack.PackBuilder.Build(ShippedLevels.Folder)));
 
         Assert.Equal(Enumerable.Range(101, 100), levels.Keys);
         Assert.All(levels, l => Assert.True(LevelRules.Problem(l.Value, out _) is null, $"level {l.Key}: {LevelRules.Problem(l.Value, out _)}"));

@@ -1,7 +1,6 @@
-using Brickfall.Levels;
 using Brickfall.Levels.Layouts;
 
-namespace LevelPack;
+namespace Brickfall.Levels.Pack;
 
 /// <summary>
 /// Turns a drawn pack level (the built-in layout text form, at most seven rows, no boss) into its level record:

@@ -1,4 +1,4 @@
-namespace LevelPack;
+namespace Brickfall.Catalogue.Site;
 
 /// <summary>The small HTML pages of the stand-in site.</summary>
 public static class Pages

@@ -1,0 +1,4 @@
+namespace Brickfall.Catalogue.Site;
+
+/// <summary>A rating: 1 to 5 stars.</summary>
+public sealed record RatingRequest(int Stars);
