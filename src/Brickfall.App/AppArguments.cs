@@ -13,6 +13,8 @@ public sealed record AppArguments
     public bool Fullscreen { get; init; }
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
+    public int? Seed { get; init; }
+    public string? ReplayPath { get; init; }
     public bool ShowHelp { get; init; }
     public bool Edit { get; init; }
 

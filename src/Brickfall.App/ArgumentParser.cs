@@ -25,12 +25,16 @@ public static class ArgumentParser
                 "--fullscreen" => result with { Fullscreen = true },
                 "--level" => result with { Level = Positive(name, Value()) },
                 "--autoplay" => result with { Autoplay = true },
+                "--seed" => result with { Seed = Whole(name, Value()) },
+                "--replay" => result with { ReplayPath = NonEmpty(name, Value()) },
                 "--edit" => result with { Edit = true },
                 "--help" or "-h" => result with { ShowHelp = true },
                 "--check-level" => result with { CheckLevel = Positive(name, Value()), CheckSeconds = Seconds(name, Value()) },
                 _ => throw new ArgumentError($"Unknown argument: {name}"),
             };
         }
+        if (result.ReplayPath is not null && (result.Level is not null || result.Autoplay || result.Seed is not null))
+            throw new ArgumentError("--replay plays a recorded attempt; it cannot be used with --level, --autoplay or --seed.");
         if (result.Headless && result.ScreenshotPath is not null)
             throw new ArgumentError("--screenshot needs a window; it cannot be used with --headless.");
         return result;
@@ -38,6 +42,11 @@ public static class ArgumentParser
 
     static string NonEmpty(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new ArgumentError($"{name} needs a value.") : value;
+
+    static int Whole(string name, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new ArgumentError($"{name} needs a whole number, not \"{value}\".");
 
     static int Positive(string name, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0

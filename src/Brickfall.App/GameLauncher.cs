@@ -9,6 +9,7 @@ using Brickfall.Engine.Platform;
 using Brickfall.Raylib.Audio;
 using Brickfall.Raylib.Hosting;
 using Brickfall.Play;
+using Brickfall.Replays;
 using Brickfall.Scenes;
 
 namespace Brickfall.App;
@@ -37,8 +38,9 @@ public static class GameLauncher
             return Fail($"Cannot read {settingsPath}: {e.Message}");
         }
         PrepareDataDir(dataDir);
-        LaunchOptions.Current = new LaunchOptions(args.Level, args.Autoplay,
+        LaunchOptions.Current = new LaunchOptions(args.Level, args.Autoplay, args.Seed,
             CheckWorker: Levels.Checks.WorkerCommand.ThisProgram("--check-level"), Edit: args.Edit);
+        if (args.ReplayPath is { } replayPath) return ReplayLauncher.Run(args, replayPath, settings, dataDir);
         using var log = new GameLog(Path.Combine(dataDir, "brickfall.log"));
         var setup = new WorldSetup(settings, dataDir, log);
         return args.Headless ? RunHeadless(args, setup) : RunWindowed(args, setup);
@@ -69,7 +71,18 @@ public static class GameLauncher
         return 0;
     }
 
-    static int RunWindowed(AppArguments args, WorldSetup setup)
+    static int RunWindowed(AppArguments args, WorldSetup setup) =>
+        InWindow(args, host => new WindowSession(host, setup.Settings, setup.DataDir, setup.Log,
+            () => setup.Create(Pointer(host.Input), host.Fonts, new RaylibAudioDevice(), new RaylibClipboard())));
+
+    /// <summary>--replay FILE in the window: the replay alone; leaving it closes the app.</summary>
+    public static int WatchInWindow(AppArguments args, Replay replay, GameSettings settings, string dataDir)
+    {
+        using var log = new GameLog(echoToConsole: false);
+        return InWindow(args, host => new WindowSession(host, settings, dataDir, log, replay));
+    }
+
+    static int InWindow(AppArguments args, Func<RaylibHost, WindowSession> session)
     {
         RaylibHost host;
         try
@@ -90,9 +103,8 @@ public static class GameLauncher
         }
         using (host)
         {
-            using var world = setup.Create(Pointer(host.Input), host.Fonts, new RaylibAudioDevice(), new RaylibClipboard());
-            world.Scenes.Load(GameScenes.Splash);
-            host.Run(world);
+            using var game = session(host);
+            host.Run(game);
             if (args.ScreenshotPath is { } path && !host.ScreenshotWritten)
                 return Fail($"Screenshot not written: {path}");
         }

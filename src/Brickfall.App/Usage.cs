@@ -16,6 +16,9 @@ public static class Usage
           --level N           start straight into level N
           --edit              open the level editor after the start flow
           --autoplay          a bot plays: it follows the ball with the paddle and launches
+          --seed N            every attempt starts from seed N, so a run can be repeated exactly
+          --replay FILE       watch a recorded attempt (a .bfreplay file from the data folder's
+                              replays); with --headless, print its end and whether it matched
           --check-level N S   check the level record on standard input as level N, the autoplay
                               playing for at most S seconds of game time, and print the result
           --help              show this text

@@ -34,12 +34,23 @@ public sealed class TimerRunner
         timers.Add(new Timer { Owner = owner, Name = name, Method = method, Next = clock.Time + first, Period = period });
     }
 
+    /// <summary>The timers still to run, in the order they run, with their owners.</summary>
+    public IReadOnlyList<(Component Owner, TimerState State)> Pending() =>
+        timers.Where(t => !t.Cancelled).Select(t => (t.Owner, new TimerState(t.Name, t.Next - clock.Time, t.Period))).ToList();
+
+    /// <summary>Starts a timer as another run had it: <see cref="TimerState.DueIn"/> seconds to its next call.</summary>
+    public void Resume(Component owner, TimerState state)
+    {
+        Add(owner, state.Name, 0f, state.Period);
+        timers[^1].Next = clock.Time + state.DueIn;
+    }
+
     internal void Shift(double seconds)
     {
         foreach (var t in timers) t.Next += seconds;
     }
 
-    internal void CancelAll(Component owner)
+    public void CancelAll(Component owner)
     {
         foreach (var t in timers)
             if (t.Owner == owner) t.Cancelled = true;

@@ -18,6 +18,7 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
     readonly TextureCache textures = new();
     ViewportRect viewport;
     Vector2 offset;
+    float scale = 1f;
     EngineColor tint;
     bool tintSent;
 
@@ -28,6 +29,8 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
         viewport = target;
         // The composer has already shaken the world's vertices; adding list.Shake again would double it.
         offset = new Vector2(target.X, target.Y);
+        // A picture composed for another size (a replay keeps the size it was recorded at) is fitted to the viewport.
+        scale = list.Width > 0 ? target.Width / (float)list.Width : 1f;
         Rlgl.DisableBackfaceCulling();
         Rl.ClearBackground(Raylib_cs.Color.Black);
         Rl.DrawRectangle(target.X, target.Y, target.Width, target.Height, list.Background.ToRaylib());
@@ -40,7 +43,7 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
                     DrawTriangles(triangles);
                     break;
                 case TextCommand text:
-                    fonts.Draw(text.Text, text.TopLeft + offset, text.Size, text.Color);
+                    fonts.Draw(text.Text, text.TopLeft * scale + offset, text.Size * scale, text.Color);
                     break;
                 case ClipCommand clip:
                     Clip(clip.Area);
@@ -55,7 +58,7 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
     void Clip(Rect? area)
     {
         var bounds = new Rect(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        if (area is { } a) bounds = Intersect(bounds, new Rect(a.X + offset.X, a.Y + offset.Y, a.Width, a.Height));
+        if (area is { } a) bounds = Intersect(bounds, new Rect(a.X * scale + offset.X, a.Y * scale + offset.Y, a.Width * scale, a.Height * scale));
         var x = (int)MathF.Floor(bounds.X);
         var y = (int)MathF.Floor(bounds.Y);
         var w = Math.Max(0, (int)MathF.Ceiling(bounds.XMax) - x);
@@ -117,7 +120,7 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
             tintSent = true;
         }
         Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        Rlgl.Vertex2f(v.Position.X + offset.X, v.Position.Y + offset.Y);
+        Rlgl.Vertex2f(v.Position.X * scale + offset.X, v.Position.Y * scale + offset.Y);
     }
 
     public void Dispose() => textures.Dispose();

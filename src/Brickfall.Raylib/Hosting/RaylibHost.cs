@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
+using Brickfall.Engine.Hosting;
 using Brickfall.Raylib.Graphics;
 using Brickfall.Raylib.Input;
 using Brickfall.Raylib.Text;
@@ -48,14 +49,19 @@ public sealed class RaylibHost : IDisposable
     public bool ScreenshotWritten { get; private set; }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached; then tells the world the app is closing.</summary>
-    public void Run(World world)
+    public void Run(World world) => Run(new SingleWorld(world));
+
+    /// <summary>Runs frames of whichever world the game shows until the window closes, the game quits or the frame
+    /// limit is reached; then tells the world last shown that the app is closing.</summary>
+    public void Run(IHostedGame game)
     {
         var clock = Stopwatch.StartNew();
         var lastFrameStart = TimeSpan.Zero;
         var targetFps = 0;
         RenderList? lastPicture = null;
-        while (!ShouldStop(world))
+        while (!ShouldStop(game.World))
         {
+            var world = game.World;
             if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             if (world.Clock.TargetFrameRate != targetFps)
             {
@@ -70,7 +76,7 @@ public sealed class RaylibHost : IDisposable
 
             Rl.BeginDrawing();
             Rl.ClearBackground(Raylib_cs.Color.Black);
-            world.RunFrame(delta, picture =>
+            game.RunFrame(delta, picture =>
             {
                 lastPicture = picture;
                 renderer.Draw(picture, Viewport);
@@ -79,7 +85,7 @@ public sealed class RaylibHost : IDisposable
             FrameCount++;
         }
         if (options.ScreenshotPath is { } path) ScreenshotWritten = SaveScreenshot(path, lastPicture);
-        world.Shutdown();
+        game.World.Shutdown();
     }
 
     bool ShouldStop(World world) =>

@@ -64,7 +64,8 @@ public sealed class AttemptRecorder : Component
             playback = null;
             World.Random.Reseed(header.Seed);
             World.Retime(header.Clock);
-            if (BrickManager.Instance is { } bricks) bricks.period = header.RainClock;
+            ManagerValues.Restore(header.Managers);
+            ManagerValues.RestoreTimers(World, header.Timers);
             return;
         }
         var seed = LaunchOptions.Current.Seed ?? Random.Shared.Next();
@@ -84,7 +85,8 @@ public sealed class AttemptRecorder : Component
             AdFill = Settings.AdFill,
             AdLatency = Settings.AdLatency,
             VideoReady = AdsManager.Instance?.IsRewardedAdIsLoaded() ?? false,
-            RainClock = BrickManager.Instance?.period ?? 0f,
+            Managers = ManagerValues.Capture(),
+            Timers = ManagerValues.CaptureTimers(World),
             RecordedAt = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture),
         };
         frames.Clear();
@@ -135,10 +137,10 @@ public sealed class AttemptRecorder : Component
         if (World.Options.DataFolder is { } folder) ReplayLibrary.For(folder).Keep(replay, World.Log);
     }
 
-    static StoredPreference Stored(KeyValuePair<string, object> entry) => entry.Value switch
+    static StoredValue Stored(KeyValuePair<string, object> entry) => entry.Value switch
     {
-        int i => new StoredPreference(entry.Key, "int", i.ToString(CultureInfo.InvariantCulture)),
-        float f => new StoredPreference(entry.Key, "float", f.ToString("R", CultureInfo.InvariantCulture)),
-        _ => new StoredPreference(entry.Key, "string", entry.Value.ToString() ?? ""),
+        int i => new StoredValue(entry.Key, "int", i.ToString(CultureInfo.InvariantCulture)),
+        float f => new StoredValue(entry.Key, "float", f.ToString("R", CultureInfo.InvariantCulture)),
+        _ => new StoredValue(entry.Key, "string", entry.Value.ToString() ?? ""),
     };
 }

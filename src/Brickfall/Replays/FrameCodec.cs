@@ -5,7 +5,8 @@ namespace Brickfall.Replays;
 
 /// <summary>
 /// Frames as a compact byte stream: one flag byte per frame, followed only by what changed since the frame before
-/// (duration, pointer, keys, screen size) and any typed text. Buttons live in the flag byte itself.
+/// (duration, pointer, keys, screen size) and any typed text or wheel turn. Buttons live in the flag byte itself;
+/// a gamepad reaches the game as keys, so it is kept with them.
 /// </summary>
 public static class FrameCodec
 {
@@ -16,6 +17,7 @@ public static class FrameCodec
     const byte KeysChanged = 16;
     const byte HasTyped = 32;
     const byte ScreenChanged = 64;
+    const byte HasWheel = 128;
 
     public static void Write(BinaryWriter w, IReadOnlyList<ReplayFrame> frames)
     {
@@ -33,6 +35,7 @@ public static class FrameCodec
             if (keys != lastKeys) flags |= KeysChanged;
             if (f.Input.Typed.Length > 0) flags |= HasTyped;
             if (f.ScreenWidth != last.ScreenWidth || f.ScreenHeight != last.ScreenHeight) flags |= ScreenChanged;
+            if (f.Input.Wheel != 0f) flags |= HasWheel;
             w.Write(flags);
             if ((flags & DeltaChanged) != 0) w.Write(f.Delta);
             if ((flags & PointerChanged) != 0)
@@ -47,6 +50,7 @@ public static class FrameCodec
                 w.Write7BitEncodedInt(f.ScreenWidth);
                 w.Write7BitEncodedInt(f.ScreenHeight);
             }
+            if ((flags & HasWheel) != 0) w.Write(f.Input.Wheel);
             last = f;
             lastKeys = keys;
         }
@@ -65,7 +69,6 @@ public static class FrameCodec
         for (var i = 0; i < count; i++)
         {
             var flags = r.ReadByte();
-            if ((flags & 0x80) != 0) throw new InvalidDataException($"frame {i} has an unknown flag");
             if ((flags & DeltaChanged) != 0) delta = r.ReadSingle();
             if ((flags & PointerChanged) != 0) pointer = new Vector2(r.ReadSingle(), r.ReadSingle());
             if ((flags & KeysChanged) != 0) keys = KeysOf((ulong)r.Read7BitEncodedInt64());
@@ -75,11 +78,12 @@ public static class FrameCodec
                 width = r.Read7BitEncodedInt();
                 height = r.Read7BitEncodedInt();
             }
+            var wheel = (flags & HasWheel) != 0 ? r.ReadSingle() : 0f;
             if (i == 0 && (flags & (DeltaChanged | PointerChanged | ScreenChanged)) != (DeltaChanged | PointerChanged | ScreenChanged))
                 throw new InvalidDataException("the first frame is incomplete");
-            if (!float.IsFinite(delta) || delta < 0f || width <= 0 || height <= 0)
+            if (!float.IsFinite(delta) || delta < 0f || width <= 0 || height <= 0 || !float.IsFinite(wheel))
                 throw new InvalidDataException($"frame {i} is out of range");
-            var input = new InputSnapshot(pointer, (flags & LeftDown) != 0, (flags & RightDown) != 0, keys, typed);
+            var input = new InputSnapshot(pointer, (flags & LeftDown) != 0, (flags & RightDown) != 0, keys, typed, wheel);
             frames.Add(new ReplayFrame(delta, input, width, height));
         }
         return frames;

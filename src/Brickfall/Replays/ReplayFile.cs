@@ -7,8 +7,8 @@ using System.Text.Json.Serialization;
 namespace Brickfall.Replays;
 
 /// <summary>
-/// The replay file: a magic word and format version, the header as JSON, the frames compressed, and a SHA-256 of
-/// all that at the end, so a damaged or cut-off file is recognised before anything of it is trusted.
+/// The replay file: a magic word and format version, the header as JSON and the frames, each compressed, and a
+/// SHA-256 of all that at the end, so a damaged or cut-off file is recognised before anything of it is trusted.
 /// </summary>
 public static class ReplayFile
 {
@@ -33,15 +33,12 @@ public static class ReplayFile
         {
             w.Write(Magic);
             w.Write(FormatVersion);
-            var header = JsonSerializer.SerializeToUtf8Bytes(replay.Header, Json);
-            w.Write(header.Length);
-            w.Write(header);
-            using var packed = new MemoryStream();
-            using (var deflate = new DeflateStream(packed, CompressionLevel.Optimal, leaveOpen: true))
-            using (var frames = new BinaryWriter(deflate))
+            Section(w, stream => stream.Write(JsonSerializer.SerializeToUtf8Bytes(replay.Header, Json)));
+            Section(w, stream =>
+            {
+                using var frames = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
                 FrameCodec.Write(frames, replay.Frames);
-            w.Write((int)packed.Length);
-            w.Write(packed.GetBuffer(), 0, (int)packed.Length);
+            });
         }
         var hash = SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length));
         body.Write(hash);
@@ -77,10 +74,9 @@ public static class ReplayFile
             var format = r.ReadInt32();
             if (format != FormatVersion)
                 return ReplayLoad.Refused($"The replay was saved in format {format}; this game reads format {FormatVersion}.");
-            var header = JsonSerializer.Deserialize<ReplayHeader>(r.ReadBytes(Length(r)), Json)
-                         ?? throw new InvalidDataException("empty header");
-            var packed = r.ReadBytes(Length(r));
-            using var frames = new BinaryReader(new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress));
+            using var headerStream = Unpacked(r);
+            var header = JsonSerializer.Deserialize<ReplayHeader>(headerStream, Json) ?? throw new InvalidDataException("empty header");
+            using var frames = new BinaryReader(Unpacked(r));
             return ReplayLoad.Loaded(new Replay(header, FrameCodec.Read(frames)));
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException or JsonException or IOException)
@@ -88,6 +84,18 @@ public static class ReplayFile
             return ReplayLoad.Refused($"The replay file is damaged ({e.Message}).");
         }
     }
+
+    /// <summary>A compressed section: its length, then what <paramref name="write"/> wrote, deflated.</summary>
+    static void Section(BinaryWriter w, Action<Stream> write)
+    {
+        using var packed = new MemoryStream();
+        using (var deflate = new DeflateStream(packed, CompressionLevel.Optimal, leaveOpen: true)) write(deflate);
+        w.Write((int)packed.Length);
+        w.Write(packed.GetBuffer(), 0, (int)packed.Length);
+    }
+
+    static DeflateStream Unpacked(BinaryReader r) =>
+        new(new MemoryStream(r.ReadBytes(Length(r))), CompressionMode.Decompress);
 
     static int Length(BinaryReader r)
     {

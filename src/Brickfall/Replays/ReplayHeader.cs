@@ -10,14 +10,17 @@ public sealed record ReplayHeader
     public required string ContentHash { get; init; }
     public required int Seed { get; init; }
     public required ReplayEntry Entry { get; init; }
-    public required IReadOnlyList<StoredPreference> Preferences { get; init; }
+    public required IReadOnlyList<StoredValue> Preferences { get; init; }
     public required ClockState Clock { get; init; }
     public required float AdFill { get; init; }
     public required float AdLatency { get; init; }
     public required bool VideoReady { get; init; }
 
-    /// <summary>Seconds on the pickup rain's clock, which runs on from one attempt to the next.</summary>
-    public required float RainClock { get; init; }
+    /// <summary>The managers' plain values as the attempt began.</summary>
+    public required IReadOnlyList<StoredValue> Managers { get; init; }
+
+    /// <summary>The managers' timers as the attempt began (the one-second tick that releases enemies).</summary>
+    public required IReadOnlyList<StoredTimer> Timers { get; init; }
     public string RecordedAt { get; init; } = "";
     public AttemptOutcome Outcome { get; init; }
     public int Score { get; init; }

@@ -23,6 +23,9 @@ public sealed class ReplayPlayer : IInputSource, IDisposable
     /// <summary>Longest the scene may take to get ready before the attempt's first frame.</summary>
     const int MaxSetupFrames = 900;
 
+    /// <summary>Long enough for a level's fly-in and an end panel's routines to have run their course.</summary>
+    const float SettleSeconds = 3f;
+
     readonly Replay replay;
     int next = -1;
     int ended;
@@ -89,14 +92,16 @@ public sealed class ReplayPlayer : IInputSource, IDisposable
         {
             case ReplayEntry.Again:
                 LevelManager.Instance?.ShowLevel();
+                RunFor(SettleSeconds);
                 GameManager.Instance?.GameWinPanel();
                 RunUntil(() => ManuManager.Instance?.LevelCompletedPanel is { ActiveSelf: true });
+                RunFor(SettleSeconds);
                 break;
             case ReplayEntry.Retry:
                 LevelManager.Instance?.ShowLevel();
-                World.RunFrame(HeadlessHost.FrameTime);
+                RunFor(SettleSeconds);
                 GameManager.Instance?.ShowDetailedGameOverPanel();
-                World.RunFrame(HeadlessHost.FrameTime);
+                RunFor(SettleSeconds);
                 break;
         }
         next = 0;
@@ -148,6 +153,8 @@ public sealed class ReplayPlayer : IInputSource, IDisposable
                 ManuManager.Instance?.ReplayGame();
                 break;
             case ReplayEntry.Retry:
+                // As the game-over panel's retry does: the panel goes first.
+                ManuManager.Instance?.gameOverPanel?.SetActive(false);
                 LevelManager.Instance?.ShowLevelAfterLost();
                 break;
         }
@@ -163,12 +170,17 @@ public sealed class ReplayPlayer : IInputSource, IDisposable
         if (index < checkpoints.Count && PlayState.Of(World.Scene).HashText != checkpoints[index]) divergedAt = ended;
     }
 
+    void RunFor(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += HeadlessHost.FrameTime) World.RunFrame(HeadlessHost.FrameTime);
+    }
+
     void RunUntil(Func<bool> ready)
     {
         for (var i = 0; i < MaxSetupFrames && !ready(); i++) World.RunFrame(HeadlessHost.FrameTime);
     }
 
-    static void Restore(Engine.Storage.PreferenceStore prefs, StoredPreference p)
+    static void Restore(Engine.Storage.PreferenceStore prefs, StoredValue p)
     {
         switch (p.Kind)
         {

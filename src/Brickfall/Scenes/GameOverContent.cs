@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Flow;
 using Brickfall.Levels;
+using Brickfall.Replays;
 using Brickfall.Scenes.Widgets;
 using Brickfall.UI;
 
@@ -12,7 +13,7 @@ public static class GameOverContent
 {
     public static SceneObject Build(Transform canvas, GameManager game, ManuManager menu, LevelManager levels)
     {
-        var card = Ui.Dialog(canvas, "Game Over Panel", "Level failed", new Vector2(880f, 1180f), shadeAlpha: Ui.CoveringShade);
+        var card = Ui.Dialog(canvas, "Game Over Panel", "Level failed", new Vector2(880f, 1300f), -40f, shadeAlpha: Ui.CoveringShade);
         var panel = card.Transform.Parent!.Object;
         game.gameOverGemsText = Ui.Stat(card.Transform, "Game Over Level Text", "Level", new Vector2(0f, 300f), 600f, 52f, Palette.Title);
         game.gameOverScoreText = Ui.Stat(card.Transform, "Game Over Score Text", "Score", new Vector2(0f, 200f), 600f, 52f, Palette.Body);
@@ -29,6 +30,8 @@ public static class GameOverContent
         game.ContinueButton = resume.Object;
         Ui.Button(card.Transform, "Map Button", "Map", new Vector2(0f, -440f), size, Palette.Primary,
             menu.ActivateLevelSelectionAfterGameover);
+        Ui.Button(card.Transform, "Watch Replay Button", "Watch replay", new Vector2(0f, -565f), new Vector2(600f, 90f), Palette.Quiet,
+            () => ReplayChooser.Instance?.WatchLast(), fontSize: 44f);
 
         menu.gameOverPanel = panel;
         panel.SetActive(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Flow;
+using Brickfall.Replays;
 using Brickfall.Scenes.Widgets;
 using Brickfall.UI;
 
@@ -54,6 +55,8 @@ public static class LevelCompleteContent
         var map = Ui.Button(card.Transform, "Map Button", "Map", new Vector2(165f, -470f), new Vector2(310f, 120f), Palette.Primary,
             () => panel.SetActive(false));
         map.OnClick.AddListener(menu.ActivateLevelSelectionPanel);
+        Ui.Button(card.Transform, "Watch Replay Button", "Watch replay", new Vector2(0f, -590f), new Vector2(640f, 90f), Palette.Quiet,
+            () => ReplayChooser.Instance?.WatchLast(), fontSize: 44f);
 
         menu.LevelCompletedPanel = panel;
         panel.SetActive(false);

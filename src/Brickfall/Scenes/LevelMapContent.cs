@@ -4,6 +4,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
 using Brickfall.Levels;
+using Brickfall.Replays;
 using Brickfall.Scenes.Widgets;
 using Brickfall.UI;
 
@@ -37,9 +38,10 @@ public static class LevelMapContent
     public static SceneObject Build(Transform canvas, ManuManager menu)
     {
         var panel = Ui.Panel(canvas, "Levels UI Panel", Palette.Backdrop);
-        BuildScrollView(panel.Transform);
+        var marks = BuildScrollView(panel.Transform);
         BuildTopBar(panel.Transform, menu);
         panel.AddComponent<LevelMapRefresh>();
+        panel.AddComponent<BestReplayMarks>().Marks = marks;
         LockedHint(panel);
         menu.LevelSelectionPanel = panel;
         panel.SetActive(false);
@@ -59,7 +61,8 @@ public static class LevelMapContent
         box.Object.SetActive(false);
     }
 
-    static void BuildScrollView(Transform panel)
+    /// <summary>The scroll view of level buttons; returns each level's watch mark.</summary>
+    static SceneObject[] BuildScrollView(Transform panel)
     {
         var view = new SceneObject("Level Scroll View", panel);
         var viewRect = view.AddComponent<UiRect>().Stretch();
@@ -77,16 +80,20 @@ public static class LevelMapContent
         content.SizeDelta = new Vector2(0f, TopPadding + rows * Pitch + BottomPadding);
         scroll.Content = content;
 
+        var buttons = Enumerable.Range(1, LevelCount).Select(level => LevelButton(content.Transform, level)).ToArray();
         var records = view.AddComponent<LevelMapRecords>();
         records.StarOn = Art.StarOn;
         records.StarOff = Art.StarOff;
-        records.Rows = Enumerable.Range(1, LevelCount).Select(level => LevelButton(content.Transform, level)).ToArray();
+        records.Rows = buttons.Select(b => b.Stars).ToArray();
+        var marks = buttons.Select(b => b.Watch).ToArray();
         view.AddComponent<ScrollWithLevel>();
+        return marks;
     }
 
     /// <summary>Button of level n: its first child is the lock (hidden until the map refresh shows it), its second the number;
-    /// then the row of record stars (shown once the level is cleared) and, on boss levels, the boss's mark. Returns the stars.</summary>
-    static UiImage[] LevelButton(Transform content, int level)
+    /// then the row of record stars (shown once the level is cleared), on boss levels the boss's mark, and the mark that
+    /// plays the level's best won attempt (shown only when one is kept). Returns the stars and the watch mark.</summary>
+    static (UiImage[] Stars, SceneObject Watch) LevelButton(Transform content, int level)
     {
         var index = level - 1;
         var x = (index % Columns - (Columns - 1) / 2f) * Pitch;
@@ -129,7 +136,11 @@ public static class LevelMapContent
             boss.RaycastTarget = false;
             boss.PreserveAspect = true;
         }
-        return stars;
+
+        var watch = Ui.Button(image.Transform, "Watch Best", "\u25B6", new Vector2(corner, corner), new Vector2(badge, badge), Palette.Primary,
+            () => ReplayChooser.Instance?.WatchBest(level), fontSize: 40f);
+        watch.Object.SetActive(false);
+        return (stars, watch.Object);
     }
 
     /// <summary>Size of one record star under a level's number.</summary>

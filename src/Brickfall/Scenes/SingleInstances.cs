@@ -13,7 +13,11 @@ public static class SingleInstances
         .Where(t => t.IsSubclassOf(typeof(Component)))
         .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
         .Where(f => f.FieldType == f.DeclaringType && f.Name is "Instance" or "instance")
+        .OrderBy(f => f.DeclaringType!.FullName, StringComparer.Ordinal)
         .ToArray();
+
+    /// <summary>The managers now set, in a fixed order.</summary>
+    public static IEnumerable<Component> Current() => Fields.Select(f => f.GetValue(null)).OfType<Component>();
 
     public static void Forget()
     {

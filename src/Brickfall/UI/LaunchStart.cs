@@ -12,6 +12,14 @@ public sealed class LaunchStart : Component
     {
         if (LaunchOptions.Current.Edit) StartRoutine(WhenReady(() => Editor.LevelEditor.Instance?.Open()));
         else if (LaunchOptions.Current.Level is { } level && level >= 1) StartRoutine(WhenReady(() => QuickPlay.Start(level)));
+        else if (LaunchOptions.Current.OpenMap) StartRoutine(OpenMap());
+    }
+
+    /// <summary>Back from watching a replay: the player lands on the level map the replay was chosen from.</summary>
+    IEnumerator OpenMap()
+    {
+        yield return null;
+        ManuManager.Instance?.ActivateLevelSelectionPanel();
     }
 
     IEnumerator WhenReady(Action start)

@@ -14,33 +14,31 @@ public static class AttemptRun
 {
     public static readonly GameSettings Settings = new() { SplashDelay = 1f };
 
-    /// <summary>Plays <paramref name="level"/> until the attempt ends; <paramref name="then"/> may play on in the same scene.</summary>
-    public static Replay Record(int level, int seed, Action<Engine.Storage.PreferenceStore>? prefs = null,
-        float seconds = 120f, Func<GameFixture, Replay, Replay>? then = null)
+    /// <summary>Plays <paramref name="level"/> until the attempt ends, or for <paramref name="seconds"/> after which
+    /// the player leaves for the main menu; <paramref name="then"/> may play on in the same scene.</summary>
+    public static Replay Record(int level, int seed, Action<GameFixture>? setup = null, float seconds = 120f,
+        Func<GameFixture, Replay, Replay>? then = null)
     {
         LaunchOptions.Current = new LaunchOptions(Seed: seed);
-        try
-        {
-            using var game = new GameFixture(GameScenes.Main, Settings, autoplay: true);
-            prefs?.Invoke(game.World.Prefs);
-            game.Seconds(1.2f);
-            var replay = PlayUntilEnd(game, () => QuickPlay.Start(level), seconds);
-            replay = then?.Invoke(game, replay) ?? replay;
-            ReplayLibrary.WaitForWrites();
-            return replay;
-        }
-        finally
-        {
-            LaunchOptions.Current = new LaunchOptions();
-        }
+        using var game = new GameFixture(GameScenes.Main, Settings, autoplay: true);
+        setup?.Invoke(game);
+        game.Seconds(1.2f);
+        var replay = PlayUntilEnd(game, () => QuickPlay.Start(level), seconds);
+        replay = then?.Invoke(game, replay) ?? replay;
+        ReplayLibrary.WaitForWrites();
+        return replay;
     }
 
-    /// <summary>Takes a way into a level and plays until that attempt is over.</summary>
+    /// <summary>Takes a way into a level and plays until that attempt is over, or leaves it after <paramref name="seconds"/>.</summary>
     public static Replay PlayUntilEnd(GameFixture game, Action enter, float seconds = 120f)
     {
         var before = AttemptRecorder.Instance!.LastReplay;
         enter();
-        Assert.True(game.Until(() => AttemptRecorder.Instance!.LastReplay != before, seconds), "the attempt did not end in time");
+        if (!game.Until(() => AttemptRecorder.Instance!.LastReplay != before, seconds))
+        {
+            ManuManager.Instance!.ActivateMainMenuPanelFromGameplay();
+            game.Frames(1);
+        }
         return AttemptRecorder.Instance!.LastReplay!;
     }
 

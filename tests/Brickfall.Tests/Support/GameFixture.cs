@@ -23,7 +23,7 @@ public sealed class GameFixture : IDisposable
         Host = new HeadlessHost(input => new World(new WorldOptions
         {
             Scenes = GameScenes.Create(Settings),
-            Input = autoplay ? new Brickfall.Play.AutoplayInput() : input,
+            Input = autoplay ? Hand = new HandOverInput(new Brickfall.Play.AutoplayInput(), input) : input,
             PreferencesPath = PrefsPath,
             DataFolder = DataDir,
             Platform = Platform,
@@ -34,6 +34,9 @@ public sealed class GameFixture : IDisposable
         }));
         World.Scenes.Load(scene);
     }
+
+    /// <summary>With autoplay: who holds the pointer, the bot or the test.</summary>
+    public HandOverInput? Hand { get; private set; }
 
     public string DataDir { get; }
     bool OwnsDataDir { get; }
