@@ -103,7 +103,7 @@ public sealed class GameArt
         Close = add("ui/close", () => UiArt.RoundIcon("close"), UiArt.PixelsPerUnit);
         Pause = add("ui/pause", () => UiArt.RoundIcon("pause"), UiArt.PixelsPerUnit);
         Play = add("ui/play", () => UiArt.RoundIcon("play"), UiArt.PixelsPerUnit);
-        Hand = add("ui/hand", () => UiArt.Hand(), UiArt.PixelsPerUnit);
+        Hand = add("ui/hand/down", () => UiArt.HandPointingDown(), UiArt.PixelsPerUnit);
         LevelOpen = add("ui/level/open", () => UiArt.LevelButton(locked: false), UiArt.PixelsPerUnit);
         LevelLocked = add("ui/level/locked", () => UiArt.LevelButton(locked: true), UiArt.PixelsPerUnit);
         Confetti = Each(UiArt.ConfettiColors.Count, i => add($"fx/confetti{i + 1}", () => UiArt.Confetti(i), UiArt.PixelsPerUnit));

@@ -110,8 +110,20 @@ public static class UiArt
         return p.ToImage();
     }
 
+    /// <summary>The tutorial hand turned over, pointing down at a button at the bottom of the screen.</summary>
+    public static Image HandPointingDown()
+    {
+        var up = Hand();
+        var down = new Image(up.Width, up.Height);
+        for (var y = 0; y < up.Height; y++)
+            for (var x = 0; x < up.Width; x++)
+                down.SetPixel(x, up.Height - 1 - y, up.GetPixel(x, y));
+        down.MarkChanged();
+        return down;
+    }
+
     /// <summary>The tutorial hand, pointing up with its index finger.</summary>
-    public static Image Hand()
+    static Image Hand()
     {
         var p = new Painter(128, 160);
         var hand = new Union(

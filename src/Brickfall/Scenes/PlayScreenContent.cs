@@ -12,7 +12,7 @@ using Brickfall.UI;
 namespace Brickfall.Scenes;
 
 /// <summary>
-/// The play screen's interface ("Gameplay UI Panel"): a status strip along the top, the booster row under it,
+/// The play screen's interface ("Gameplay UI Panel"): a status strip along the top, the booster row under the paddle,
 /// the level banner, and the two tutorial overlays. Everything else is left clear, so the play field drawn
 /// behind stays visible and takes the finger.
 /// </summary>
@@ -29,7 +29,8 @@ public static class PlayScreenContent
     const float StarBarWidth = 300f;
     const float BoosterSlot = 110f;
     const float SlotGap = 20f;
-    const float BoosterRowFromTop = StripHeight + SlotGap + BoosterSlot / 2f;
+    /// <summary>The booster row sits in the band under the paddle, where nothing of the bricks is covered.</summary>
+    const float BoosterRowFromBottom = 30f + BoosterSlot / 2f;
 
     /// <summary>Names of the booster row's slots, left to right; the in-game booster buttons go inside them.</summary>
     public static readonly string[] BoosterSlots = ["Magnet Slot", "Shield Slot", "Acid Slot", "Fire Slot"];
@@ -151,7 +152,7 @@ public static class PlayScreenContent
     static SceneObject Slots(Transform panel, string name, string[] slotNames)
     {
         var row = Ui.Group(panel, name);
-        Ui.PlaceFromTop(row, 0f, BoosterRowFromTop, new Vector2(1080f, BoosterSlot));
+        Ui.PlaceFromBottom(row, 0f, BoosterRowFromBottom, new Vector2(1080f, BoosterSlot));
         for (var i = 0; i < slotNames.Length; i++)
             Ui.Place(Ui.Group(row.Transform, slotNames[i]), new Vector2(SlotX(i), 0f), new Vector2(BoosterSlot, BoosterSlot));
         return row;
@@ -210,12 +211,12 @@ public static class PlayScreenContent
 
     static void BuildHand(Transform panel, GameManager game)
     {
-        // Under the fire button, pointing up at it.
+        // Over the fire button, pointing down at it.
         var hand = Ui.Image(panel, "Tutorial Hand", Vector2.Zero, new Vector2(110f, 120f), Color.White, HudArt.Hand);
         hand.RaycastTarget = false;
-        var rest = Ui.PlaceFromTop(hand.Object, SlotX(3), BoosterRowFromTop + BoosterSlot / 2f + 60f, new Vector2(110f, 120f))
+        var rest = Ui.PlaceFromBottom(hand.Object, SlotX(3), BoosterRowFromBottom + BoosterSlot / 2f + 60f, new Vector2(110f, 120f))
             .AnchoredPosition;
-        var hint = Ui.Image(hand.Transform, "Hint", new Vector2(190f, -100f), new Vector2(440f, 76f), Palette.Shade.WithAlpha(0.8f));
+        var hint = Ui.Image(hand.Transform, "Hint", new Vector2(190f, 100f), new Vector2(440f, 76f), Palette.Shade.WithAlpha(0.8f));
         hint.RaycastTarget = false;
         Ui.Text(hint.Transform, "Text", "Tap the fireball!", Vector2.Zero, new Vector2(420f, 70f), 44f, Palette.Title);
         var bob = hand.Object.AddComponent<Animator>();

@@ -57,6 +57,15 @@ public static class Ui
         return rect;
     }
 
+    /// <summary>Places a widget <paramref name="fromBottom"/> canvas units above the bottom edge of its parent (its
+    /// centre there), <paramref name="x"/> from the middle, so it stays at the bottom on screens of any height.</summary>
+    public static UiRect PlaceFromBottom(SceneObject o, float x, float fromBottom, Vector2 size)
+    {
+        var rect = Place(o, new Vector2(x, fromBottom), size);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        return rect;
+    }
+
     public static UiImage Image(Transform parent, string name, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
     {
         var o = new SceneObject(name, parent);
