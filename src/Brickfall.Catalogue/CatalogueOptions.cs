@@ -6,8 +6,10 @@ public sealed class CatalogueOptions
     /// <summary>Port on 127.0.0.1; 0 takes a free one (the tests do).</summary>
     public int Port { get; set; } = 8765;
 
-    /// <summary>Holds the embedded database file.</summary>
-    public string DataFolder { get; set; } = "catalogue-data";
+    /// <summary>Holds the embedded database file: by default in the per-user application-data folder, never in the
+    /// folder the service happens to be started from.</summary>
+    public string DataFolder { get; set; } =
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "BrickfallCatalogue");
 
     /// <summary>A PostgreSQL connection string; empty keeps the embedded SQLite database in <see cref="DataFolder"/>.</summary>
     public string Postgres { get; set; } = "";

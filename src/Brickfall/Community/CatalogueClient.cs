@@ -55,14 +55,14 @@ public sealed class CatalogueClient(HttpClient http, Uri address, string install
         request.Headers.Add(CatalogueHeaders.InstallKey, installKey);
         try
         {
-            using var response = await http.SendAsync(request, cancel);
+            using var response = await http.SendAsync(request, cancel).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
-                var refusal = await ReadOrNull<CatalogueRefusal>(response, cancel);
+                var refusal = await ReadOrNull<CatalogueRefusal>(response, cancel).ConfigureAwait(false);
                 return new CatalogueAnswer<T>(default, refusal?.Error ?? $"the catalogue answered {(int)response.StatusCode}");
             }
             if (typeof(T) == typeof(bool)) return CatalogueAnswer<T>.Of((T)(object)true);
-            return await ReadOrNull<T>(response, cancel) is { } value
+            return await ReadOrNull<T>(response, cancel).ConfigureAwait(false) is { } value
                 ? CatalogueAnswer<T>.Of(value)
                 : new CatalogueAnswer<T>(default, "the catalogue's answer could not be read");
         }
@@ -76,7 +76,7 @@ public sealed class CatalogueClient(HttpClient http, Uri address, string install
     {
         try
         {
-            return await response.Content.ReadFromJsonAsync<TValue>(Json, cancel);
+            return await response.Content.ReadFromJsonAsync<TValue>(Json, cancel).ConfigureAwait(false);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {

@@ -28,7 +28,6 @@ public sealed class ReplayPlayer : IInputSource, IDisposable
 
     readonly Replay replay;
     int next = -1;
-    int ended;
     int? divergedAt;
 
     public ReplayPlayer(Replay replay, GameSettings settings, string dataFolder, GameLog? log = null,
@@ -162,12 +161,10 @@ public sealed class ReplayPlayer : IInputSource, IDisposable
 
     void Check()
     {
-        if (next <= 0) return;
-        ended = next;
-        if (divergedAt is not null || ended % ReplayHeader.CheckpointEvery != 0) return;
-        var index = ended / ReplayHeader.CheckpointEvery - 1;
+        if (next <= 0 || divergedAt is not null || next % ReplayHeader.CheckpointEvery != 0) return;
+        var index = next / ReplayHeader.CheckpointEvery - 1;
         var checkpoints = replay.Header.Checkpoints;
-        if (index < checkpoints.Count && PlayState.Of(World.Scene).HashText != checkpoints[index]) divergedAt = ended;
+        if (index < checkpoints.Count && PlayState.Of(World.Scene).HashText != checkpoints[index]) divergedAt = next;
     }
 
     void RunFor(float seconds)

@@ -85,7 +85,7 @@ public static class MainSceneContent
             .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers),
             ReplayNoticeContent.Build(canvas.Transform, managers)];
         var (editor, myLevels) = EditorContent.Build(managers, canvas.Transform);
-        menu.panelList = [.. menu.panelList, editor, myLevels];
+        menu.panelList = [.. menu.panelList, editor, myLevels, CommunityContent.Build(canvas.Transform, menu.MainManuPanel, settings)];
         LuckyWheelContent.MenuEntry(menu);
         QuitContent.Build(scene, game);
         AdsContent.Build(scene);

@@ -100,4 +100,19 @@ public sealed class PlaybackTests
         ReplayLibrary.WaitForWrites();
         return AttemptRecorder.Instance!.LastReplay!;
     }
+
+    [Fact]
+    public void A_replay_whose_input_was_changed_is_reported_as_going_its_own_way_never_as_the_recorded_attempt()
+    {
+        var replay = AttemptRun.Record(1, 5);
+        var changed = replay with
+        {
+            Frames = replay.Frames.Select((f, i) => i < 600 ? f : f with { Input = f.Input with { Pointer = f.Input.Pointer + new System.Numerics.Vector2(40f, 0f) } })
+                .ToList(),
+        };
+        var verdict = AttemptRun.Watch(changed);
+        Assert.False(verdict.Matched);
+        Assert.InRange(verdict.DivergedAtFrame!.Value, 600, 900);
+        Assert.Contains("went its own way", verdict.Message);
+    }
 }
