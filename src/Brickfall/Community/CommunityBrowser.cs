@@ -27,6 +27,9 @@ public sealed class CommunityBrowser : Component
     public UiText? PageText;
     public UiImage? ProgressFill;
     public UiInputField? SearchField;
+
+    /// <summary>The five star buttons, shown after a community level was cleared until the player rates it.</summary>
+    public SceneObject? Stars;
     public string CatalogueUrl = new GameSettings().CatalogueUrl;
 
     CommunitySort sort;
@@ -36,10 +39,15 @@ public sealed class CommunityBrowser : Component
     IReadOnlyList<CommunityLevel> shown = [];
     Task<CatalogueAnswer<CommunityPage>>? listing;
     (HttpDownload Transfer, CommunityLevel Level)? download;
+    CommunityLevel? playing;
+    Task<CatalogueAnswer<bool>>? rating;
+
+    /// <summary>The level cleared last and not yet rated.</summary>
+    public CommunityLevel? ToRate { get; private set; }
 
     public IReadOnlyList<CommunityLevel> Shown => shown;
     public string Status => StatusText?.Text ?? "";
-    public bool IsBusy => listing is not null || download is not null;
+    public bool IsBusy => listing is not null || download is not null || rating is not null;
 
     int Rows => Titles.Length;
     CommunityLibrary Library => new(LevelFiles.DataFolder);
@@ -54,10 +62,15 @@ public sealed class CommunityBrowser : Component
         Object.SetActive(true);
     }
 
+    protected override void OnCreated() => Flow.GameManager.LevelWon += Won;
+
+    protected override void OnDestroyed() => Flow.GameManager.LevelWon -= Won;
+
     protected override void OnEnabled()
     {
         page = 1;
         Load();
+        Stars?.SetActive(ToRate is not null);
     }
 
     protected override void OnDisabled() => StopDownload();
@@ -98,6 +111,14 @@ public sealed class CommunityBrowser : Component
         else StartDownload(level);
     }
 
+    /// <summary>Gives the level cleared last its stars, 1 to 5; the catalogue takes one rating per install.</summary>
+    public void Rate(int stars)
+    {
+        if (ToRate is null || rating is not null) return;
+        rating = Client.RateAsync(ToRate.Id, stars);
+        Say(string.Format(CultureInfo.InvariantCulture, "Rating \"{0}\" with {1} stars...", ToRate.Title, stars));
+    }
+
     public void Back()
     {
         Object.SetActive(false);
@@ -112,6 +133,13 @@ public sealed class CommunityBrowser : Component
             Listed(done.Result);
         }
         if (download is { } d) Follow(d.Transfer, d.Level);
+        if (rating is { IsCompleted: true } rated)
+        {
+            rating = null;
+            Say(rated.Result.Succeeded ? $"Thanks for rating \"{ToRate?.Title}\"" : "Not rated: " + rated.Result.Problem);
+            if (!rated.Result.Unreachable) ToRate = null;
+            Stars?.SetActive(ToRate is not null);
+        }
     }
 
     void Load()
@@ -134,7 +162,8 @@ public sealed class CommunityBrowser : Component
         if (answer.Value is { } found)
         {
             (shown, total) = (found.Levels, found.Total);
-            Say(found.Total == 0 ? "No levels found" : string.Format(CultureInfo.InvariantCulture, "{0} levels", found.Total));
+            Say(ToRate is { } cleared ? $"You cleared \"{cleared.Title}\": rate it, 1 to 5 stars"
+                : found.Total == 0 ? "No levels found" : string.Format(CultureInfo.InvariantCulture, "{0} levels", found.Total));
         }
         else if (offline)
         {
@@ -154,6 +183,7 @@ public sealed class CommunityBrowser : Component
     {
         download = (HttpDownload.Get(Client.PackAddress([level.Id]).ToString(), Library.Folder), level);
         Say($"Downloading \"{level.Title}\"...");
+        Stars?.SetActive(false);
         ProgressFill?.Transform.Parent?.Object.SetActive(true);
     }
 
@@ -174,6 +204,7 @@ public sealed class CommunityBrowser : Component
         download?.Transfer.Dispose();
         download = null;
         ProgressFill?.Transform.Parent?.Object.SetActive(false);
+        Stars?.SetActive(ToRate is not null);
     }
 
     void Play(CommunityLevel level)
@@ -181,8 +212,20 @@ public sealed class CommunityBrowser : Component
         if (DataManager.Instance is not { } data) return;
         if (!offline) _ = Client.PlayedAsync(level.Id);
         data.PlayerLevelFolder = Library.FolderOf(level.Id);
+        playing = level;
         Object.SetActive(false);
         QuickPlay.Choose(PlayerPack.FirstLevel);
+    }
+
+    /// <summary>A win counts as a clear of the community level only while that level is the one being played; the
+    /// player may then rate it.</summary>
+    void Won(int levelNo)
+    {
+        if (playing is not { } level || levelNo != PlayerPack.FirstLevel || DataManager.Instance?.PlayerLevelFolder != Library.FolderOf(level.Id))
+            return;
+        playing = null;
+        ToRate = level;
+        _ = Client.ClearedAsync(level.Id);
     }
 
     void Show()

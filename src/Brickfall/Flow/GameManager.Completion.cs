@@ -39,6 +39,9 @@ public sealed partial class GameManager
     /// <summary>Opens the rate-us question; the menus provide it.</summary>
     public static Action ShowRateUs = () => ManuManager.Instance?.ShowRateUsPanel();
 
+    /// <summary>Raised with the level's number once a win is counted, for screens that report wins elsewhere.</summary>
+    public static event Action<int>? LevelWon;
+
     public void GameWinPanel() => StartRoutine("CompleteLevelDelayTime");
 
     public void BossFx()
@@ -101,6 +104,7 @@ public sealed partial class GameManager
         IsGamePlay = false;
         menu?.ShowLevelComplete();
         AttemptRecorder.Instance?.End(AttemptOutcome.Won);
+        LevelWon?.Invoke(LevelNo);
         World.Clock.Scale = 1f;
         FillGameComplete();
         SetText(DestoyBricksText, "0");

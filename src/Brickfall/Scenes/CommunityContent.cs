@@ -40,6 +40,15 @@ public static class CommunityContent
         browser.ProgressFill = Ui.Image(bar.Transform, "Fill", Vector2.Zero, new Vector2(700f, 24f), Palette.Title);
         browser.ProgressFill.Fill = FillMethod.Horizontal;
         bar.Object.SetActive(false);
+        var stars = Ui.Group(panel.Transform, "Community Stars");
+        for (var n = 1; n <= 5; n++)
+        {
+            var given = n;
+            Ui.Button(stars.Transform, "Community Star " + n, n.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector2(-300f + (n - 1) * 150f, 355f), new Vector2(120f, 56f), Palette.Primary, () => browser.Rate(given), fontSize: 40f);
+        }
+        browser.Stars = stars;
+        stars.SetActive(false);
         Rowed(panel.Transform, browser);
         var pages = Ui.Group(panel.Transform, "Community Pages");
         Ui.Button(pages.Transform, "Community Previous", "<", new Vector2(-300f, -620f), new Vector2(160f, 100f), Palette.Secondary,

@@ -41,7 +41,7 @@ public sealed class CommunityScreenTests
     }, 60f);
 
     [Fact]
-    public async Task The_screen_lists_a_page_downloads_a_level_with_its_bar_and_plays_it_from_its_own_folder()
+    public async Task The_screen_lists_a_page_downloads_a_level_with_its_bar_plays_it_from_its_own_folder_counts_the_play_and_the_clear_and_takes_a_rating()
     {
         var folder = Directory.CreateTempSubdirectory("brickfall-community-service-").FullName;
         await using var server = await Service(folder, "Two rows", "Second");
@@ -61,7 +61,31 @@ public sealed class CommunityScreenTests
 
         Assert.Equal(PlayerPack.FirstLevel, LevelManager.Instance!.LevelNo);
         Assert.Equal(Path.Combine(game.DataDir, "Community", "1"), DataManager.Instance!.PlayerLevelFolder);
+        Brickfall.Flow.GameManager.Instance!.GameWinPanel();
+        Assert.True(game.Until(() =>
+        {
+            Thread.Sleep(2);
+            return Counted(folder).Single(l => l.Id == 1).Clears == 1;
+        }, 60f));
+        var counted = Counted(folder);
+        Assert.Equal((1L, 0L), (counted.Single(l => l.Id == 1).Plays, counted.Single(l => l.Id == 2).Plays));
+
+        game.Seconds(3f);
+        game.Click("Next Level Button");
+        game.Frames(2);
+        game.Click("Community Levels Button");
+        Assert.True(Settled(game));
+        Assert.Equal("You cleared \"Two rows\": rate it, 1 to 5 stars", Browser.Status);
+        game.Click("Community Star 4");
+        Assert.True(Settled(game));
+        Assert.Equal("Thanks for rating \"Two rows\"", Browser.Status);
+        Assert.Null(game.Scene.Find("Community Star 4"));
+        Assert.Equal((4.0, 1L), (Counted(folder).Single(l => l.Id == 1).Rating, Counted(folder).Single(l => l.Id == 1).Ratings));
     }
+
+    static IReadOnlyList<CommunityLevel> Counted(string folder) =>
+        new Brickfall.Catalogue.Data.LevelStore(new Brickfall.Catalogue.Data.SqliteDialect(Path.Combine(folder, "catalogue.db")))
+            .List(CommunitySort.Newest, null, 1, 10).Levels;
 
     [Fact]
     public async Task Without_the_service_the_screen_says_so_and_still_lists_and_plays_what_was_downloaded()
