@@ -26,8 +26,12 @@ public sealed class KillTests(ITestOutputHelper output)
         var saved = ProgressKeys.ToDictionary(k => k, _ => 0.0);
         var runs = 0;
         var changed = 0;
-        while (runs < Kills && clock.Elapsed < Budget)
+        var last = false;
+        while (!last)
         {
+            // The last run is the one that lives until play time is saved: the planned last one, or the next one
+            // once the time budget is spent (a loaded machine may not get through every planned kill in time).
+            last = runs == Kills - 1 || clock.Elapsed >= Budget;
             var level = (int)saved["LevelStatus"] + 1;
             using (var app = Process.Start(Start(data.Path, level))!)
             {
@@ -35,9 +39,9 @@ public sealed class KillTests(ITestOutputHelper output)
                 app.OutputDataReceived += (_, _) => { };
                 app.BeginOutputReadLine();
                 var moment = random.Next(200, 1800);
-                // The last run lives until the periodic save of play time has been made: a loaded machine may play
-                // the 30 s it takes much slower than a free one, and the short runs may never reach it.
-                if (runs == Kills - 1) WaitForPlayTime(data.File("prefs.json"), SaveWait);
+                // A loaded machine may play the 30 s the periodic save takes much slower than a free one, and the
+                // short runs may never reach it.
+                if (last) WaitForPlayTime(data.File("prefs.json"), SaveWait);
                 else Thread.Sleep(moment);
                 app.Kill();
                 app.WaitForExit();
