@@ -35,7 +35,6 @@ public sealed class BallBehaviour : Component
     bool countedOut;
     bool lost;
 
-    public bool IsLost => lost;
     public bool IsCountedOut => countedOut;
 
     public const float LaunchSpeed = 40f;

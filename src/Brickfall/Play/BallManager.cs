@@ -87,7 +87,7 @@ public sealed class BallManager : Component
         yield return Wait.Seconds(0.5f);
         var kept = World.Scene.FindWithTag("Ball");
         if (count < 1 || kept is null) yield break;
-        PutOnPaddle(kept, RestingPosition.Y);
+        PutOnPaddle(kept, RestingHeight);
         if (kept.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = Color.White;
         for (var i = 0; i < count - 1; i++)
         {

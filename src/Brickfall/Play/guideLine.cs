@@ -85,13 +85,14 @@ public sealed class guideLine : Component
 
     void LayPath()
     {
-        var origin = World.Scene.FindWithTag("Ball") is { } ball ? ToPlane(ball.Transform.Position) : ray.Origin;
+        var ball = World.Scene.FindWithTag("Ball");
+        var origin = ball is not null ? ToPlane(ball.Transform.Position) : ray.Origin;
+        radius = ball?.GetComponent<CircleCollider>() is { } circle ? circle.Radius * MathF.Abs(ball.Transform.LossyScale.X) : 0f;
         var up = Transform.Up;
         var direction = Vector2.Normalize(new Vector2(up.X, up.Y));
         ray = new AimRay(origin, direction);
         distance = 0;
         BallForce = 0;
-        var physics = World.Physics;
         var i = 0;
         var bounces = 0;
         while (i < dotObjects.Length)
@@ -99,7 +100,7 @@ public sealed class guideLine : Component
             // Only a hit strictly inside what is left of this dot's step bounces here. A hit at or past its end is
             // left to the dot placement below, which lands on it and reflects there; counting it as walked would
             // move the dot by almost nothing and pile every further dot up short of the collider.
-            if (physics.RayCast(origin, direction, step, layer) is { } h && distance + h.Distance < step && bounces < 64)
+            if (CastBall(origin, direction, step) is { } h && distance + h.Distance < step && bounces < 64)
             {
                 distance += h.Distance;
                 bounces++;
@@ -109,7 +110,7 @@ public sealed class guideLine : Component
                 DirectionForCollider = new AimRay(origin, Reflect(direction, h.Normal));
                 continue;
             }
-            hit = physics.RayCast(origin, direction, length, layer) ?? hit;
+            hit = CastBall(origin, direction, length) ?? hit;
             var dot = dotObjects[i];
             if (dot is not null && dot.IsAlive)
             {
@@ -122,6 +123,23 @@ public sealed class guideLine : Component
             i++;
         }
     }
+
+    /// <summary>The ball's radius in world units, for the path of its centre.</summary>
+    float radius;
+
+    /// <summary>Where the ball's centre, moving from the origin, meets a face: a thin ray would reach the face itself,
+    /// the radius (more on a slanted approach) later than the ball, and lay the path after a bounce beside the one the
+    /// ball takes. The hit's point and distance are the centre's at the touch.</summary>
+    RayHit? CastBall(Vector2 origin, Vector2 direction, float reach)
+    {
+        if (World.Physics.RayCast(origin, direction, reach + radius * MaxLead, layer) is not { } h) return null;
+        var facing = MathF.Abs(Vector2.Dot(direction, h.Normal));
+        var touch = MathF.Max(0f, h.Distance - radius / MathF.Max(facing, 1f / MaxLead));
+        return touch > reach ? null : h with { Point = origin + direction * touch, Distance = touch };
+    }
+
+    /// <summary>The most radii by which the centre's touch can come before the face, for the flattest approaches.</summary>
+    const float MaxLead = 20f;
 
     static Vector2 Reflect(Vector2 d, Vector2 n) => d - 2f * Vector2.Dot(d, n) * n;
 

@@ -97,8 +97,10 @@ public sealed class AimPathTests
     public void A_collider_exactly_one_step_ahead_of_a_dot_still_bends_the_path()
     {
         using var f = new PlayField();
-        Wall(f, 5.5f);
-        ReadyBall(f, 30);
+        var ball = ReadyBall(f, 30);
+        // The path is the ball's centre: it touches the wall a radius before the wall's face, here exactly at x 5.
+        Wall(f, 5.5f + ball.GetComponent<CircleCollider>()!.Radius * ball.Transform.LossyScale.X);
+        f.Frames(2);
         var path = f.Aim.dotObjects.Select(d => new Vector2(d!.Transform.Position.X, d.Transform.Position.Y)).ToArray();
         Assert.All(path, p => Assert.True(p.X <= 5.01f, $"dot at {p}"));
         for (var i = 1; i < path.Length; i++) Assert.Equal(f.Aim.step, Vector2.Distance(path[i - 1], path[i]), 3);
