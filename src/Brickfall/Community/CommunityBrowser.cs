@@ -17,8 +17,6 @@ public sealed class CommunityBrowser : Component
 {
     public const string Unreachable = "The level catalogue cannot be reached: showing your downloaded levels";
 
-    static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
-
     public UiText[] Titles = [];
     public UiText[] Details = [];
     public UiButton[] RowButtons = [];
@@ -54,16 +52,8 @@ public sealed class CommunityBrowser : Component
 
     CatalogueClient? client;
 
-    /// <summary>Made on first use, so one run speaks with one key even where the key cannot be kept. An address that is
-    /// not one gives way to the default, with a line in the log.</summary>
-    CatalogueClient Client => client ??= new(Http, Address(), InstallKey.LoadOrCreate(LevelFiles.DataFolder));
-
-    Uri Address()
-    {
-        if (Uri.TryCreate(CatalogueUrl, UriKind.Absolute, out var address)) return address;
-        World.Current.Log.Line("Community levels: the catalogue address is not an address: " + CatalogueUrl);
-        return new Uri(new GameSettings().CatalogueUrl);
-    }
+    /// <summary>Made on first use, so one run speaks with one key even where the key cannot be kept.</summary>
+    CatalogueClient Client => client ??= CatalogueConnection.Open(CatalogueUrl);
 
     /// <summary>Shows the screen in place of the main menu.</summary>
     public void Open()

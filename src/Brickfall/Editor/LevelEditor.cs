@@ -15,8 +15,8 @@ namespace Brickfall.Editor;
 /// The level editor's screen: paints the grid with the mouse (left paints, right erases, dragging paints on) or the
 /// keyboard (arrows move the cursor, Space or Enter paints, Delete erases, 1 to 5 pick a kind and pressed again walk
 /// through its colours or strengths, Ctrl+Z and Ctrl+Y undo and redo), counts bricks and hits, test-plays the draft
-/// and saves it after a background check. It sits on an object of its own, so it keeps watching while the screen is
-/// hidden for a test play.
+/// and saves it after a background check, and publishes it to the level catalogue. It sits on an object of its own,
+/// so it keeps watching while the screen is hidden for a test play.
 /// </summary>
 public sealed partial class LevelEditor : Component
 {
@@ -68,6 +68,7 @@ public sealed partial class LevelEditor : Component
         Editing = level;
         Draft.Load(level is { } n ? Store.Load(n) : null);
         if (TitleField is not null) TitleField.Text = level is { } t ? Store.TitleOf(t) : "";
+        ShowAuthor();
         ManuManager.Instance?.ResetPanels();
         ManuManager.Instance?.DeActivateMainMenuPanel();
         Panel?.SetActive(true);
@@ -116,6 +117,7 @@ public sealed partial class LevelEditor : Component
 
     protected override void OnFrame()
     {
+        WatchPublish();
         if (testing)
         {
             WatchTestPlay();

@@ -23,9 +23,10 @@ public static class EditorContent
     static readonly Vector2 Small = new(230f, 100f);
     static readonly Vector2 Wide = new(400f, 110f);
 
-    public static (SceneObject Editor, SceneObject MyLevels) Build(SceneObject managers, Transform canvas)
+    public static (SceneObject Editor, SceneObject MyLevels) Build(SceneObject managers, Transform canvas, GameSettings settings)
     {
         var editor = new SceneObject("Level Editor", managers.Transform).AddComponent<LevelEditor>();
+        editor.CatalogueUrl = settings.CatalogueUrl;
         editor.LookOf = BrickTemplates.LookOf;
         var list = MyLevels(canvas, editor);
         editor.MyLevels = list;
@@ -108,12 +109,21 @@ public static class EditorContent
         Ui.Button(panel, "Editor Save Button", "Save", new Vector2(220f, -340f), Wide, Palette.Primary, editor.Save);
         Ui.Button(panel, "Editor Export Button", "Export pack", new Vector2(-220f, -480f), Wide, Palette.Secondary, editor.Export, fontSize: 48f);
         Ui.Button(panel, "Editor Import Button", "Import pack", new Vector2(220f, -480f), Wide, Palette.Secondary, editor.Import, fontSize: 48f);
-        var box = Ui.Image(panel, "Editor Import Path", new Vector2(0f, -600f), new Vector2(960f, 80f), Palette.BarBack);
-        editor.ImportField = box.Object.AddComponent<UiInputField>();
-        editor.ImportField.TextView = Ui.Text(box.Transform, "Text", "", Vector2.Zero, new Vector2(920f, 70f), 32f, Palette.Body, TextAnchor.MiddleLeft);
-        Ui.Text(panel, "Editor Import Hint", "pack to import (empty: your own export)", new Vector2(0f, -665f), new Vector2(960f, 44f), 30f,
-            Palette.Muted);
-        Ui.Button(panel, "Editor My Levels Button", "My levels", new Vector2(0f, -790f), Wide, Palette.Primary, editor.ShowMyLevels);
+        editor.ImportField = Field(panel, "Editor Import Path", -245f, "pack to import (empty: your own export)");
+        editor.AuthorField = Field(panel, "Editor Author", 245f, "your author name, for publishing");
+        editor.AuthorField.CharacterLimit = 24;
+        Ui.Button(panel, "Editor My Levels Button", "My levels", new Vector2(-220f, -790f), Wide, Palette.Primary, editor.ShowMyLevels);
+        editor.PublishButton = Ui.Button(panel, "Editor Publish Button", "Publish", new Vector2(220f, -790f), Wide, Palette.Accept, editor.Publish);
+    }
+
+    /// <summary>A half-width text field with its hint underneath.</summary>
+    static UiInputField Field(Transform panel, string name, float x, string hint)
+    {
+        var box = Ui.Image(panel, name, new Vector2(x, -600f), new Vector2(470f, 80f), Palette.BarBack);
+        var field = box.Object.AddComponent<UiInputField>();
+        field.TextView = Ui.Text(box.Transform, "Text", "", Vector2.Zero, new Vector2(440f, 70f), 32f, Palette.Body, TextAnchor.MiddleLeft);
+        Ui.Text(panel, name + " Hint", hint, new Vector2(x, -665f), new Vector2(470f, 44f), 28f, Palette.Muted);
+        return field;
     }
 
     static MyLevelsList MyLevels(Transform canvas, LevelEditor editor)

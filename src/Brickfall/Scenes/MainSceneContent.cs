@@ -84,7 +84,7 @@ public static class MainSceneContent
         menu.panelList = [.. menu.panelList, ProfileContent.Build(canvas.Transform, menu, managers),
             .. ShareContent.Build(canvas.Transform, menu, settings), DailyRewardContent.Build(canvas.Transform, menu, managers),
             ReplayNoticeContent.Build(canvas.Transform, managers)];
-        var (editor, myLevels) = EditorContent.Build(managers, canvas.Transform);
+        var (editor, myLevels) = EditorContent.Build(managers, canvas.Transform, settings);
         menu.panelList = [.. menu.panelList, editor, myLevels, CommunityContent.Build(canvas.Transform, menu.MainManuPanel, settings)];
         LuckyWheelContent.MenuEntry(menu);
         QuitContent.Build(scene, game);

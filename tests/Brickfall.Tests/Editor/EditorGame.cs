@@ -12,9 +12,9 @@ namespace Brickfall.Tests.Editor;
 /// that paint on the editor's grid cells.</summary>
 public sealed class EditorGame : IDisposable
 {
-    public EditorGame(string? dataDir = null)
+    public EditorGame(string? dataDir = null, GameSettings? settings = null)
     {
-        Game = new GameFixture(GameScenes.Main, dataDir: dataDir);
+        Game = new GameFixture(GameScenes.Main, settings, dataDir);
         LaunchOptions.Current = new LaunchOptions(CheckWorker: Worker);
         Game.Seconds(1.2f);
     }
