@@ -30,4 +30,13 @@ public sealed class InstallKeyTests : IDisposable
         Assert.True(InstallKey.IsWellFormed(key));
         Assert.Equal("not a key", File.ReadAllText(Assert.Single(Directory.GetFiles(folder, InstallKey.FileName + ".unreadable-*"))));
     }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_still_gets_a_key_for_the_run()
+    {
+        var notAFolder = Path.Combine(folder, "file");
+        File.WriteAllText(notAFolder, "");
+
+        Assert.True(InstallKey.IsWellFormed(InstallKey.LoadOrCreate(notAFolder)));
+    }
 }

@@ -52,7 +52,18 @@ public sealed class CommunityBrowser : Component
     int Rows => Titles.Length;
     CommunityLibrary Library => new(LevelFiles.DataFolder);
 
-    CatalogueClient Client => new(Http, new Uri(CatalogueUrl), InstallKey.LoadOrCreate(LevelFiles.DataFolder));
+    CatalogueClient? client;
+
+    /// <summary>Made on first use, so one run speaks with one key even where the key cannot be kept. An address that is
+    /// not one gives way to the default, with a line in the log.</summary>
+    CatalogueClient Client => client ??= new(Http, Address(), InstallKey.LoadOrCreate(LevelFiles.DataFolder));
+
+    Uri Address()
+    {
+        if (Uri.TryCreate(CatalogueUrl, UriKind.Absolute, out var address)) return address;
+        World.Current.Log.Line("Community levels: the catalogue address is not an address: " + CatalogueUrl);
+        return new Uri(new GameSettings().CatalogueUrl);
+    }
 
     /// <summary>Shows the screen in place of the main menu.</summary>
     public void Open()
@@ -144,16 +155,8 @@ public sealed class CommunityBrowser : Component
 
     void Load()
     {
-        var words = SearchField?.Text.Trim();
-        try
-        {
-            listing = Client.ListAsync(sort, words, page);
-            Say("Loading...");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or UriFormatException)
-        {
-            Listed(new CatalogueAnswer<CommunityPage>(null, e.Message, Unreachable: true));
-        }
+        listing = Client.ListAsync(sort, SearchField?.Text.Trim(), page);
+        Say("Loading...");
     }
 
     void Listed(CatalogueAnswer<CommunityPage> answer)

@@ -47,8 +47,16 @@ public sealed class CommunityLibrary(string dataFolder)
         if (!installed.Levels.SequenceEqual([PlayerPack.FirstLevel])) return "the download holds other levels than the one asked for";
         var index = Levels.Where(l => l.Id != level.Id).Prepend(level).ToList();
         var path = Path.Combine(Folder, IndexName);
-        File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(index, Json));
-        File.Move(path + ".tmp", path, overwrite: true);
-        return null;
+        try
+        {
+            File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(index, Json));
+            File.Move(path + ".tmp", path, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log("Community level list not saved: " + e.Message);
+            return LevelPackInstaller.NotSaved;
+        }
     }
 }

@@ -15,20 +15,27 @@ public static class InstallKey
     public static bool IsWellFormed(string? key) =>
         key is { Length: Length } && key.All(c => c is >= '0' and <= '9' or >= 'a' and <= 'f');
 
+    /// <summary>The kept key, or a new one; a data folder that cannot be read or written gets a key for this run only.</summary>
     public static string LoadOrCreate(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (File.Exists(path))
-        {
-            var kept = File.ReadAllText(path).Trim();
-            if (IsWellFormed(kept)) return kept;
-            File.Move(path, path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss"), overwrite: true);
-        }
         var key = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(Length / 2));
-        Directory.CreateDirectory(dataFolder);
-        var temp = path + ".tmp";
-        File.WriteAllText(temp, key);
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            if (File.Exists(path))
+            {
+                var kept = File.ReadAllText(path).Trim();
+                if (IsWellFormed(kept)) return kept;
+                File.Move(path, path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss"), overwrite: true);
+            }
+            Directory.CreateDirectory(dataFolder);
+            var temp = path + ".tmp";
+            File.WriteAllText(temp, key);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
         return key;
     }
 }
