@@ -123,6 +123,29 @@ public sealed partial class EnemyBehaviour : Component
         StartRoutine(Lerp());
     }
 
+    /// <summary>Level 100's flash: the cover (fourth child) hides and the look (third) shows at half, then both are whole.</summary>
+    IEnumerator LastBossBlink()
+    {
+        if (Transform.ChildCount < 4) yield break;
+        var cover = Transform.GetChild(3).Object.GetComponent<SpriteRenderer>();
+        var look = Transform.GetChild(2).Object.GetComponent<SpriteRenderer>();
+        if (cover is null || look is null) yield break;
+        var hidden = cover.Color.WithAlpha(0f);
+        cover.Color = hidden;
+        look.Color = look.Color.WithAlpha(0.5f);
+        var elapsed = 0f;
+        while (elapsed < lerpDuration)
+        {
+            cover.Color = Color.Lerp(cover.Color, hidden, Math.Clamp(elapsed / lerpDuration, 0f, 1f));
+            elapsed += World.Clock.FrameDelta;
+            yield return Wait.NextFrame;
+        }
+        cover.Color = cover.Color.WithAlpha(1f);
+        look.Color = look.Color.WithAlpha(1f);
+        valueToLerp = cover.Color;
+        valueToLerp2 = look.Color;
+    }
+
     /// <summary>A ring of <see cref="numberofobj"/> bullets around the boss, the first straight above it, going clockwise.</summary>
     public void Spawnat360angle()
     {
@@ -139,6 +162,11 @@ public sealed partial class EnemyBehaviour : Component
     /// <summary>The hit flash: the hit look for <see cref="lerpDuration"/>, then the normal look again.</summary>
     public IEnumerator Lerp()
     {
+        if (LevelNo % 100 == 0)
+        {
+            StartRoutine(LastBossBlink());
+            yield break;
+        }
         if (Transform.ChildCount < 3) yield break;
         var flash = Transform.GetChild(1).Object.GetComponent<SpriteRenderer>();
         var look = Transform.GetChild(2).Object.GetComponent<SpriteRenderer>();

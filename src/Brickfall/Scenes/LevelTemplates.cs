@@ -51,7 +51,8 @@ public static class LevelTemplates
 
     /// <summary>
     /// The boss of a boss level; later bosses take more hits (20 on level 10, 65 on level 100). Its children are the
-    /// health bar, the hit look (hidden until a hit flashes it) and the normal look, in that order.
+    /// health bar, the hit look (hidden until a hit flashes it) and the normal look, in that order; level 100's has a
+    /// cover over its look as a fourth.
     /// </summary>
     public static SceneObject CreateBoss(int levelNumber)
     {
@@ -61,6 +62,8 @@ public static class LevelTemplates
         var bar = EnemyTemplates.HealthBar(boss, size.X * 0.8f, 0.7f, size.Y / 2f + 1f);
         EnemyTemplates.Look(boss, "Hit Look", GameArt.Shared.BossHit, 0f);
         EnemyTemplates.Look(boss, "Look", GameArt.Shared.Boss, 1f);
+        // The last boss blinks instead: its look fades to half while a cover over it is hidden, then both come back.
+        if (levelNumber % 100 == 0) EnemyTemplates.Look(boss, "Cover Look", GameArt.Shared.Boss, 0f);
         boss.AddComponent<BoxCollider>().Size = size * BossSolidShare;
         var trigger = boss.AddComponent<BoxCollider>();
         trigger.Size = size * BossSolidShare + new Vector2(BossTriggerMargin, BossTriggerMargin);
