@@ -122,7 +122,7 @@ public static class EditorContent
         var box = Ui.Image(panel, name, new Vector2(x, -600f), new Vector2(470f, 80f), Palette.BarBack);
         var field = box.Object.AddComponent<UiInputField>();
         field.TextView = Ui.Text(box.Transform, "Text", "", Vector2.Zero, new Vector2(440f, 70f), 32f, Palette.Body, TextAnchor.MiddleLeft);
-        Ui.Text(panel, name + " Hint", hint, new Vector2(x, -665f), new Vector2(470f, 44f), 28f, Palette.Muted);
+        Ui.Text(panel, name + " Hint", hint, new Vector2(x, -665f), new Vector2(470f, 44f), 26f, Palette.Muted);
         return field;
     }
 
