@@ -123,29 +123,6 @@ public sealed partial class EnemyBehaviour : Component
         StartRoutine(Lerp());
     }
 
-    /// <summary>Level 100's flash: the cover (fourth child) hides and the look (third) shows at half, then both are whole.</summary>
-    IEnumerator LastBossBlink()
-    {
-        if (Transform.ChildCount < 4) yield break;
-        var cover = Transform.GetChild(3).Object.GetComponent<SpriteRenderer>();
-        var look = Transform.GetChild(2).Object.GetComponent<SpriteRenderer>();
-        if (cover is null || look is null) yield break;
-        var hidden = cover.Color.WithAlpha(0f);
-        cover.Color = hidden;
-        look.Color = look.Color.WithAlpha(0.5f);
-        var elapsed = 0f;
-        while (elapsed < lerpDuration)
-        {
-            cover.Color = Color.Lerp(cover.Color, hidden, Math.Clamp(elapsed / lerpDuration, 0f, 1f));
-            elapsed += World.Clock.FrameDelta;
-            yield return Wait.NextFrame;
-        }
-        cover.Color = cover.Color.WithAlpha(1f);
-        look.Color = look.Color.WithAlpha(1f);
-        valueToLerp = cover.Color;
-        valueToLerp2 = look.Color;
-    }
-
     /// <summary>A ring of <see cref="numberofobj"/> bullets around the boss, the first straight above it, going clockwise.</summary>
     public void Spawnat360angle()
     {
@@ -159,31 +136,29 @@ public sealed partial class EnemyBehaviour : Component
         }
     }
 
-    /// <summary>The hit flash: the hit look for <see cref="lerpDuration"/>, then the normal look again.</summary>
+    /// <summary>The hit flash, for <see cref="lerpDuration"/>: the hit look (second child) over a hidden look (third);
+    /// level 100's boss instead blinks, its cover (fourth child) hidden and its look at half. Then both are whole again.</summary>
     public IEnumerator Lerp()
     {
-        if (LevelNo % 100 == 0)
-        {
-            StartRoutine(LastBossBlink());
-            yield break;
-        }
-        if (Transform.ChildCount < 3) yield break;
-        var flash = Transform.GetChild(1).Object.GetComponent<SpriteRenderer>();
+        var blink = LevelNo % 100 == 0;
+        var layerIndex = blink ? 3 : 1;
+        if (Transform.ChildCount <= Math.Max(layerIndex, 2)) yield break;
+        var layer = Transform.GetChild(layerIndex).Object.GetComponent<SpriteRenderer>();
         var look = Transform.GetChild(2).Object.GetComponent<SpriteRenderer>();
-        if (flash is null || look is null) yield break;
-        var shown = flash.Color.WithAlpha(1f);
-        flash.Color = shown;
-        look.Color = look.Color.WithAlpha(0f);
+        if (layer is null || look is null) yield break;
+        var held = layer.Color.WithAlpha(blink ? 0f : 1f);
+        layer.Color = held;
+        look.Color = look.Color.WithAlpha(blink ? 0.5f : 0f);
         var elapsed = 0f;
         while (elapsed < lerpDuration)
         {
-            flash.Color = Color.Lerp(flash.Color, shown, Math.Clamp(elapsed / lerpDuration, 0f, 1f));
+            layer.Color = Color.Lerp(layer.Color, held, Math.Clamp(elapsed / lerpDuration, 0f, 1f));
             elapsed += World.Clock.FrameDelta;
             yield return Wait.NextFrame;
         }
-        flash.Color = flash.Color.WithAlpha(0f);
+        layer.Color = layer.Color.WithAlpha(blink ? 1f : 0f);
         look.Color = look.Color.WithAlpha(1f);
-        valueToLerp = flash.Color;
+        valueToLerp = layer.Color;
         valueToLerp2 = look.Color;
     }
 }

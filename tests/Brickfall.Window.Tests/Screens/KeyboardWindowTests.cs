@@ -1,10 +1,7 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
-using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Input;
-using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
-using Brickfall.Scenes;
 using Brickfall.Window.Tests.Support;
 
 namespace Brickfall.Window.Tests.Screens;
@@ -34,29 +31,12 @@ public sealed class KeyboardWindowTests
         return new Rect(rect.X - margin, rect.Y - margin, rect.Width + 2 * margin, rect.Height + 2 * margin);
     }
 
-    static HeadlessHost MainScene(WindowSession session, TempFolder data, string prefs)
-    {
-        File.WriteAllText(data.File("prefs.json"), prefs);
-        var host = new HeadlessHost(input => new World(new WorldOptions
-        {
-            Scenes = GameScenes.Create(new GameSettings()),
-            Input = input,
-            TextMeasure = session.Host.Fonts,
-            PreferencesPath = data.File("prefs.json"),
-            DataFolder = data.Path,
-            Log = new GameLog(echoToConsole: false),
-        }));
-        host.World.Scenes.Load(GameScenes.Main);
-        host.Seconds(1.2f);
-        return host;
-    }
-
     [WindowFact]
     public void The_focus_frame_is_drawn_round_the_play_button_once_a_key_is_pressed()
     {
         using var session = new WindowSession();
         using var data = new TempFolder();
-        using var host = MainScene(session, data, "{\"TOSStatus\": 1}");
+        using var host = MainSceneHost.Start(session, data, "{\"TOSStatus\": 1}");
         var around = OnPicture(host.World, "Play Button", 14f);
         Assert.True(CountIn(session.Draw(host.World.Compose()), around, FocusYellow) < 40, "no frame before a key");
 
@@ -70,7 +50,7 @@ public sealed class KeyboardWindowTests
     {
         using var session = new WindowSession();
         using var data = new TempFolder();
-        using var host = MainScene(session, data, "{\"TOSStatus\": 1, \"LevelStatus\": 2, \"BestStars1\": 3, \"BestStars2\": 1}");
+        using var host = MainSceneHost.Start(session, data, "{\"TOSStatus\": 1, \"LevelStatus\": 2, \"BestStars1\": 3, \"BestStars2\": 1}");
         host.Click(CanvasLayout.ScreenRectOf(host.World.Scene.Find("Play Button")!).Center);
         host.Frames(2);
         var picture = session.Draw(host.World.Compose());
