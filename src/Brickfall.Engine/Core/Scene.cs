@@ -81,10 +81,15 @@ public sealed class Scene
     internal void GoLive()
     {
         IsLive = true;
+        SceneObject.ActivationChanged();
         foreach (var root in roots.ToArray()) root.RefreshActivation();
     }
 
-    internal void Close() => IsLive = false;
+    internal void Close()
+    {
+        IsLive = false;
+        SceneObject.ActivationChanged();
+    }
 
     /// <summary>Every object of the scene, active or not, in creation order.</summary>
     public IReadOnlyList<SceneObject> AllObjects => all;

@@ -6,8 +6,16 @@ namespace Brickfall.Engine.Core;
 /// </summary>
 public sealed class SceneObject
 {
+    /// <summary>Counts every change that can switch an object on or off anywhere: a kept answer of
+    /// <see cref="ActiveInHierarchy"/> holds while the count has not moved.</summary>
+    static long activationVersion;
+
     readonly List<Component> components = new();
     bool activeSelf = true;
+    bool isDestroyed;
+    Scene? scene;
+    bool activeKept;
+    long activeKeptAt = -1;
 
     public SceneObject(string name, Transform? parent = null)
     {
@@ -32,8 +40,26 @@ public sealed class SceneObject
     }
     public int Layer { get; set; }
     public Transform Transform { get; }
-    public Scene? Scene { get; private set; }
-    public bool IsDestroyed { get; internal set; }
+    public Scene? Scene
+    {
+        get => scene;
+        private set
+        {
+            scene = value;
+            ActivationChanged();
+        }
+    }
+
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            ActivationChanged();
+        }
+    }
+
     public bool IsAlive => !IsDestroyed;
     internal long Order { get; set; }
     public IReadOnlyList<Component> Components => components;
@@ -41,8 +67,20 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself, every ancestor active, and placed in a running scene.</summary>
-    public bool ActiveInHierarchy =>
-        activeSelf && !IsDestroyed && Scene is { IsLive: true } && (Transform.Parent?.Object.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            var version = Interlocked.Read(ref activationVersion);
+            if (activeKeptAt == version) return activeKept;
+            activeKept = activeSelf && !isDestroyed && scene is { IsLive: true } && (Transform.Parent?.Object.ActiveInHierarchy ?? true);
+            activeKeptAt = version;
+            return activeKept;
+        }
+    }
+
+    /// <summary>Called on every change of an object's own flag, parent, scene or removal, or of a scene's running state.</summary>
+    internal static void ActivationChanged() => Interlocked.Increment(ref activationVersion);
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -50,6 +88,7 @@ public sealed class SceneObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        ActivationChanged();
         RefreshActivation();
     }
 

@@ -30,6 +30,9 @@ public sealed class World : IDisposable
     readonly HookList quitHooks = new(nameof(Component.OnQuit));
     readonly HookList focusHooks = new(nameof(Component.OnFocusChanged));
     readonly List<Component> toStart = new();
+    readonly List<WorldRenderer> runningRenderers = new();
+    readonly List<Camera> runningCameras = new();
+    readonly List<Component> widgets = new();
     readonly List<(SceneObject Target, double At)> removals = new();
     readonly List<Component> componentRemovals = new();
     readonly IInputSource inputSource;
@@ -86,6 +89,15 @@ public sealed class World : IDisposable
     public Scene Scene => Scenes.Current ?? throw new InvalidOperationException("No scene is loaded.");
     public bool QuitRequested { get; private set; }
     public bool HasFocus { get; private set; } = true;
+
+    /// <summary>World renderers and cameras that are switched on and active, in any order: what drawing looks through
+    /// instead of every object of the scene.</summary>
+    internal IReadOnlyList<WorldRenderer> RunningRenderers => runningRenderers;
+    internal IReadOnlyList<Camera> RunningCameras => runningCameras;
+
+    /// <summary>Buttons, sliders and input fields that were created and not removed yet, switched on or not, in any
+    /// order: the widgets whose looks are settled before each frame's drawing.</summary>
+    internal IReadOnlyList<Component> Widgets => widgets;
 
     /// <summary>Raised each frame once its input is read and its clock has advanced: what a recording of the run keeps.</summary>
     public event Action<InputSnapshot>? FrameStarted;
@@ -233,6 +245,8 @@ public sealed class World : IDisposable
         guiHooks.Add(c);
         quitHooks.Add(c);
         focusHooks.Add(c);
+        if (c is WorldRenderer renderer) runningRenderers.Add(renderer);
+        else if (c is Camera camera) runningCameras.Add(camera);
         if (!c.Started) toStart.Add(c);
     }
 
@@ -244,6 +258,18 @@ public sealed class World : IDisposable
         guiHooks.Remove(c);
         quitHooks.Remove(c);
         focusHooks.Remove(c);
+        if (c is WorldRenderer renderer) runningRenderers.Remove(renderer);
+        else if (c is Camera camera) runningCameras.Remove(camera);
+    }
+
+    internal void NoteCreated(Component c)
+    {
+        if (c is UiButton or UiSlider or UiInputField) widgets.Add(c);
+    }
+
+    internal void NoteRemoved(Component c)
+    {
+        if (c is UiButton or UiSlider or UiInputField) widgets.Remove(c);
     }
 
     internal void CloseScene(Scene scene)

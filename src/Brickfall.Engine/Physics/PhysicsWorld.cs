@@ -29,6 +29,7 @@ public sealed class PhysicsWorld
     readonly int[] layerMasks = Enumerable.Repeat(~0, LayerCount).ToArray();
     readonly List<PhysicsOwner> moving = new();
     readonly ShapeGeometry scratchOutline = new();
+    readonly ShapeOverlap overlap = new();
     readonly ContactTracker contacts;
     readonly TriggerScanner triggers;
     long nextId;
@@ -37,7 +38,7 @@ public sealed class PhysicsWorld
     {
         this.world = world;
         contacts = new ContactTracker(world);
-        triggers = new TriggerScanner(native, contacts, LayersCollide);
+        triggers = new TriggerScanner(native, contacts, LayersCollide, overlap);
         // Trigger overlaps are found by our own scan; the library's solid contacts only ever involve solid shapes.
         native.ContactManager.ContactFilter = (a, b) => !a.IsSensor && !b.IsSensor;
         native.ContactManager.BeginContact = OnNativeBegin;
@@ -102,6 +103,7 @@ public sealed class PhysicsWorld
         native.Clear();
         contacts.Clear();
         triggers.Clear();
+        overlap.Clear();
     }
 
     /// <summary>Colliders (solid or trigger) whose shape contains a world point, on the layers of the mask.</summary>
@@ -382,7 +384,10 @@ public sealed class PhysicsWorld
     void RemoveFixtures(Collider c)
     {
         foreach (var f in c.Fixtures)
+        {
             if (f.Body is { } owner) owner.Remove(f);
+            overlap.Forget(f);
+        }
         c.Fixtures.Clear();
     }
 

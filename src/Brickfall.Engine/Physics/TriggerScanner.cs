@@ -3,7 +3,6 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
-using NativeCollision = nkast.Aether.Physics2D.Collision.Collision;
 
 namespace Brickfall.Engine.Physics;
 
@@ -18,6 +17,7 @@ internal sealed class TriggerScanner
     readonly AWorld native;
     readonly ContactTracker contacts;
     readonly Func<int, int, bool> layersCollide;
+    readonly ShapeOverlap overlap;
 
     const int MaxSamples = 16;
 
@@ -31,9 +31,10 @@ internal sealed class TriggerScanner
     int probeChild;
     ATransform probePose;
 
-    public TriggerScanner(AWorld native, ContactTracker contacts, Func<int, int, bool> layersCollide)
+    public TriggerScanner(AWorld native, ContactTracker contacts, Func<int, int, bool> layersCollide, ShapeOverlap overlap)
     {
         this.native = native;
+        this.overlap = overlap;
         this.contacts = contacts;
         this.layersCollide = layersCollide;
         probeQuery = TestProbe;
@@ -86,7 +87,7 @@ internal sealed class TriggerScanner
         if (theirs.Object == mine.Object || !layersCollide(mine.BuiltLayer, theirs.BuiltLayer)) return true;
         other.Body.GetTransform(out var otherPose);
         for (var otherChild = 0; otherChild < other.Shape.ChildCount; otherChild++)
-            if (NativeCollision.TestOverlap(fixture.Shape, probeChild, other.Shape, otherChild, ref probePose, ref otherPose))
+            if (overlap.Test(fixture, probeChild, ref probePose, other, otherChild, ref otherPose))
             {
                 fixedPairs.Add(PairKey.Of(mine, theirs, true));
                 break;
@@ -171,7 +172,7 @@ internal sealed class TriggerScanner
         if (!layersCollide(mine.BuiltLayer, theirs.BuiltLayer)) return true;
         other.Body.GetTransform(out var otherPose);
         for (var otherChild = 0; otherChild < other.Shape.ChildCount; otherChild++)
-            if (NativeCollision.TestOverlap(fixture.Shape, probeChild, other.Shape, otherChild, ref probePose, ref otherPose))
+            if (overlap.Test(fixture, probeChild, ref probePose, other, otherChild, ref otherPose))
             {
                 contacts.NoteTouching(PairKey.Of(mine, theirs, true));
                 break;
