@@ -3,12 +3,20 @@ using System.Reflection;
 namespace Brickfall.Engine.Core;
 
 /// <summary>The running components whose type overrides one lifecycle hook, in the order they were enabled.</summary>
-internal sealed class HookList(string hookName)
+internal sealed class HookList
 {
     static readonly Dictionary<(Type, string), bool> OverrideCache = new();
     readonly List<Component> items = new();
     readonly HashSet<Component> members = new();
+    readonly string hookName;
+    readonly Predicate<Component> left;
     bool dirty;
+
+    public HookList(string hookName)
+    {
+        this.hookName = hookName;
+        left = c => !members.Contains(c);
+    }
 
     public void Add(Component c)
     {
@@ -27,7 +35,7 @@ internal sealed class HookList(string hookName)
     {
         if (dirty)
         {
-            items.RemoveAll(c => !members.Contains(c));
+            items.RemoveAll(left);
             dirty = false;
         }
         var count = items.Count;

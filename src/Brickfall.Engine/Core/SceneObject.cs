@@ -153,6 +153,14 @@ public sealed class SceneObject
                 yield return o;
     }
 
+    /// <summary>Adds this object, then its descendants depth first in sibling order, to <paramref name="into"/>.</summary>
+    internal void CollectTree(List<SceneObject> into)
+    {
+        into.Add(this);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Object.CollectTree(into);
+    }
+
     internal void MoveToScene(Scene? scene)
     {
         foreach (var o in SelfAndDescendants())

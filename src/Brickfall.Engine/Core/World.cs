@@ -30,6 +30,10 @@ public sealed class World : IDisposable
     readonly HookList quitHooks = new(nameof(Component.OnQuit));
     readonly HookList focusHooks = new(nameof(Component.OnFocusChanged));
     readonly List<Component> toStart = new();
+    readonly List<Component> starting = new();
+    readonly List<SceneObject> due = new();
+    readonly Stack<List<SceneObject>> spareObjectLists = new();
+    readonly Stack<List<Component>> spareComponentLists = new();
     readonly List<WorldRenderer> runningRenderers = new();
     readonly List<Camera> runningCameras = new();
     readonly List<Component> widgets = new();
@@ -194,10 +198,16 @@ public sealed class World : IDisposable
     public void DestroyNow(SceneObject target)
     {
         if (target.IsDestroyed) return;
-        var all = target.SelfAndDescendants().ToList();
+        // A removal can remove more from its callbacks, so each one takes its own lists from the spares.
+        var all = spareObjectLists.Count > 0 ? spareObjectLists.Pop() : new List<SceneObject>();
+        var components = spareComponentLists.Count > 0 ? spareComponentLists.Pop() : new List<Component>();
+        target.CollectTree(all);
         foreach (var o in all)
-            foreach (var c in o.Components.ToArray())
-                c.Remove();
+        {
+            components.AddRange(o.Components);
+            foreach (var c in components) c.Remove();
+            components.Clear();
+        }
         foreach (var o in all)
         {
             o.IsDestroyed = true;
@@ -207,6 +217,9 @@ public sealed class World : IDisposable
         if (target.Transform.Parent is { } parent && !parent.Object.IsDestroyed)
             target.Transform.SetParent(null, keepWorld: false);
         foreach (var o in all) scene?.Forget(o);
+        all.Clear();
+        spareObjectLists.Push(all);
+        spareComponentLists.Push(components);
     }
 
     /// <summary>Sets the clock to a recorded state while keeping every pending wait, timer and delayed removal
@@ -285,14 +298,22 @@ public sealed class World : IDisposable
     {
         while (toStart.Count > 0)
         {
-            var batch = toStart.ToArray();
+            starting.AddRange(toStart);
             toStart.Clear();
-            foreach (var c in batch)
+            foreach (var c in starting)
             {
                 if (c.Started || c.IsRemoved || !c.IsRunning) continue;
                 c.Started = true;
-                Safe(() => c.OnStarted(), c);
+                try
+                {
+                    c.OnStarted();
+                }
+                catch (Exception e)
+                {
+                    ReportError(e, c.GetType().Name);
+                }
             }
+            starting.Clear();
         }
     }
 
@@ -305,9 +326,16 @@ public sealed class World : IDisposable
         }
         componentRemovals.Clear();
         if (removals.Count == 0) return;
-        var due = removals.Where(r => Clock.Time >= r.At - 1e-9).ToList();
-        removals.RemoveAll(r => Clock.Time >= r.At - 1e-9);
-        foreach (var (target, _) in due) DestroyNow(target);
+        var now = Clock.Time;
+        var kept = 0;
+        for (var i = 0; i < removals.Count; i++)
+        {
+            if (now >= removals[i].At - 1e-9) due.Add(removals[i].Target);
+            else removals[kept++] = removals[i];
+        }
+        removals.RemoveRange(kept, removals.Count - kept);
+        foreach (var target in due) DestroyNow(target);
+        due.Clear();
     }
 
     void Safe(Action action, Component c)

@@ -27,6 +27,10 @@ public abstract class Collider : Component
 
     internal PhysicsOwner? Owner { get; set; }
     internal List<Fixture> Fixtures { get; private set; } = new();
+
+    /// <summary>The fixture whose shape <see cref="Proxies"/> copies, for overlap tests.</summary>
+    internal Fixture? ProxiesOf { get; set; }
+    internal nkast.Aether.Physics2D.Collision.DistanceProxy[] Proxies { get; set; } = [];
     internal ShapeGeometry? Geometry { get; set; }
     internal int BuiltLayer { get; set; }
     internal int BuiltMask { get; set; }
@@ -82,6 +86,8 @@ public abstract class Collider : Component
         Owner = null;
         StaticOwner = null;
         Fixtures = new List<Fixture>();
+        ProxiesOf = null;
+        Proxies = [];
         Geometry = null;
         Registered = false;
         HoldingEvents = false;

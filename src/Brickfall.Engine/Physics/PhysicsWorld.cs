@@ -6,6 +6,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using NativeCollision = nkast.Aether.Physics2D.Collision.Collision;
 
@@ -29,19 +30,27 @@ public sealed class PhysicsWorld
     readonly int[] layerMasks = Enumerable.Repeat(~0, LayerCount).ToArray();
     readonly List<PhysicsOwner> moving = new();
     readonly ShapeGeometry scratchOutline = new();
-    readonly ShapeOverlap overlap = new();
+    readonly PolygonShape polygonPattern = new(0f);
+    readonly nkast.Aether.Physics2D.Common.Vertices cornerScratch = new();
     readonly ContactTracker contacts;
     readonly TriggerScanner triggers;
     long nextId;
+
+    // The ray cast under way: its callback is made once, so casting allocates nothing.
+    readonly RayCastReportFixtureDelegate rayReport;
+    float rayDistance;
+    int rayMask;
+    RayHit? rayBest;
 
     internal PhysicsWorld(World world)
     {
         this.world = world;
         contacts = new ContactTracker(world);
-        triggers = new TriggerScanner(native, contacts, LayersCollide, overlap);
+        triggers = new TriggerScanner(native, contacts, LayersCollide);
         // Trigger overlaps are found by our own scan; the library's solid contacts only ever involve solid shapes.
         native.ContactManager.ContactFilter = (a, b) => !a.IsSensor && !b.IsSensor;
         native.ContactManager.BeginContact = OnNativeBegin;
+        rayReport = ReportRayHit;
     }
 
     /// <summary>The library's world, for measuring it against a bare one with the same bodies.</summary>
@@ -88,7 +97,8 @@ public sealed class PhysicsWorld
         }
         triggers.Scan(moving);
         triggers.ScanFixed(colliders);
-        foreach (var c in native.ContactList)
+        var head = native.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
             if (c.IsTouching)
                 contacts.NoteTouching(PairKey.Of((Collider)c.FixtureA.Tag, (Collider)c.FixtureB.Tag, false));
         contacts.FinishStep();
@@ -103,7 +113,6 @@ public sealed class PhysicsWorld
         native.Clear();
         contacts.Clear();
         triggers.Clear();
-        overlap.Clear();
     }
 
     /// <summary>Colliders (solid or trigger) whose shape contains a world point, on the layers of the mask.</summary>
@@ -150,15 +159,22 @@ public sealed class PhysicsWorld
     {
         if (distance <= 0f || direction.LengthSquared() < 1e-12f) return null;
         var end = origin + Vector2.Normalize(direction) * distance;
-        RayHit? best = null;
-        native.RayCast((f, point, normal, fraction) =>
-        {
-            if (f.IsSensor || f.Tag is not Collider c || !InMask(c, layerMask)) return -1f;
-            if (best is null || fraction * distance < best.Value.Distance)
-                best = new RayHit(c, point.ToNumerics(), normal.ToNumerics(), fraction * distance);
-            return fraction;
-        }, origin.ToAether(), end.ToAether());
+        rayDistance = distance;
+        rayMask = layerMask;
+        rayBest = null;
+        native.RayCast(rayReport, origin.ToAether(), end.ToAether());
+        var best = rayBest;
+        rayBest = null;
         return best;
+    }
+
+    /// <summary>One hit of the ray cast under way: solid colliders on the mask's layers, the nearest kept.</summary>
+    float ReportRayHit(Fixture f, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (f.IsSensor || f.Tag is not Collider c || !InMask(c, rayMask)) return -1f;
+        if (rayBest is null || fraction * rayDistance < rayBest.Value.Distance)
+            rayBest = new RayHit(c, point.ToNumerics(), normal.ToNumerics(), fraction * rayDistance);
+        return fraction;
     }
 
     /// <summary>The matrix to draw an object with: moving bodies (and their children) are placed between their last two steps.</summary>
@@ -334,7 +350,7 @@ public sealed class PhysicsWorld
         {
             c.FixedDirty = true;
             RemoveFixtures(c);
-            geometry = geometry?.Copy();
+            geometry = geometry is null ? null : (c.Geometry ?? new ShapeGeometry()).CopyFrom(geometry);
             c.Geometry = geometry;
             c.BuiltLayer = layer;
             c.BuiltMask = layerMasks[layer];
@@ -342,7 +358,7 @@ public sealed class PhysicsWorld
             c.BuiltDensity = density;
             if (geometry is not null)
             {
-                var fixture = owner.Native.CreateFixture(geometry.CreateShape(density));
+                var fixture = owner.Native.CreateFixture(geometry.CreateShape(density, polygonPattern, cornerScratch));
                 fixture.Tag = c;
                 fixture.IsSensor = c.IsTrigger;
                 fixture.CollisionCategories = (Category)(1 << layer);
@@ -384,16 +400,17 @@ public sealed class PhysicsWorld
     void RemoveFixtures(Collider c)
     {
         foreach (var f in c.Fixtures)
-        {
             if (f.Body is { } owner) owner.Remove(f);
-            overlap.Forget(f);
-        }
         c.Fixtures.Clear();
+        c.ProxiesOf = null;
+        c.Proxies = [];
     }
 
     static void ForgetNative(Collider c)
     {
         c.Fixtures.Clear();
+        c.ProxiesOf = null;
+        c.Proxies = [];
         c.Owner = null;
         c.StaticOwner = null;
         c.Geometry = null;

@@ -6,16 +6,14 @@ namespace Brickfall.Engine.Physics;
 
 /// <summary>
 /// The library's shape overlap test without its garbage: the library copies both shapes' corners into new arrays on
-/// every test, while a fixture's shape never changes, so each fixture's copies are made once and kept until it goes.
+/// every test, while a fixture's shape never changes, so each collider keeps the copies of its fixture's shape.
 /// </summary>
-internal sealed class ShapeOverlap
+internal static class ShapeOverlap
 {
     /// <summary>The library's own margin: shapes nearer than this count as touching.</summary>
     const float Touching = 10f * nkast.Aether.Physics2D.Settings.Epsilon;
 
-    readonly Dictionary<Fixture, DistanceProxy[]> proxies = new(ReferenceEqualityComparer.Instance);
-
-    public bool Test(Fixture a, int childA, ref ATransform poseA, Fixture b, int childB, ref ATransform poseB)
+    public static bool Test(Fixture a, int childA, ref ATransform poseA, Fixture b, int childB, ref ATransform poseB)
     {
         var input = new DistanceInput
         {
@@ -29,18 +27,16 @@ internal sealed class ShapeOverlap
         return output.Distance < Touching;
     }
 
-    public void Forget(Fixture fixture) => proxies.Remove(fixture);
-
-    public void Clear() => proxies.Clear();
-
-    DistanceProxy ProxyOf(Fixture fixture, int child)
+    static DistanceProxy ProxyOf(Fixture fixture, int child)
     {
-        if (!proxies.TryGetValue(fixture, out var kept))
+        var collider = (Collider)fixture.Tag;
+        if (!ReferenceEquals(collider.ProxiesOf, fixture))
         {
-            kept = new DistanceProxy[fixture.Shape.ChildCount];
-            for (var i = 0; i < kept.Length; i++) kept[i] = new DistanceProxy(fixture.Shape, i);
-            proxies[fixture] = kept;
+            var proxies = new DistanceProxy[fixture.Shape.ChildCount];
+            for (var i = 0; i < proxies.Length; i++) proxies[i] = new DistanceProxy(fixture.Shape, i);
+            collider.ProxiesOf = fixture;
+            collider.Proxies = proxies;
         }
-        return kept[child];
+        return collider.Proxies[child];
     }
 }

@@ -17,7 +17,6 @@ internal sealed class TriggerScanner
     readonly AWorld native;
     readonly ContactTracker contacts;
     readonly Func<int, int, bool> layersCollide;
-    readonly ShapeOverlap overlap;
 
     const int MaxSamples = 16;
 
@@ -31,10 +30,9 @@ internal sealed class TriggerScanner
     int probeChild;
     ATransform probePose;
 
-    public TriggerScanner(AWorld native, ContactTracker contacts, Func<int, int, bool> layersCollide, ShapeOverlap overlap)
+    public TriggerScanner(AWorld native, ContactTracker contacts, Func<int, int, bool> layersCollide)
     {
         this.native = native;
-        this.overlap = overlap;
         this.contacts = contacts;
         this.layersCollide = layersCollide;
         probeQuery = TestProbe;
@@ -44,8 +42,9 @@ internal sealed class TriggerScanner
     public void ScanFixed(IReadOnlyList<Collider> colliders)
     {
         fixedPairs.RemoveWhere(p => !IsFixedLive(p.A) || !IsFixedLive(p.B) || p.A.FixedDirty || p.B.FixedDirty);
-        foreach (var c in colliders)
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             if (!c.FixedDirty) continue;
             c.FixedDirty = false;
             if (IsFixedLive(c)) ScanFixedCollider(c);
@@ -87,7 +86,7 @@ internal sealed class TriggerScanner
         if (theirs.Object == mine.Object || !layersCollide(mine.BuiltLayer, theirs.BuiltLayer)) return true;
         other.Body.GetTransform(out var otherPose);
         for (var otherChild = 0; otherChild < other.Shape.ChildCount; otherChild++)
-            if (overlap.Test(fixture, probeChild, ref probePose, other, otherChild, ref otherPose))
+            if (ShapeOverlap.Test(fixture, probeChild, ref probePose, other, otherChild, ref otherPose))
             {
                 fixedPairs.Add(PairKey.Of(mine, theirs, true));
                 break;
@@ -172,7 +171,7 @@ internal sealed class TriggerScanner
         if (!layersCollide(mine.BuiltLayer, theirs.BuiltLayer)) return true;
         other.Body.GetTransform(out var otherPose);
         for (var otherChild = 0; otherChild < other.Shape.ChildCount; otherChild++)
-            if (overlap.Test(fixture, probeChild, ref probePose, other, otherChild, ref otherPose))
+            if (ShapeOverlap.Test(fixture, probeChild, ref probePose, other, otherChild, ref otherPose))
             {
                 contacts.NoteTouching(PairKey.Of(mine, theirs, true));
                 break;

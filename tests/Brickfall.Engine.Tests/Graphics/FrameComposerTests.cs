@@ -33,6 +33,49 @@ public class FrameComposerTests
     }
 
     [Fact]
+    public void Renderers_of_one_object_draw_in_the_order_of_its_components_whichever_was_switched_on_last()
+    {
+        var under = MakeSprite("under");
+        var over = MakeSprite("over");
+        SpriteRenderer first = null!;
+        using var w = new TestWorld(s =>
+        {
+            AddCamera(s);
+            first = AddSprite(s, under, Vector3.Zero);
+            first.Object.AddComponent<SpriteRenderer>().Sprite = over;
+        });
+
+        first.Enabled = false;
+        Assert.Equal(new[] { over.Image }, DrawOrder(w.World.Compose()));
+        first.Enabled = true;
+
+        Assert.Equal(new[] { under.Image, over.Image }, DrawOrder(w.World.Compose()));
+    }
+
+    [Fact]
+    public void A_renderer_leaves_the_picture_while_its_parent_is_off_and_for_good_once_removed()
+    {
+        var sprite = MakeSprite("child");
+        SpriteRenderer child = null!;
+        using var w = new TestWorld(s =>
+        {
+            AddCamera(s);
+            var parent = s.Create("parent");
+            child = AddSprite(s, sprite, Vector3.Zero, parent.Transform);
+        });
+        var parent = child.Transform.Parent!.Object;
+
+        parent.SetActive(false);
+        Assert.Empty(DrawOrder(w.World.Compose()));
+        parent.SetActive(true);
+        Assert.Equal(new[] { sprite.Image }, DrawOrder(w.World.Compose()));
+        w.World.Destroy(parent);
+        w.Frames(1);
+
+        Assert.Empty(DrawOrder(w.World.Compose()));
+    }
+
+    [Fact]
     public void A_sprite_under_a_scaled_and_rotated_parent_lands_on_the_expected_pixels()
     {
         // Size 10 on a 960-pixel-tall screen is 48 pixels a unit; the world origin is the screen centre (270, 480).
