@@ -1,7 +1,7 @@
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Tests.Net;
 
-namespace Brickfall.Engine.Tests.Logs;
+namespace Brickfall.Engine.Tests.Logging;
 
 public class GameLogTests
 {

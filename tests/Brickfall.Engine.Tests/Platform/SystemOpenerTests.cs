@@ -1,7 +1,7 @@
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Platform;
 
-namespace Brickfall.Engine.Tests.Links;
+namespace Brickfall.Engine.Tests.Platform;
 
 public class SystemOpenerTests
 {

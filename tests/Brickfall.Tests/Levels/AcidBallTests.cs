@@ -1,7 +1,7 @@
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Physics;
 
-namespace Brickfall.Tests.Levels.Bricks;
+namespace Brickfall.Tests.Levels;
 
 public sealed class AcidBallTests
 {

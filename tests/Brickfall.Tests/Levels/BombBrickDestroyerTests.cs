@@ -2,7 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Physics;
 using Brickfall.Levels;
 
-namespace Brickfall.Tests.Levels.Bricks;
+namespace Brickfall.Tests.Levels;
 
 public sealed class BombBrickDestroyerTests
 {

@@ -3,7 +3,7 @@ using Brickfall.Engine.Graphics;
 using Brickfall.Levels.Layouts;
 using Brickfall.Scenes;
 
-namespace Brickfall.Tests.Levels.Bricks;
+namespace Brickfall.Tests.Levels;
 
 public sealed class BrickBreakingTests
 {

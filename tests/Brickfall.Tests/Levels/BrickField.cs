@@ -13,7 +13,7 @@ using Brickfall.Levels.Layouts;
 using Brickfall.Play;
 using Brickfall.Scenes;
 
-namespace Brickfall.Tests.Levels.Bricks;
+namespace Brickfall.Tests.Levels;
 
 /// <summary>
 /// A level holder and level object laid out as in the main scene, the real brick templates, the managers bricks talk

@@ -2,7 +2,7 @@ using Brickfall.Art;
 using Brickfall.Engine.Graphics;
 using Brickfall.Levels.Layouts;
 
-namespace Brickfall.Tests.Levels.Bricks;
+namespace Brickfall.Tests.Levels;
 
 public sealed class BrickLookTests
 {

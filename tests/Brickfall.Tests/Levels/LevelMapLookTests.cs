@@ -6,7 +6,7 @@ using Brickfall.Scenes;
 using Brickfall.State;
 using Brickfall.Tests.Support;
 
-namespace Brickfall.Tests.Menus;
+namespace Brickfall.Tests.Levels;
 
 /// <summary>What the level map and its neighbours look like in the real main scene.</summary>
 public sealed class LevelMapLookTests

@@ -7,7 +7,7 @@ using Brickfall.State;
 using Brickfall.Tests.Support;
 using Brickfall.UI;
 
-namespace Brickfall.Tests.Screens;
+namespace Brickfall.Tests.Levels;
 
 /// <summary>The level map of the real main scene, reached through the main menu's play control.</summary>
 public sealed class LevelMapTests

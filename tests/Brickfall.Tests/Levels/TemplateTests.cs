@@ -9,7 +9,7 @@ using Brickfall.PowerUps;
 using Brickfall.Scenes;
 using Xunit.Abstractions;
 
-namespace Brickfall.Tests.Levels.Bricks;
+namespace Brickfall.Tests.Levels;
 
 public sealed class TemplateTests(ITestOutputHelper output)
 {

@@ -5,7 +5,7 @@ using Brickfall.Play;
 using Brickfall.Scenes;
 using Brickfall.UI;
 
-namespace Brickfall.Tests.Play.Soak;
+namespace Brickfall.Tests.Play;
 
 /// <summary>
 /// Looks at the play field after every frame while the play screen is up: each ball in play is drawn where the

@@ -3,7 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
 using Brickfall.PowerUps;
 
-namespace Brickfall.Tests.Play.Soak;
+namespace Brickfall.Tests.Play;
 
 /// <summary>
 /// A careless player driven by one seed: drags and taps anywhere (the side bars and outside the window too), presses

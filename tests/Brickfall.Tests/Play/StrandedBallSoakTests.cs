@@ -1,6 +1,6 @@
 using Brickfall.Engine.Hosting;
 
-namespace Brickfall.Tests.Play.Soak;
+namespace Brickfall.Tests.Play;
 
 /// <summary>
 /// Long seeded games through the real main scene: several levels, pickups, continues, retries and the map, in a

@@ -3,7 +3,7 @@ using Brickfall.Engine.Input;
 using Brickfall.Engine.UI;
 using Brickfall.Scenes;
 
-namespace Brickfall.Tests.Screens;
+namespace Brickfall.Tests.Scenes;
 
 public class ScreenWiringTests
 {
@@ -145,7 +145,7 @@ public class ScreenWiringTests
         w.Game.StartRoutine("CallStarAnimations");
         w.Host.Seconds(0.2f);
         w.Host.Seconds(0.7f);
-        var flashes = w.Game.StarImages.Select(s => s.Transform.GetChild(0).Object.GetComponent<Scenes.Widgets.UiSparkle>()!).ToArray();
+        var flashes = w.Game.StarImages.Select(s => s.Transform.GetChild(0).Object.GetComponent<Brickfall.Scenes.Widgets.UiSparkle>()!).ToArray();
         Assert.Equal(lit, w.Game.StarImages.Count(s => s.ActiveSelf));
         Assert.All(flashes.Take(lit), f => Assert.True(f.IsActiveAndEnabled));
     }

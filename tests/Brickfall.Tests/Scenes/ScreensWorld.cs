@@ -12,7 +12,7 @@ using Brickfall.Scenes.Widgets;
 using Brickfall.State;
 using Brickfall.UI;
 
-namespace Brickfall.Tests.Screens;
+namespace Brickfall.Tests.Scenes;
 
 /// <summary>A headless scene holding the real game-flow and menu components with every screen built over them.</summary>
 sealed class ScreensWorld : IDisposable

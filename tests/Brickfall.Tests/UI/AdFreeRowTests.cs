@@ -1,7 +1,7 @@
 using Brickfall.Art;
 using Brickfall.Engine.UI;
 
-namespace Brickfall.Tests.Shop;
+namespace Brickfall.Tests.UI;
 
 public sealed class AdFreeRowTests
 {

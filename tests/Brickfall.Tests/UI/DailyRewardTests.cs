@@ -2,7 +2,7 @@ using Brickfall.Scenes;
 using Brickfall.Tests.Support;
 using Brickfall.UI;
 
-namespace Brickfall.Tests.Profile;
+namespace Brickfall.Tests.UI;
 
 public class DailyRewardTests
 {

@@ -2,7 +2,7 @@ using Brickfall.Levels;
 using Brickfall.Tests.Boosters;
 using Brickfall.UI;
 
-namespace Brickfall.Tests.Menus;
+namespace Brickfall.Tests.UI;
 
 /// <summary>The booster panel's out-of-coins popup and its way to the shop, in the real main scene.</summary>
 public sealed class OutOfCoinsShopTests

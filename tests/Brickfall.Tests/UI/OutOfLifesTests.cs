@@ -4,7 +4,7 @@ using Brickfall.Tests.Ads;
 using Brickfall.UI;
 using Brickfall.Wheel;
 
-namespace Brickfall.Tests.Menus;
+namespace Brickfall.Tests.UI;
 
 /// <summary>The out-of-hearts panel of the real main scene, opened from the hearts on the level map.</summary>
 public sealed class OutOfLifesTests

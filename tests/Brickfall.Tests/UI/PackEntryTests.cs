@@ -6,7 +6,7 @@ using Brickfall.Tests.Levels.Pack;
 using Brickfall.Tests.Support;
 using Brickfall.UI;
 
-namespace Brickfall.Tests.Menus;
+namespace Brickfall.Tests.UI;
 
 /// <summary>The main menu's entry for the levels above 100, in the real main scene.</summary>
 public sealed class PackEntryTests : IDisposable

@@ -6,7 +6,7 @@ using Brickfall.Scenes.Widgets;
 using Brickfall.Tests.Ads;
 using Brickfall.UI;
 
-namespace Brickfall.Tests.Menus;
+namespace Brickfall.Tests.UI;
 
 /// <summary>What stays behind a panel of the real main scene, and what the continue ring shows.</summary>
 public sealed class PanelCoverTests

@@ -5,7 +5,7 @@ using Brickfall.State;
 using Brickfall.Tests.Support;
 using Brickfall.UI;
 
-namespace Brickfall.Tests.Profile;
+namespace Brickfall.Tests.UI;
 
 public class ProfileTests
 {

@@ -10,7 +10,7 @@ using Brickfall.Tests.Support;
 using Brickfall.UI;
 using Brickfall.Wheel;
 
-namespace Brickfall.Tests.Menus;
+namespace Brickfall.Tests.UI;
 
 /// <summary>The back key over every screen of the real main scene: the quit question comes up on top, takes the
 /// pointer, and "No" gives back the screen and the clock exactly as they stood.</summary>

@@ -1,7 +1,7 @@
 using Brickfall.Tests.Ads;
 using Brickfall.UI;
 
-namespace Brickfall.Tests.Menus;
+namespace Brickfall.Tests.UI;
 
 /// <summary>Settings opened from the level map and from the pause panel of the real main scene lead back where they came from.</summary>
 public sealed class SettingsReturnTests

@@ -4,7 +4,7 @@ using Brickfall.Tests.Support;
 using Brickfall.UI;
 using Brickfall.Engine.UI;
 
-namespace Brickfall.Tests.Profile;
+namespace Brickfall.Tests.UI;
 
 public class ShareAndRatingTests
 {

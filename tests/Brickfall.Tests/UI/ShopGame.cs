@@ -5,7 +5,7 @@ using Brickfall.State;
 using Brickfall.Tests.Support;
 using Brickfall.UI;
 
-namespace Brickfall.Tests.Shop;
+namespace Brickfall.Tests.UI;
 
 /// <summary>The main scene with the shop at hand: balances set up front, the shop opened from the main menu.</summary>
 public sealed class ShopGame : IDisposable

@@ -2,7 +2,7 @@ using Brickfall.Ads;
 using Brickfall.Tests.Ads;
 using Xunit;
 
-namespace Brickfall.Tests.Shop;
+namespace Brickfall.Tests.UI;
 
 public sealed class ShopGrantTests
 {

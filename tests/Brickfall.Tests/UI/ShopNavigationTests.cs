@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Brickfall.Tests.Shop;
+namespace Brickfall.Tests.UI;
 
 public sealed class ShopNavigationTests
 {
