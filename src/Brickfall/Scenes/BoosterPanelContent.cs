@@ -1,5 +1,4 @@
 using System.Numerics;
-using GameArt = Brickfall.Art.GameArt;
 using Brickfall.Boosters;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
@@ -7,6 +6,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Levels;
 using Brickfall.Scenes.Widgets;
 using Brickfall.UI;
+using GameArt = Brickfall.Art.GameArt;
 
 namespace Brickfall.Scenes;
 

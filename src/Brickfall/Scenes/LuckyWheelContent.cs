@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brickfall.Ads;
 using Brickfall.Art;
-using Palette = Brickfall.Scenes.Widgets.Palette;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
@@ -11,6 +10,7 @@ using Brickfall.Scenes.Widgets;
 using Brickfall.State;
 using Brickfall.UI;
 using Brickfall.Wheel;
+using Palette = Brickfall.Scenes.Widgets.Palette;
 
 namespace Brickfall.Scenes;
 

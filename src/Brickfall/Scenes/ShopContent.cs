@@ -1,11 +1,11 @@
 using System.Numerics;
 using Brickfall.Ads;
-using GameArt = Brickfall.Art.GameArt;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
 using Brickfall.Scenes.Widgets;
 using Brickfall.UI;
+using GameArt = Brickfall.Art.GameArt;
 
 namespace Brickfall.Scenes;
 
