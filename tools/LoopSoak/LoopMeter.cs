@@ -17,6 +17,9 @@ namespace LoopSoak;
 /// </summary>
 public static class LoopMeter
 {
+    /// <param name="level">The level to play.</param>
+    /// <param name="maxSeconds">Game time after which the run stops.</param>
+    /// <param name="seed">The seed of the game's random numbers.</param>
     /// <param name="breaker">Changes the ball template's loop breaker before play, to try other figures.</param>
     public static LevelRun Play(int level, float maxSeconds = 300f, int seed = 7, Action<LoopBreaker>? breaker = null)
     {

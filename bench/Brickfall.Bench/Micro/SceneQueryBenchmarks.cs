@@ -7,7 +7,7 @@ namespace Brickfall.Bench.Micro;
 
 /// <summary>The look-ups game code makes every frame: by tag, by component type, the main camera, world positions.</summary>
 [MemoryDiagnoser]
-public class SceneQueryBenchmarks
+public class SceneQueryBenchmarks : IDisposable
 {
     BrickWall wall = null!;
     Transform deepest = null!;
@@ -20,7 +20,11 @@ public class SceneQueryBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => wall.Dispose();
+    public void Dispose()
+    {
+        wall.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark]
     public SceneObject? FindWithTag() => wall.World.Scene.FindWithTag("Ball");

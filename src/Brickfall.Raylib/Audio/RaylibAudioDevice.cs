@@ -37,9 +37,9 @@ public sealed class RaylibAudioDevice : IAudioDevice
         clips[clip] = LoadSound(clip);
     }
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool looping)
     {
-        var voice = tracker.Start(clip, volume, loop);
+        var voice = tracker.Start(clip, volume, looping);
         Load(clip);
         if (!IsAvailable || clips.GetValueOrDefault(clip) is not { } sounds) return voice.Id;
         var slot = sounds.Acquire(voice.Id, out var displaced);
@@ -54,7 +54,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         return voice.Id;
     }
 
-    public void Stop(int voice)
+    public void StopVoice(int voice)
     {
         tracker.Stop(voice);
         Unbind(voice);
@@ -67,9 +67,9 @@ public sealed class RaylibAudioDevice : IAudioDevice
         if (bound.TryGetValue(voice, out var b)) Rl.SetSoundVolume(b.Sounds[b.Slot], state.Volume);
     }
 
-    public void SetLooping(int voice, bool loop)
+    public void SetLooping(int voice, bool looping)
     {
-        if (tracker.Find(voice) is { } state) state.Loop = loop;
+        if (tracker.Find(voice) is { } state) state.Loop = looping;
     }
 
     public bool IsPlaying(int voice) => tracker.Find(voice) is not null;

@@ -12,7 +12,7 @@ namespace Brickfall.Raylib.Hosting;
 
 /// <summary>
 /// Runs a world in a desktop window on the real clock. Open the host first, build the world with its
-/// <see cref="Input"/> and <see cref="Fonts"/>, then <see cref="Run"/> it. The game sees only the
+/// <see cref="Input"/> and <see cref="Fonts"/>, then <see cref="Run(World)"/> it. The game sees only the
 /// centred portrait viewport; a window of another shape gets black bars.
 /// </summary>
 public sealed class RaylibHost : IDisposable
@@ -48,7 +48,7 @@ public sealed class RaylibHost : IDisposable
     public FontSet Fonts { get; }
     public ViewportRect Viewport { get; private set; }
 
-    /// <summary>Frames run so far by <see cref="Run"/>.</summary>
+    /// <summary>Frames run so far by <see cref="Run(IHostedGame)"/>.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>Whether the last run wrote its screenshot (false when none was asked for or it failed).</summary>

@@ -217,7 +217,7 @@ public sealed class GameArt
         return sprite;
     }
 
-    static IReadOnlyList<T> Each<T>(int count, Func<int, T> make)
+    static T[] Each<T>(int count, Func<int, T> make)
     {
         var list = new T[count];
         for (var i = 0; i < count; i++) list[i] = make(i);

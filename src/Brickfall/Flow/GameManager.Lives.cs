@@ -26,7 +26,7 @@ public sealed partial class GameManager
     /// <summary>No ads controller, no video: the continue offer then rests on gems alone.</summary>
     static bool RewardedVideoLoaded() => AdsManager.Instance?.IsRewardedAdIsLoaded() ?? false;
 
-    bool ContinuePossible => RewardedVideoLoaded() || (Presets.Instance?.Diamonds ?? 0) > 0;
+    static bool ContinuePossible => RewardedVideoLoaded() || (Presets.Instance?.Diamonds ?? 0) > 0;
 
     /// <summary>Counts attempts: every reset and every continue starts the next. The routines of a game over carry
     /// the attempt they began in and stop once it is gone, so nothing from before a continue ends the new one.</summary>

@@ -22,7 +22,7 @@ public sealed class Particle360Collision : Component
         if (other.Name is "CoinsBrick" or "CoinsBrick(Clone)" && other.Transform.ChildCount > 0) ReleaseCoins(other);
     }
 
-    void Break(BrickBehaviour brick)
+    static void Break(BrickBehaviour brick)
     {
         brick.hit = true;
         var t = brick.Transform;

@@ -178,7 +178,7 @@ public sealed partial class BrickManager : Component
         for (var i = 0; i < Arraylen; i++) SeedPickup(BrickArray[i], i);
     }
 
-    void SeedPickup(SceneObject? brick, int index)
+    static void SeedPickup(SceneObject? brick, int index)
     {
         if (brick?.GetComponent<BrickBehaviour>() is not { } behaviour) return;
         var pickups = PowerUpsManager.Instance?.powerUPs;

@@ -145,7 +145,7 @@ public sealed class AutoplayInput : IInputSource
 
     /// <summary>The finger x that aims at a remaining brick: the aim turns one degree per unit of finger x,
     /// and the paddle (with the ball) follows the same finger, so solve x = angle to the brick from x.</summary>
-    float TargetX(SceneObject ball)
+    static float TargetX(SceneObject ball)
     {
         var scene = World.Current.Scene;
         var bricks = scene.FindAllWithTag("Brick");

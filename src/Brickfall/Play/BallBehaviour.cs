@@ -164,7 +164,7 @@ public sealed class BallBehaviour : Component
         if (rb is not null) rb.Velocity = velocity * AccessOptions.SpeedShare;
     }
 
-    void RemoveAimDots()
+    static void RemoveAimDots()
     {
         foreach (var dot in World.Scene.FindAllWithTag("AimLine")) Destroy(dot);
     }

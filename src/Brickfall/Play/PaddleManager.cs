@@ -38,7 +38,7 @@ public sealed class PaddleManager : Component
         PrepareLaserGun();
     }
 
-    int Equip => Presets.Instance?.Equip ?? 0;
+    static int Equip => Presets.Instance?.Equip ?? 0;
 
     List<Sprite> SkinSprites => Equip switch
     {

@@ -75,7 +75,7 @@ public sealed partial class PaddleMovement
     public IEnumerator SpeedUp() => ChangeSpeedFor10Seconds(20);
 
     /// <summary>The manager's speed is not bounded, only each ball's; the end puts everything back to the default.</summary>
-    IEnumerator ChangeSpeedFor10Seconds(int change)
+    static IEnumerator ChangeSpeedFor10Seconds(int change)
     {
         if (BallManager.Instance is { } manager)
         {

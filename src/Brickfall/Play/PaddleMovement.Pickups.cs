@@ -116,7 +116,7 @@ public sealed partial class PaddleMovement
         Destroy(World.Scene.FindWithTag("360"));
     }
 
-    void ReplaceBallsByOneOnPaddle()
+    static void ReplaceBallsByOneOnPaddle()
     {
         var balls = BallManager.Instance;
         foreach (var ball in World.Scene.FindAllWithTag("Ball"))

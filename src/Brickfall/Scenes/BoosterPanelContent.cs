@@ -17,7 +17,7 @@ public static class BoosterPanelContent
     const float RowHeight = 170f;
     const float FirstRowY = 330f;
 
-    record BoosterRow(string Name, string Title, Sprite Icon, int Price, Action Buy, Action<UiText> Bind);
+    sealed record BoosterRow(string Name, string Title, Sprite Icon, int Price, Action Buy, Action<UiText> Bind);
 
     public static SceneObject Build(Transform canvas, ManuManager menu, BoostersManager boosters)
     {

@@ -317,7 +317,7 @@ public sealed class ManuManager : Component
     }
 
     /// <summary>Removes the level and resets the attempt; play is over.</summary>
-    void LeavePlay()
+    static void LeavePlay()
     {
         AttemptRecorder.Instance?.End(AttemptOutcome.Quit);
         DestroyTagged("Level");
@@ -565,7 +565,7 @@ public sealed class ManuManager : Component
         if (DiamondTextHolder is not null) DiamondTextHolder.Text = (Presets?.Diamonds ?? 0).ToString();
     }
 
-    void DestroyTagged(string tag)
+    static void DestroyTagged(string tag)
     {
         foreach (var o in World.Scene.FindAllWithTag(tag)) Destroy(o);
     }

@@ -18,7 +18,7 @@ public sealed class TestWorld : IDisposable
             ThrowOnError = true,
             ScreenWidth = width,
             ScreenHeight = height,
-            Log = new Logging.GameLog(echoToConsole: false),
+            Log = new Brickfall.Engine.Logging.GameLog(echoToConsole: false),
         }));
         World.Scenes.Load(0);
     }

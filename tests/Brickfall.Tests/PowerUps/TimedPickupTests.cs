@@ -91,7 +91,7 @@ public sealed class TimedPickupTests
         Assert.Equal(3, p.Paddles.CurrentPaddleSize);
     }
 
-    int Shots(PickupField p) => p.Scene.FindAllWithTag("LaserShot").Length;
+    static int Shots(PickupField p) => p.Scene.FindAllWithTag("LaserShot").Length;
 
     [Fact]
     public void The_laser_gun_fires_ten_pairs_six_tenths_apart_and_a_second_pickup_does_not_restart_it()

@@ -11,6 +11,11 @@ namespace Brickfall.Tests.Support;
 /// <summary>The real game in the headless host, with its own data folder that is removed afterwards.</summary>
 public sealed class GameFixture : IDisposable
 {
+    /// <param name="scene">The scene the game starts in.</param>
+    /// <param name="settings">The game's settings; the defaults when null.</param>
+    /// <param name="dataDir">The data folder to use and keep; a fresh one that is removed afterwards when null.</param>
+    /// <param name="width">The viewport's width in pixels.</param>
+    /// <param name="height">The viewport's height in pixels.</param>
     /// <param name="autoplay">The autoplay bot holds the pointer instead of the test.</param>
     public GameFixture(int scene = GameScenes.Splash, GameSettings? settings = null, string? dataDir = null, int width = 540, int height = 960,
         bool autoplay = false)

@@ -65,5 +65,5 @@ public sealed class CommandLineTests
     [InlineData("--window", "+540x960")]
     [InlineData("--headless", "--screenshot", "a.png")]
     public void Bad_command_lines_are_refused(params string[] argv) =>
-        Assert.Throws<ArgumentError>(() => ArgumentParser.Parse(argv));
+        Assert.Throws<CommandLineException>(() => ArgumentParser.Parse(argv));
 }

@@ -4,7 +4,7 @@ namespace Brickfall.Tests.Levels.Layouts;
 
 public class BuiltInLevelsTests
 {
-    static readonly IReadOnlyList<LevelLayout> Levels =
+    static readonly List<LevelLayout> Levels =
         Enumerable.Range(1, BuiltInLevels.Count).Select(BuiltInLevels.Load).ToList();
 
     static bool IsBossLevel(int levelNumber) => levelNumber % 10 == 0;

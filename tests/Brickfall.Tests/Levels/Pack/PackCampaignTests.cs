@@ -160,7 +160,7 @@ public sealed class PackCampaignTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>One download and one restart on a fresh data folder; the outcome as the player saw it, or what went wrong.</summary>
-    (string Outcome, string? Problem) Run(string url, string caseFolder)
+    static (string Outcome, string? Problem) Run(string url, string caseFolder)
     {
         var data = Path.Combine(caseFolder, "data");
         Directory.CreateDirectory(data);
