@@ -1,7 +1,6 @@
 using System.Collections;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Routines;
-using Brickfall.Engine.Tests.Support;
 
 namespace Brickfall.Engine.Tests.Routines;
 

@@ -13,10 +13,10 @@ public class PathStripTests
     const float Speed = 30f;
 
     /// <summary>A spawner trigger at x 0; the holder puts the first strip at x 5, so it scrolls into the trigger at once.</summary>
-    static (PlayTestWorld World, inGameAnimation Paths) Chain(float destroyerX = -1000f)
+    static (TestWorld World, inGameAnimation Paths) Chain(float destroyerX = -1000f)
     {
         inGameAnimation paths = null!;
-        var world = new PlayTestWorld(scene =>
+        var world = new TestWorld(scene =>
         {
             var holder = scene.Create("holder");
             holder.Transform.LocalPosition = new Vector3(5f - inGameAnimation.FirstSpawn.X, 0f, 0f);
@@ -44,7 +44,7 @@ public class PathStripTests
         box.IsTrigger = true;
     }
 
-    static SceneObject[] Strips(PlayTestWorld world) => world.Scene.FindAllWithTag(inGameAnimation.StripTag);
+    static SceneObject[] Strips(TestWorld world) => world.Scene.FindAllWithTag(inGameAnimation.StripTag);
 
     [Fact]
     public void The_first_strip_lands_turned_around_and_scrolls_towards_negative_x()

@@ -4,9 +4,7 @@ using Brickfall.Audio;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Logging;
 using Brickfall.Engine.Physics;
-using Brickfall.Engine.Scenes;
 using Brickfall.Flow;
 using Brickfall.Levels;
 using Brickfall.Levels.Layouts;
@@ -23,14 +21,7 @@ sealed class BrickField : IDisposable
 {
     public BrickField()
     {
-        Host = new HeadlessHost(input => new World(new WorldOptions
-        {
-            Scenes = new SceneCatalog().Add(0, "bricks", Build),
-            Input = input,
-            ThrowOnError = true,
-            Log = new GameLog(echoToConsole: false),
-        }));
-        World.Scenes.Load(0);
+        Host = TestHost.OneScene("bricks", Build);
         Frames(1);
     }
 

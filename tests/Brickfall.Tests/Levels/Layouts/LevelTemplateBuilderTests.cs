@@ -1,8 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Logging;
-using Brickfall.Engine.Scenes;
 using Brickfall.Levels.Layouts;
 
 namespace Brickfall.Tests.Levels.Layouts;
@@ -15,15 +13,7 @@ public sealed class LevelTemplateBuilderTests : IDisposable
 
     public LevelTemplateBuilderTests()
     {
-        var catalog = new SceneCatalog().Add(0, "test", _ => { });
-        host = new HeadlessHost(input => new World(new WorldOptions
-        {
-            Scenes = catalog,
-            Input = input,
-            ThrowOnError = true,
-            Log = new GameLog(echoToConsole: false),
-        }));
-        host.World.Scenes.Load(0);
+        host = TestHost.OneScene("test", _ => { });
         bricks = BrickKinds.All.Select(k => new SceneObject(k.Name) { Tag = k.Tag }).ToList();
     }
 
