@@ -2,7 +2,6 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Input;
-using Brickfall.Engine.Tests.Support;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.Engine.Tests.UI;

@@ -1,8 +1,6 @@
 using Brickfall.Boosters;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Logging;
-using Brickfall.Engine.Scenes;
 using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Levels;
@@ -19,16 +17,7 @@ sealed class ScreensWorld : IDisposable
 {
     public ScreensWorld(int width = 540, int height = 960)
     {
-        Host = new HeadlessHost(input => new World(new WorldOptions
-        {
-            Scenes = new SceneCatalog().Add(0, "screens", Build),
-            Input = input,
-            ThrowOnError = true,
-            ScreenWidth = width,
-            ScreenHeight = height,
-            Log = new GameLog(echoToConsole: false),
-        }));
-        Host.World.Scenes.Load(0);
+        Host = TestHost.OneScene("screens", Build, new TestHostOptions { Width = width, Height = height });
         Host.Frames(1);
     }
 

@@ -1,6 +1,5 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Logging;
 using Brickfall.Engine.Platform;
 using Brickfall.Engine.UI;
 using Brickfall.Scenes;
@@ -24,19 +23,16 @@ public sealed class GameFixture : IDisposable
         Directory.CreateDirectory(DataDir);
         Settings = settings ?? new GameSettings { SplashDelay = 1f };
         LaunchOptions.Current = new LaunchOptions(Seed: LaunchOptions.Current.Seed);
-        Host = new HeadlessHost(input => new World(new WorldOptions
+        Host = TestHost.Start(GameScenes.Create(Settings), scene, new TestHostOptions
         {
-            Scenes = GameScenes.Create(Settings),
-            Input = autoplay ? Hand = new HandOverInput(new Brickfall.Play.AutoplayInput(), input) : input,
+            Input = autoplay ? input => Hand = new HandOverInput(new Brickfall.Play.AutoplayInput(), input) : null,
             PreferencesPath = PrefsPath,
             DataFolder = DataDir,
             Platform = Platform,
-            Log = new GameLog(Path.Combine(DataDir, "brickfall.log"), echoToConsole: false),
-            ThrowOnError = true,
-            ScreenWidth = width,
-            ScreenHeight = height,
-        }));
-        World.Scenes.Load(scene);
+            LogPath = Path.Combine(DataDir, "brickfall.log"),
+            Width = width,
+            Height = height,
+        });
     }
 
     /// <summary>With autoplay: who holds the pointer, the bot or the test.</summary>

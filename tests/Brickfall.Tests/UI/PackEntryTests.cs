@@ -25,7 +25,7 @@ public sealed class PackEntryTests : IDisposable
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "prefs.json"),
             $$"""{"TOSStatus":1,"Level1Tutor":1,"Level2Tutor":1,"RateUs":1,"LevelStatus":{{levelStatus}}}""");
-        if (installed) PackServer.Install(dir, ("LevelDetails.txt", Marker), ("Level101.json", Level101));
+        if (installed) PackArchive.Install(dir, ("LevelDetails.txt", Marker), ("Level101.json", Level101));
         game = new GameFixture(GameScenes.Main, dataDir: dir);
         game.Seconds(1.2f);
         return game;
@@ -75,10 +75,10 @@ public sealed class PackEntryTests : IDisposable
         Assert.True(Menu.BoosterPanel!.ActiveInHierarchy);
         Assert.True(Menu.PlayFromBooster!.ActiveInHierarchy);
         Assert.Equal(101, LevelManager.Instance!.LevelNo);
-        Assert.Empty(g.Scene.FindAllWithTag("Level"));
+        Assert.Empty(g.Scene.FindAllWithTag(Tags.Level));
 
         g.Click("Booster Play Button");
-        Assert.True(g.Until(() => g.Scene.FindAllWithTag("Level").Length > 0, 3f));
+        Assert.True(g.Until(() => g.Scene.FindAllWithTag(Tags.Level).Length > 0, 3f));
     }
 
     public void Dispose()

@@ -1,11 +1,11 @@
-namespace Brickfall.Engine.Tests.Net;
+namespace Brickfall.Testing;
 
-/// <summary>A fresh folder under the system's temp folder, removed with its content afterwards.</summary>
+/// <summary>A fresh folder under the system's temp folder for one test, removed with its content afterwards.</summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "brickfall-net-" + System.IO.Path.GetRandomFileName());
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "brickfall-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
     }
 
@@ -21,6 +21,8 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
+        // A process the test started may still hold a file open for a moment; a leftover temp folder harms no one.
+        try { Directory.Delete(Path, recursive: true); }
+        catch (IOException) { }
     }
 }
