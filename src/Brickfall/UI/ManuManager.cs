@@ -277,7 +277,7 @@ public sealed class ManuManager : Component
     {
         backpanelhide();
         MusicManager.Instance?.IntroMusic();
-        DestroyTagged("AimLine");
+        DestroyTagged(Tags.AimLine);
         SetPressable(LuckyWheelButton, Presets?.LuckyWheelIsActive != 0);
         if (Game is { } game)
         {
@@ -299,7 +299,7 @@ public sealed class ManuManager : Component
     public void ActivateMainMenuPanelFromGameplay()
     {
         backpanelhide();
-        DestroyTagged("AimLine");
+        DestroyTagged(Tags.AimLine);
         MusicManager.Instance?.IntroMusic();
         if (Game is { } game)
         {
@@ -320,7 +320,7 @@ public sealed class ManuManager : Component
     static void LeavePlay()
     {
         AttemptRecorder.Instance?.End(AttemptOutcome.Quit);
-        DestroyTagged("Level");
+        DestroyTagged(Tags.Level);
         BrickManager.Instance?.DestroyCurrentLevel();
         Game?.ResetGameAfterLost();
     }

@@ -43,7 +43,7 @@ public class BuiltInLevelsTests
     {
         var bossLevels = Levels.Where((_, i) => IsBossLevel(i + 1));
 
-        Assert.All(bossLevels, l => Assert.DoesNotContain(l.Bricks, b => b.Kind.ReportsDestruction || b.Kind.Tag == BrickKinds.BrickTag));
+        Assert.All(bossLevels, l => Assert.DoesNotContain(l.Bricks, b => b.Kind.ReportsDestruction || b.Kind.Tag == Tags.Brick));
     }
 
     [Fact]
