@@ -1,5 +1,4 @@
 using System.Numerics;
-using World = Brickfall.Engine.Core.World;
 using Brickfall.Engine.Core;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -9,6 +8,7 @@ using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using NativeCollision = nkast.Aether.Physics2D.Collision.Collision;
+using World = Brickfall.Engine.Core.World;
 
 namespace Brickfall.Engine.Physics;
 
@@ -397,7 +397,7 @@ public sealed class PhysicsWorld
         contacts.EndAllOf(c);
     }
 
-    void RemoveFixtures(Collider c)
+    static void RemoveFixtures(Collider c)
     {
         foreach (var f in c.Fixtures)
             if (f.Body is { } owner) owner.Remove(f);

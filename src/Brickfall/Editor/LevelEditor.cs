@@ -3,8 +3,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.UI;
-using Brickfall.Levels;
-using Brickfall.Levels.Checks;
 using Brickfall.Levels.Layouts;
 using Brickfall.Levels.Pack;
 using Brickfall.UI;
@@ -52,7 +50,7 @@ public sealed partial class LevelEditor : Component
 
     public string Status => StatusText?.Text ?? "";
 
-    PlayerLevelStore Store => new(LevelFiles.DataFolder);
+    static PlayerLevelStore Store => new(LevelFiles.DataFolder);
 
     protected override void OnCreated() => Instance = this;
 

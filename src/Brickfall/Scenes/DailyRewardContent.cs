@@ -1,10 +1,10 @@
 using System.Numerics;
-using GameArt = Brickfall.Art.GameArt;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
 using Brickfall.Scenes.Widgets;
 using Brickfall.UI;
+using GameArt = Brickfall.Art.GameArt;
 
 namespace Brickfall.Scenes;
 

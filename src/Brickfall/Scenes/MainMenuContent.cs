@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
-using Brickfall.Levels;
 using Brickfall.Scenes.Widgets;
 using Brickfall.UI;
 

@@ -1,12 +1,9 @@
-using System.Numerics;
 using Brickfall.Ads;
 using Brickfall.Art;
 using Brickfall.Boosters;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
-using Brickfall.Engine.UI;
 using Brickfall.Flow;
-using Brickfall.Fx;
 using Brickfall.Levels;
 using Brickfall.Levels.Layouts;
 using Brickfall.Play;

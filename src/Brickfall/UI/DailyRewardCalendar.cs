@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.UI;
@@ -88,7 +87,7 @@ public sealed class DailyRewardCalendar : Component
 
     public static string Describe(DailyReward reward) => $"{reward.Amount} {reward.Kind}";
 
-    DateTime? LastClaimDate() =>
+    static DateTime? LastClaimDate() =>
         DateTime.TryParseExact(World.Prefs.GetString(DateKey, ""), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)
             ? d.Date
             : null;

@@ -100,10 +100,14 @@ public class GameArtTests
         Assert.Equal(8, Art.WheelSlots.Count);
         Assert.All(Art.WheelSlots, slot => Assert.Equal(3, slot.Count));
         Assert.Equal(16, Art.Pickups.Count);
-        foreach (var tag in new[] { "coin", "Whealth", "Wmultiball", "WFireBall", "Wacid", "WLifedecrease", "Wbarhealth", "Wspeeddown",
-                     "Wspeedup", "Wmagnet", "Wbulletball", "WsizeIncrease", "Wsizedecrease", "LaserShot", "Wlaserbeam", "Bullet" })
+        foreach (var tag in new[]
+                 {
+                     Tags.Coin, Tags.Whealth, Tags.Wmultiball, Tags.WFireBall, Tags.Wacid, Tags.WLifedecrease, Tags.Wbarhealth,
+                     Tags.Wspeeddown, Tags.Wspeedup, Tags.Wmagnet, Tags.Wbulletball, Tags.WsizeIncrease, Tags.Wsizedecrease,
+                     Tags.LaserShot, Tags.Wlaserbeam, Tags.Bullet,
+                 })
             Assert.True(Art.Pickups.ContainsKey(tag), tag);
-        Assert.Same(Art.BossBullet, Art.Pickups["Bullet"]);
+        Assert.Same(Art.BossBullet, Art.Pickups[Tags.Bullet]);
     }
 
     [Fact]
@@ -142,8 +146,8 @@ public class GameArtTests
     {
         var pictures = Art.WheelSlots.Select(s => s[0].Image).ToList();
         for (var i = 0; i < pictures.Count; i++)
-        for (var j = i + 1; j < pictures.Count; j++)
-            Assert.True(SpritePixels.DifferentShare(pictures[i], pictures[j]) > 0.05, $"slots {i} and {j}");
+            for (var j = i + 1; j < pictures.Count; j++)
+                Assert.True(SpritePixels.DifferentShare(pictures[i], pictures[j]) > 0.05, $"slots {i} and {j}");
     }
 
     [Fact]

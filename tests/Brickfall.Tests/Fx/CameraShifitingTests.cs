@@ -2,17 +2,16 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Fx;
 using Brickfall.Scenes;
-using Brickfall.Tests.Play;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Fx;
 
 public class CameraShifitingTests
 {
-    static (PlayTestWorld World, CameraShifiting Shifter) Switcher()
+    static (TestWorld World, CameraShifiting Shifter) Switcher()
     {
         CameraShifiting shifter = null!;
-        var world = new PlayTestWorld(s =>
+        var world = new TestWorld(s =>
         {
             shifter = s.Create("shifter").AddComponent<CameraShifiting>();
             shifter.MainCamera = Lens(s, "main");
