@@ -64,7 +64,7 @@ public sealed class ScriptedInput : IInputSource
 
     public InputSnapshot Read()
     {
-        IReadOnlySet<Key> keys = NoKeys;
+        var keys = NoKeys;
         if (held.Count > 0 || tapped.Count > 0)
         {
             var pressed = new HashSet<Key>(held);

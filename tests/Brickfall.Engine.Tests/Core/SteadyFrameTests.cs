@@ -3,7 +3,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Physics;
-using Brickfall.Engine.Tests.Support;
 using Brickfall.Engine.Tests.UI;
 using static Brickfall.Engine.Tests.Graphics.Drawn;
 
