@@ -102,6 +102,7 @@ public sealed class SceneObject
         if (component.Object is not null) throw new InvalidOperationException("Component already belongs to an object.");
         component.Object = this;
         components.Add(component);
+        if (component is Physics.Body) BodiesHeld++;
         component.Attached();
         if (Scene is { IsLive: true }) component.Refresh(ActiveInHierarchy);
         return component;
@@ -111,9 +112,17 @@ public sealed class SceneObject
     {
         component.Object = this;
         components.Add(component);
+        if (component is Physics.Body) BodiesHeld++;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (components.Remove(component) && component is Physics.Body) BodiesHeld--;
+    }
+
+    /// <summary>How many body components the list holds, removed ones included: none means no body to look for,
+    /// which drawing asks of every object and its parents every frame.</summary>
+    internal int BodiesHeld { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {

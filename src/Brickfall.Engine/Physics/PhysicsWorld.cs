@@ -182,7 +182,7 @@ public sealed class PhysicsWorld
     {
         for (var t = transform; t is not null; t = t.Parent)
         {
-            if (t.Object.GetComponent<Body>() is not { Owner: { Interpolates: true } owner }) continue;
+            if (t.Object.BodiesHeld == 0 || t.Object.GetComponent<Body>() is not { Owner: { Interpolates: true } owner }) continue;
             if (!Pose.Of(t).Near(owner.Current)) return transform.WorldMatrix;
             var blend = Math.Clamp(world.Clock.StepBlend, 0f, 1f);
             var from = owner.Previous;
@@ -284,7 +284,6 @@ public sealed class PhysicsWorld
     /// <summary>Brings a collider's library shapes in line with its owner, transform, layer and settings.</summary>
     void SyncCollider(Collider c, bool force = false)
     {
-        var world = c.Transform.WorldMatrix;
         var layer = c.Object.Layer & 31;
         var density = c.IsTrigger ? 0f : c.Density;
         var settingsKept = c.BuiltLayer == layer && c.BuiltMask == layerMasks[layer] && c.BuiltTrigger == c.IsTrigger
@@ -297,6 +296,7 @@ public sealed class PhysicsWorld
             ApplyMaterial(c, kept.Body is { ReflectsExactly: true });
             return;
         }
+        var world = c.Transform.WorldMatrix;
         var body = c.Object.GetComponentInParent<Body>() is { IsActiveAndEnabled: true, Owner: not null } b ? b : null;
         PhysicsOwner owner;
         if (body is not null)
@@ -364,20 +364,25 @@ public sealed class PhysicsWorld
                 fixture.CollisionCategories = (Category)(1 << layer);
                 fixture.CollidesWith = (Category)layerMasks[layer];
                 c.Fixtures.Add(fixture);
+                c.AppliedFriction = float.NaN;
             }
         }
         ApplyMaterial(c, exact);
     }
 
+    /// <summary>Gives the collider's fixtures its friction and bounce, unless they already have what was given last.</summary>
     static void ApplyMaterial(Collider c, bool exact)
     {
         var friction = exact ? 0f : c.Friction;
         var restitution = exact ? 1f : c.Bounciness;
+        if (friction == c.AppliedFriction && restitution == c.AppliedRestitution) return;
         foreach (var f in c.Fixtures)
         {
             if (f.Friction != friction) f.Friction = friction;
             if (f.Restitution != restitution) f.Restitution = restitution;
         }
+        c.AppliedFriction = friction;
+        c.AppliedRestitution = restitution;
     }
 
     PhysicsOwner CreateStaticOwner(Collider c)
