@@ -36,6 +36,7 @@ public sealed class World : IDisposable
     readonly Stack<List<Component>> spareComponentLists = new();
     readonly List<WorldRenderer> runningRenderers = new();
     readonly List<Camera> runningCameras = new();
+    readonly List<UI.Canvas> runningCanvases = new();
     readonly List<Component> widgets = new();
     readonly List<(SceneObject Target, double At)> removals = new();
     readonly List<Component> componentRemovals = new();
@@ -94,10 +95,11 @@ public sealed class World : IDisposable
     public bool QuitRequested { get; private set; }
     public bool HasFocus { get; private set; } = true;
 
-    /// <summary>World renderers and cameras that are switched on and active, in any order: what drawing looks through
-    /// instead of every object of the scene.</summary>
+    /// <summary>World renderers, cameras and canvases that are switched on and active, in any order: what drawing and
+    /// the pointer look through instead of every object of the scene.</summary>
     internal IReadOnlyList<WorldRenderer> RunningRenderers => runningRenderers;
     internal IReadOnlyList<Camera> RunningCameras => runningCameras;
+    internal IReadOnlyList<UI.Canvas> RunningCanvases => runningCanvases;
 
     /// <summary>Buttons, sliders and input fields that were created and not removed yet, switched on or not, in any
     /// order: the widgets whose looks are settled before each frame's drawing.</summary>
@@ -260,6 +262,7 @@ public sealed class World : IDisposable
         focusHooks.Add(c);
         if (c is WorldRenderer renderer) runningRenderers.Add(renderer);
         else if (c is Camera camera) runningCameras.Add(camera);
+        else if (c is UI.Canvas canvas) runningCanvases.Add(canvas);
         if (!c.Started) toStart.Add(c);
     }
 
@@ -273,6 +276,7 @@ public sealed class World : IDisposable
         focusHooks.Remove(c);
         if (c is WorldRenderer renderer) runningRenderers.Remove(renderer);
         else if (c is Camera camera) runningCameras.Remove(camera);
+        else if (c is UI.Canvas canvas) runningCanvases.Remove(canvas);
     }
 
     internal void NoteCreated(Component c)
