@@ -29,6 +29,7 @@ public sealed class PhysicsWorld
     readonly List<Collider> colliders = new();
     readonly int[] layerMasks = Enumerable.Repeat(~0, LayerCount).ToArray();
     readonly List<PhysicsOwner> moving = new();
+    readonly List<Collider> leaving = new();
     readonly ShapeGeometry scratchOutline = new();
     readonly PolygonShape polygonPattern = new(0f);
     readonly nkast.Aether.Physics2D.Common.Vertices cornerScratch = new();
@@ -221,7 +222,11 @@ public sealed class PhysicsWorld
             body.HoldingEvents = true;
             contacts.Hold();
         }
-        foreach (var c in colliders.Where(c => c.Owner == owner).ToArray()) Detach(c);
+        // Detaching only queues the ends, so nothing changes the colliders while this runs.
+        foreach (var c in colliders)
+            if (c.Owner == owner) leaving.Add(c);
+        foreach (var c in leaving) Detach(c);
+        leaving.Clear();
         body.Velocity = owner.Native.LinearVelocity.ToNumerics();
         body.Owner = null;
         native.Remove(owner.Native);
@@ -235,7 +240,8 @@ public sealed class PhysicsWorld
         owner.Native.Enabled = body.Simulated;
         owner.Interpolates = false;
         if (!body.Simulated)
-            foreach (var c in colliders.Where(c => c.Owner == owner)) contacts.EndAllOf(c);
+            foreach (var c in colliders)
+                if (c.Owner == owner) contacts.EndAllOf(c);
         contacts.Drain();
     }
 
