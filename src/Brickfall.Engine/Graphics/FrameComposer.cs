@@ -16,7 +16,7 @@ public static class FrameComposer
     static readonly List<DrawItem> Renderers = new();
     static readonly WorldDrawContext Context = new();
     static readonly Comparison<Camera> ByDepth = CompareCameras;
-    static readonly Comparison<DrawItem> FarToNear = CompareItems;
+    static readonly DrawOrder Order = new();
 
     /// <summary>Fills <paramref name="list"/> (emptied first) with the frame's picture.</summary>
     public static RenderList Compose(World world, Gui gui, RenderList list)
@@ -34,7 +34,7 @@ public static class FrameComposer
         return list;
     }
 
-    /// <summary>The running renderers and cameras of the scene, each renderer with the keys it is drawn in order of.</summary>
+    /// <summary>The running renderers of the scene in drawing order, and its cameras.</summary>
     static void Gather(World world, Scene scene)
     {
         Release();
@@ -48,6 +48,7 @@ public static class FrameComposer
         for (var i = 0; i < cameras.Count; i++)
             if (Shows(cameras[i], scene)) Cameras.Add(cameras[i]);
         Cameras.Sort(ByDepth);
+        Order.Sort(Renderers);
     }
 
     static bool Shows(Component c, Scene scene) => c.IsActiveAndEnabled && c.Object.Scene == scene && c.Object.ActiveInHierarchy;
@@ -75,7 +76,6 @@ public static class FrameComposer
             if (perspective && item.Z - eyeZ < CameraView.NearDistance) continue;
             Items.Add(item);
         }
-        Items.Sort(FarToNear);
         foreach (var item in Items) item.Renderer.Draw(Context);
         Context.Flush();
     }
@@ -93,16 +93,5 @@ public static class FrameComposer
     {
         var byDepth = a.Depth.CompareTo(b.Depth);
         return byDepth != 0 ? byDepth : a.Object.Order.CompareTo(b.Object.Order);
-    }
-
-    /// <summary>Far to near, then lower sorting order, then older objects, then an object's renderers in order.</summary>
-    static int CompareItems(DrawItem a, DrawItem b)
-    {
-        var byZ = b.Z.CompareTo(a.Z);
-        if (byZ != 0) return byZ;
-        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-        if (byOrder != 0) return byOrder;
-        var byCreation = a.Created.CompareTo(b.Created);
-        return byCreation != 0 ? byCreation : a.Index.CompareTo(b.Index);
     }
 }

@@ -31,6 +31,36 @@ public class FrameComposerTests
         Assert.Equal(new[] { far, middleLow, middleFirstBorn, middleSecondBorn, middleHigh, near }.Select(x => x.Image), order);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(40)]
+    public void The_drawing_order_stays_exact_from_frame_to_frame_whether_few_or_all_renderers_move(int movedEachFrame)
+    {
+        var random = new Random(7);
+        var sprites = new List<SpriteRenderer>();
+        using var w = new TestWorld(s =>
+        {
+            AddCamera(s);
+            for (var i = 0; i < 40; i++) sprites.Add(AddSprite(s, MakeSprite("s" + i), new Vector3(0, 0, i % 5)));
+        });
+        for (var frame = 0; frame < 12; frame++)
+        {
+            for (var k = 0; k < movedEachFrame; k++)
+            {
+                var sprite = sprites[random.Next(sprites.Count)];
+                sprite.Transform.LocalPosition = new Vector3(0, 0, random.Next(5));
+                sprite.SortingOrder = random.Next(3);
+            }
+            if (frame == 6) sprites[3].Enabled = false;
+            var expected = sprites.Where(r => r.Enabled)
+                .OrderByDescending(r => r.Transform.Position.Z).ThenBy(r => r.SortingOrder).ThenBy(r => sprites.IndexOf(r))
+                .Select(r => r.Sprite!.Image);
+
+            Assert.Equal(expected, DrawOrder(w.World.Compose()));
+        }
+    }
+
     [Fact]
     public void Renderers_of_one_object_draw_in_the_order_of_its_components_whichever_was_switched_on_last()
     {
