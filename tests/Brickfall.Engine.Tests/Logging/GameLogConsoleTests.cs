@@ -1,8 +1,5 @@
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Logging;
-using Brickfall.Engine.Scenes;
-using Brickfall.Engine.Tests.Net;
 
 namespace Brickfall.Engine.Tests.Logging;
 
@@ -59,14 +56,8 @@ public class GameLogConsoleTests
         File.WriteAllText(folder.File("prefs.json"), "{\"TotalCoins\": 12");
         var console = new StringWriter();
         using var log = new GameLog(folder.File("brickfall.log"), console: console);
-        using var host = new HeadlessHost(input => new World(new WorldOptions
-        {
-            Scenes = new SceneCatalog().Add(0, "test", s => s.Create("faulty").AddComponent<Faulty>()),
-            Input = input,
-            PreferencesPath = folder.File("prefs.json"),
-            Log = log,
-        }));
-        host.World.Scenes.Load(0);
+        using var host = TestHost.OneScene("test", s => s.Create("faulty").AddComponent<Faulty>(),
+            new TestHostOptions { PreferencesPath = folder.File("prefs.json"), Log = log, ThrowOnError = false });
         host.Frames(1);
 
         Assert.Collection(Lines(console),
