@@ -146,8 +146,8 @@ public class GameArtTests
     {
         var pictures = SharedArt.WheelSlots.Select(s => s[0].Image).ToList();
         for (var i = 0; i < pictures.Count; i++)
-        for (var j = i + 1; j < pictures.Count; j++)
-            Assert.True(SpritePixels.DifferentShare(pictures[i], pictures[j]) > 0.05, $"slots {i} and {j}");
+            for (var j = i + 1; j < pictures.Count; j++)
+                Assert.True(SpritePixels.DifferentShare(pictures[i], pictures[j]) > 0.05, $"slots {i} and {j}");
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Net;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Net;
 using Brickfall.Engine.UI;
