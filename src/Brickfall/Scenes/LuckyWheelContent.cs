@@ -10,7 +10,6 @@ using Brickfall.Scenes.Widgets;
 using Brickfall.State;
 using Brickfall.UI;
 using Brickfall.Wheel;
-using Palette = Brickfall.Scenes.Widgets.Palette;
 
 namespace Brickfall.Scenes;
 
