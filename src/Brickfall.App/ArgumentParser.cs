@@ -28,6 +28,7 @@ public static class ArgumentParser
                 "--seed" => result with { Seed = Whole(name, Value()) },
                 "--replay" => result with { ReplayPath = NonEmpty(name, Value()) },
                 "--edit" => result with { Edit = true },
+                "--verbose" => result with { Verbose = true },
                 "--help" or "-h" => result with { ShowHelp = true },
                 "--check-level" => result with { CheckLevel = Positive(name, Value()), CheckSeconds = Seconds(name, Value()) },
                 _ => throw new CommandLineException($"Unknown argument: {name}"),

@@ -20,7 +20,7 @@ public static class TestHost
             DataFolder = o.DataFolder,
             Platform = o.Platform,
             TextMeasure = o.TextMeasure,
-            Log = new GameLog(o.LogPath, echoToConsole: false),
+            Log = o.Log ?? new GameLog(o.LogPath, echoToConsole: false),
             ThrowOnError = o.ThrowOnError,
             ScreenWidth = o.Width,
             ScreenHeight = o.Height,

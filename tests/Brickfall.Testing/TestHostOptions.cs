@@ -1,5 +1,6 @@
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Input;
+using Brickfall.Engine.Logging;
 using Brickfall.Engine.Platform;
 
 namespace Brickfall.Testing;
@@ -14,6 +15,9 @@ public sealed class TestHostOptions
 
     /// <summary>Where the log is also written; null keeps it in memory only.</summary>
     public string? LogPath { get; init; }
+
+    /// <summary>A log of the test's own, for a test that watches what reaches the console; it replaces <see cref="LogPath"/>.</summary>
+    public GameLog? Log { get; init; }
 
     public IPlatformServices? Platform { get; init; }
 

@@ -7,7 +7,6 @@ using Brickfall.Levels.Pack;
 using Brickfall.Play;
 using Brickfall.Scenes;
 using Brickfall.UI;
-using LevelPack;
 
 namespace LoopSoak;
 
@@ -90,7 +89,7 @@ public static class LoopMeter
         over10 += stretches.Values.Count(s => s > 10f);
         var won = ended && ManuManager.Instance?.LevelCompletedPanel is { ActiveInHierarchy: true };
         var scene = host.World.Scene;
-        var left = scene.FindAllWithTag("Brick").Length + (scene.Find("Boss") is null ? 0 : 1);
+        var left = scene.FindAllWithTag(Tags.Brick).Length + (scene.Find("Boss") is null ? 0 : 1);
         return new LevelRun(level, won, ended && !won, (float)(host.World.Clock.Time - start), longest, over10, left);
     }
 }

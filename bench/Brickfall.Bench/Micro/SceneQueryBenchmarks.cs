@@ -27,10 +27,10 @@ public class SceneQueryBenchmarks : IDisposable
     }
 
     [Benchmark]
-    public SceneObject? FindWithTag() => wall.World.Scene.FindWithTag("Ball");
+    public SceneObject? FindWithTag() => wall.World.Scene.FindWithTag(Tags.Ball);
 
     [Benchmark]
-    public int FindAllWithTag() => wall.World.Scene.FindAllWithTag("Brick").Length;
+    public int FindAllWithTag() => wall.World.Scene.FindAllWithTag(Tags.Brick).Length;
 
     [Benchmark]
     public Body? FindComponent() => wall.World.Scene.FindComponent<Body>();

@@ -1,4 +1,5 @@
 using Brickfall.Engine.Audio;
+using Brickfall.Engine.Logging;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -14,13 +15,18 @@ public sealed class RaylibAudioDevice : IAudioDevice
     readonly VoiceTracker tracker = new();
     readonly Dictionary<AudioClip, ClipSounds?> clips = new();
     readonly Dictionary<int, (ClipSounds Sounds, int Slot)> bound = new();
+    readonly AlsaErrorSilencer alsaErrors = new();
     bool disposed;
 
-    /// <summary>Opens the default output; create it after the window exists.</summary>
-    public RaylibAudioDevice()
+    public const string NoDeviceLine = "No sound device: playing silent";
+
+    /// <summary>Opens the default output; create it after the window exists. Without one the log says so once, in
+    /// one line, where the probing would otherwise have filled the console.</summary>
+    public RaylibAudioDevice(GameLog log)
     {
         Rl.InitAudioDevice();
         IsAvailable = Rl.IsAudioDeviceReady();
+        if (!IsAvailable) log.Line(NoDeviceLine, LogLevel.Warning);
     }
 
     public bool IsAvailable { get; private set; }
@@ -92,6 +98,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         clips.Clear();
         if (IsAvailable) Rl.CloseAudioDevice();
         IsAvailable = false;
+        alsaErrors.Dispose();
     }
 
     void Unbind(int voice)

@@ -24,12 +24,18 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(WindowOptions options)
     {
         this.options = options;
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // A real display then swaps in step with its refresh; the 60 fps cap still holds on faster ones.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         using (X11Connection.OpenIfNeeded())
+        {
+            RaylibTrace.SendTo(options.Log);
             Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
-        if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        }
+        if (!Rl.IsWindowReady())
+        {
+            RaylibTrace.SendTo(null);
+            throw new InvalidOperationException("The window could not be opened.");
+        }
         // Escape is the game's back key, not a way out of the app.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(ViewportRect.AspectWidth * 10, ViewportRect.AspectHeight * 10);
@@ -119,5 +125,6 @@ public sealed class RaylibHost : IDisposable
         renderer.Dispose();
         Fonts.Dispose();
         Rl.CloseWindow();
+        RaylibTrace.SendTo(null);
     }
 }

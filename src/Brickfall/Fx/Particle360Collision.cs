@@ -1,7 +1,7 @@
 using System.Numerics;
+using Brickfall.Enemies;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
-using Brickfall.Enemies;
 using Brickfall.Flow;
 using Brickfall.Levels;
 
@@ -18,7 +18,7 @@ public sealed class Particle360Collision : Component
     protected override void OnParticleHit(SceneObject other)
     {
         if (other.Name == "Boss") EnemyBehaviour.Instance?.HitMinus();
-        if (other.CompareTag("Brick") && other.GetComponent<BrickBehaviour>() is { hit: false } brick) Break(brick);
+        if (other.CompareTag(Tags.Brick) && other.GetComponent<BrickBehaviour>() is { hit: false } brick) Break(brick);
         if (other.Name is "CoinsBrick" or "CoinsBrick(Clone)" && other.Transform.ChildCount > 0) ReleaseCoins(other);
     }
 

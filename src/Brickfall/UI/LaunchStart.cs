@@ -24,7 +24,7 @@ public sealed class LaunchStart : Component
 
     static IEnumerator WhenReady(Action start)
     {
-        yield return Wait.Until(() => World.Scene.FindWithTag("Ball") is not null);
+        yield return Wait.Until(() => World.Scene.FindWithTag(Tags.Ball) is not null);
         start();
     }
 }

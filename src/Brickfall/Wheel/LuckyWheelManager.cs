@@ -62,7 +62,15 @@ public sealed class LuckyWheelManager : Component
     /// <summary>The hit pictures of slot k: element 0 after the first hit, element 1 after the second.</summary>
     public Sprite[] HitPictures(int k) => k switch
     {
-        0 => C1, 1 => C2, 2 => C3, 3 => C4, 4 => C5, 5 => C6, 6 => C7, 7 => C8, _ => [],
+        0 => C1,
+        1 => C2,
+        2 => C3,
+        3 => C4,
+        4 => C5,
+        5 => C6,
+        6 => C7,
+        7 => C8,
+        _ => [],
     };
 
     public void SpawnMyBall()
@@ -88,7 +96,7 @@ public sealed class LuckyWheelManager : Component
     {
         _2xTag = tag;
         // Only the wheel's own ball: a play-field ball shares the tag.
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
             if (ball.GetComponent<LuckYWheelBallScript>() is not null) Destroy(ball);
         WheelPanel?.SetActive(false);
         SoundManager.Instance?.RewardPanelSound();
@@ -127,7 +135,7 @@ public sealed class LuckyWheelManager : Component
     void ShowRefusal(WheelPrize prize)
     {
         if (PrizeNote is null) return;
-        PrizeNote.Text = prize.Tag == "Whealth" ? ManuManager.Instance?.StatusTextOfOutOfCoins?.Text ?? "" : "";
+        PrizeNote.Text = prize.Tag == Tags.Whealth ? ManuManager.Instance?.StatusTextOfOutOfCoins?.Text ?? "" : "";
     }
 
     public void AnimateCoins(string name)

@@ -18,7 +18,7 @@ public sealed class BoosterPurchaseTests
         Assert.Equal(["1", "3", "4", "3", "3"],
             new[] { Manager.coinBoosterCount, Manager.magnetBoosterCount, Manager.fireBallBoosterCount, Manager.acidBallBoosterCount,
                 Manager.guardBoosterCount }.Select(t => t!.Text));
-        Assert.Null(game.Scene.FindWithTag("Level"));
+        Assert.Null(game.Scene.FindWithTag(Tags.Level));
     }
 
     [Fact]

@@ -65,7 +65,7 @@ public sealed class CompletionTests
 
         f.Game.WontextStatus();
         Assert.Equal(word, f.WonText.Text);
-        f.Game.StartRoutine("CallStarAnimations");
+        f.Game.StartRoutine(nameof(GameManager.CallStarAnimations));
         f.Seconds(0.7f);
         Assert.Equal(stars, f.Game.StarImages.Count(s => s.ActiveSelf));
         for (var i = 0; i < stars; i++) Assert.True(f.Game.StarImages[i].ActiveSelf);

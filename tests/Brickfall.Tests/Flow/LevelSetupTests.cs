@@ -78,7 +78,7 @@ public sealed class LevelSetupTests
     public void The_rain_drops_a_pickup_only_in_play_on_levels_that_are_not_multiples_of_ten(int level, bool inPlay, int drops)
     {
         using var f = new LevelGame(level: level);
-        var holder = new Engine.Core.SceneObject("Level") { Tag = "Level" };
+        var holder = new Engine.Core.SceneObject("Level") { Tag = Tags.Level };
         f.Scene.Add(holder);
         f.Frames(1);
         f.Game.IsGamePlay = inPlay;

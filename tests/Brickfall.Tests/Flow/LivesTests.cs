@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Flow;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Flow;
@@ -90,7 +91,7 @@ public sealed class LivesTests
     {
         using var f = new LevelGame(level: 7, prefs: p => p.SetInt("TotalDiamonds", 0));
         f.StartLevelReady();
-        f.Game.StartRoutine("gameOverFunction");
+        f.Game.StartRoutine(nameof(GameManager.gameOverFunction));
         f.Seconds(0.95f);
         Assert.False(f.GameOverPanel.ActiveSelf);
         f.Seconds(0.1f);

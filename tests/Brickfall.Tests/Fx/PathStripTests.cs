@@ -3,7 +3,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Fx;
 using Brickfall.Scenes;
-using Brickfall.Tests.Play;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Fx;
@@ -20,7 +19,7 @@ public class PathStripTests
         {
             var holder = scene.Create("holder");
             holder.Transform.LocalPosition = new Vector3(5f - inGameAnimation.FirstSpawn.X, 0f, 0f);
-            var template = new SceneObject("strip") { Tag = inGameAnimation.StripTag };
+            var template = new SceneObject("strip") { Tag = Tags.PathStrip };
             template.AddComponent<BoxCollider>().Size = new Vector2(0.2f, 1f);
             template.AddComponent<BGmovement>().movementSpeed = Speed;
             var spawner = scene.Create("spawner");
@@ -44,7 +43,7 @@ public class PathStripTests
         box.IsTrigger = true;
     }
 
-    static SceneObject[] Strips(TestWorld world) => world.Scene.FindAllWithTag(inGameAnimation.StripTag);
+    static SceneObject[] Strips(TestWorld world) => world.Scene.FindAllWithTag(Tags.PathStrip);
 
     [Fact]
     public void The_first_strip_lands_turned_around_and_scrolls_towards_negative_x()
@@ -104,18 +103,18 @@ public class PathStripTests
     {
         using var game = new GameFixture(GameScenes.Main);
         game.Frames(2);
-        Assert.Null(game.Scene.FindWithTag(inGameAnimation.StripTag));
+        Assert.Null(game.Scene.FindWithTag(Tags.PathStrip));
 
         BgChanger.Instance!.WorldBgShow();
         game.Frames(2);
 
-        var strip = game.Scene.FindWithTag(inGameAnimation.StripTag)!;
+        var strip = game.Scene.FindWithTag(Tags.PathStrip)!;
         Assert.InRange(strip.Transform.Position.Z, 234f, 999f);
         var x = strip.Transform.Position.X;
         game.Frames(60);
         Assert.Equal(x - PresentationContent.PathSpeed, strip.Transform.Position.X, 1);
 
         BgChanger.Instance.BlueBgShow();
-        Assert.Null(game.Scene.FindWithTag(inGameAnimation.StripTag));
+        Assert.Null(game.Scene.FindWithTag(Tags.PathStrip));
     }
 }

@@ -19,7 +19,7 @@ public sealed class BombBrickDestroyerTests
         mine.AddComponent<BoxCollider>().IsTrigger = true;
         var destroyer = mine.AddComponent<BombBrickDestroyer>();
         var blast = field.Scene.Create("Blast", mine.Transform);
-        blast.Tag = "BombRadius";
+        blast.Tag = Tags.BombRadius;
         blast.AddComponent<Body>().Type = BodyType.Kinematic;
         var radius = blast.AddComponent<CircleCollider>();
         radius.IsTrigger = true;

@@ -51,7 +51,7 @@ sealed class BrickField : IDisposable
         var holder = scene.Create("LevelHolder");
         holder.Transform.LocalScale = new Vector3(LayoutSpace.HolderScale, LayoutSpace.HolderScale, 1f);
         Level = scene.Create("Level", holder.Transform);
-        Level.Tag = "Level";
+        Level.Tag = Tags.Level;
         Level.Transform.LocalPosition = LayoutSpace.LevelPosition;
         Level.Transform.LocalScale = LayoutSpace.LevelScale;
         Templates = BrickTemplates.Create();
@@ -61,7 +61,7 @@ sealed class BrickField : IDisposable
     static SceneObject CreateBall(Scene scene)
     {
         var ball = scene.Create("Ball");
-        ball.Tag = "Ball";
+        ball.Tag = Tags.Ball;
         ball.Layer = Layers.Ball;
         ball.Transform.Position = new Vector3(0, -30, 0);
         var body = ball.AddComponent<Body>();
@@ -69,7 +69,7 @@ sealed class BrickField : IDisposable
         body.ReflectsExactly = true;
         ball.AddComponent<CircleCollider>().Radius = 0.5f;
         var acid = scene.Create("AcidRadius", ball.Transform);
-        acid.Tag = "AcidRadius";
+        acid.Tag = Tags.AcidRadius;
         acid.Layer = Layers.Ball;
         var radius = acid.AddComponent<CircleCollider>();
         radius.Radius = 4f;
@@ -105,9 +105,9 @@ sealed class BrickField : IDisposable
     }
 
     /// <summary>A laser shot appears on the brick for one frame: its contact begins in that frame's step.</summary>
-    public void Shoot(SceneObject brick) => Touch(brick, "LaserShot");
+    public void Shoot(SceneObject brick) => Touch(brick, Tags.LaserShot);
 
-    public SceneObject BeamOn(SceneObject brick) => Touch(brick, "LaserBeam", keep: true);
+    public SceneObject BeamOn(SceneObject brick) => Touch(brick, Tags.LaserBeam, keep: true);
 
     SceneObject Touch(SceneObject brick, string tag, bool keep = false)
     {

@@ -81,7 +81,7 @@ public sealed class LevelMapTests
         Assert.Equal(3, LevelManager.Instance!.LevelNo);
         Assert.False(ManuManager.Instance!.LevelSelectionPanel!.ActiveInHierarchy);
         Assert.True(ManuManager.Instance.GamePlayPanel!.ActiveInHierarchy);
-        Assert.NotNull(game.Scene.FindWithTag("Level"));
+        Assert.NotNull(game.Scene.FindWithTag(Tags.Level));
     }
 
     [Theory]
@@ -202,7 +202,7 @@ public sealed class LevelMapTests
         Assert.True(menu.LevelSelectionPanel!.ActiveInHierarchy);
         Assert.False(menu.GamePlayPanel!.ActiveInHierarchy);
         Assert.False(menu.gameOverPanel!.ActiveInHierarchy);
-        Assert.Null(game.Scene.FindWithTag("Level"));
+        Assert.Null(game.Scene.FindWithTag(Tags.Level));
     }
 
     /// <summary>A level button with its lock (first child) and number (second child).</summary>

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Brickfall.Art;
+using Brickfall.Enemies;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
-using Brickfall.Enemies;
 using Brickfall.Levels;
 using Brickfall.Levels.Layouts;
 using Brickfall.PowerUps;
@@ -34,7 +34,7 @@ public sealed class TemplateTests(ITestOutputHelper output)
         }
         Assert.Equal(EffectTemplates.CoinBurstName, bricks[BrickKinds.Coin].Transform.GetChild(0).Object.Name);
         var radius = bricks[BrickKinds.Bomb].Transform.GetChild(0).Object;
-        Assert.Equal("BombRadius", radius.Tag);
+        Assert.Equal(Tags.BombRadius, radius.Tag);
         Assert.False(radius.GetComponent<CircleCollider>()!.Enabled);
     }
 
@@ -66,8 +66,8 @@ public sealed class TemplateTests(ITestOutputHelper output)
         var pickups = PickupTemplates.Create();
 
         Assert.Equal(17, pickups.Count);
-        Assert.Equal(PickupArt.Tags.Skip(1).Order(), pickups.Select(p => p.Tag).Distinct().Order());
-        Assert.DoesNotContain(pickups.Take(14), p => p.Tag == "coin");
+        Assert.Equal(PickupArt.IconTags.Skip(1).Order(), pickups.Select(p => p.Tag).Distinct().Order());
+        Assert.DoesNotContain(pickups.Take(14), p => p.Tag == Tags.Coin);
         foreach (var pickup in pickups)
         {
             Assert.True(pickup.GetComponent<BoxCollider>()!.IsTrigger);

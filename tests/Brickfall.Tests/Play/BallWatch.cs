@@ -33,7 +33,7 @@ public sealed class BallWatch(PlayGame game)
         var scene = game.Scene;
         var asking = AskingPanels.Any(name => scene.Find(name) is not null);
         if (ManuManager.Instance?.GamePlayPanel is not { ActiveInHierarchy: true }) return;
-        var inPlay = scene.AllObjects.Where(o => o.IsAlive && o.Tag == "Ball" && o.GetComponent<BallBehaviour>() is { IsCountedOut: false }).ToArray();
+        var inPlay = scene.AllObjects.Where(o => o.IsAlive && o.Tag == Tags.Ball && o.GetComponent<BallBehaviour>() is { IsCountedOut: false }).ToArray();
         foreach (var ball in inPlay) CheckBall(ball);
         var waiting = GameManager.Instance is { IsGamePlay: true } && !asking && game.World.Clock.Scale > 0f && inPlay.Length == 0;
         withoutBall = waiting ? withoutBall + game.World.Clock.UnscaledDelta : 0f;

@@ -10,7 +10,7 @@ public class CameraFitTests
     static (Camera Camera, MyCameraAdjustment Fit) Build(Scene scene, float width)
     {
         var o = scene.Create("Main Camera");
-        o.Tag = "MainCamera";
+        o.Tag = Tags.MainCamera;
         o.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var camera = o.AddComponent<Camera>();
         var fit = o.AddComponent<MyCameraAdjustment>();

@@ -30,8 +30,8 @@ public class PlayFieldTests
     }
 
     [Theory]
-    [InlineData(-1f, "left wall")]
-    [InlineData(1f, "right wall")]
+    [InlineData(-1f, Tags.LeftWall)]
+    [InlineData(1f, Tags.RightWall)]
     public void The_walls_inner_faces_are_at_plus_and_minus_22_5(float direction, string tag)
     {
         using var world = new TestWorld(PlayFieldContent.Build);
@@ -47,9 +47,9 @@ public class PlayFieldTests
         world.Frames(1);
         Assert.Equal(45f, Camera.Main!.GetComponent<MyCameraAdjustment>()!.W);
         Assert.Equal(40f, Camera.Main.OrthographicSize, 3);
-        Assert.Null(world.Scene.FindWithTag("Barrier"));
+        Assert.Null(world.Scene.FindWithTag(Tags.Barrier));
         Assert.False(world.Scene.FindAny("Barrier")!.ActiveSelf);
-        Assert.NotNull(world.Scene.FindWithTag("destroyer")!.GetComponent<BottomDestroyer>());
+        Assert.NotNull(world.Scene.FindWithTag(Tags.Destroyer)!.GetComponent<BottomDestroyer>());
     }
 
     [Fact]

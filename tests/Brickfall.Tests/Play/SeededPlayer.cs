@@ -102,8 +102,8 @@ public sealed class SeededPlayer(PlayGame game, int seed)
     /// <summary>A random pickup appears just above the paddle, so it is taken at once.</summary>
     void DropPickupOnPaddle()
     {
-        if (Scene.FindWithTag("Level") is not { } level || PowerUpsManager.Instance is not { } pickups ||
-            Scene.FindWithTag("Paddle") is not { } paddle) return;
+        if (Scene.FindWithTag(Tags.Level) is not { } level || PowerUpsManager.Instance is not { } pickups ||
+            Scene.FindWithTag(Tags.Paddle) is not { } paddle) return;
         var pickup = game.World.Copy(pickups.powerUPs[random.Next(pickups.powerUPs.Count)], level.Transform);
         var at = paddle.Transform.Position;
         pickup.Transform.Position = new Vector3(at.X, at.Y + 3f, 233f);

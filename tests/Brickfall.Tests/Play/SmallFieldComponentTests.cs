@@ -27,7 +27,7 @@ public class SmallFieldComponentTests
         using var world = new TestWorld(s =>
         {
             var cam = s.Create("Main Camera");
-            cam.Tag = "MainCamera";
+            cam.Tag = Tags.MainCamera;
             cam.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
             cam.AddComponent<Camera>().OrthographicSize = 4.8f;
             var point = s.Create("point");

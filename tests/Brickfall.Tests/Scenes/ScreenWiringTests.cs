@@ -1,6 +1,7 @@
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.UI;
+using Brickfall.Flow;
 using Brickfall.Scenes;
 
 namespace Brickfall.Tests.Scenes;
@@ -142,7 +143,7 @@ public class ScreenWiringTests
         w.Menu.LevelCompletedPanel!.SetActive(true);
         foreach (var star in w.Game.StarImages) star.SetActive(false);
         w.Game.StarBarImage!.SetValueWithoutNotify(bar);
-        w.Game.StartRoutine("CallStarAnimations");
+        w.Game.StartRoutine(nameof(GameManager.CallStarAnimations));
         w.Host.Seconds(0.2f);
         w.Host.Seconds(0.7f);
         var flashes = w.Game.StarImages.Select(s => s.Transform.GetChild(0).Object.GetComponent<Brickfall.Scenes.Widgets.UiSparkle>()!).ToArray();

@@ -79,9 +79,9 @@ public sealed class LevelGame : IDisposable
     public SceneObject RateUsPanel => Menu.RateUsPanel!;
     public List<SceneObject> LevelButtons => Levels.TotalLevelsList;
 
-    public SceneObject[] AllBalls => Scene.FindAllWithTag("Ball");
-    public SceneObject Ball => Scene.FindWithTag("Ball") ?? throw new InvalidOperationException("No ball in play");
-    public SceneObject[] BricksLeft => Scene.FindAllWithTag("Brick");
+    public SceneObject[] AllBalls => Scene.FindAllWithTag(Tags.Ball);
+    public SceneObject Ball => Scene.FindWithTag(Tags.Ball) ?? throw new InvalidOperationException("No ball in play");
+    public SceneObject[] BricksLeft => Scene.FindAllWithTag(Tags.Brick);
     public static BallBehaviour BallOf(SceneObject ball) => ball.GetComponent<BallBehaviour>()!;
     public static Body BodyOf(SceneObject ball) => ball.GetComponent<Body>()!;
     public bool OnPaddle(SceneObject ball) => ball.Transform.Parent?.Object == Paddle;
@@ -111,7 +111,7 @@ public sealed class LevelGame : IDisposable
     /// <summary>One brick of the level breaks the way a laser shot breaks it, and the frame ends so it is gone.</summary>
     public void BreakBrick()
     {
-        var brick = Scene.FindWithTag("Brick") ?? throw new InvalidOperationException("No brick left");
+        var brick = Scene.FindWithTag(Tags.Brick) ?? throw new InvalidOperationException("No brick left");
         brick.GetComponent<BrickBehaviour>()!.LaserDestroy();
         Frames(1);
     }
@@ -119,7 +119,7 @@ public sealed class LevelGame : IDisposable
     /// <summary>Breaks every brick of the level, one a frame.</summary>
     public void BreakAllBricks()
     {
-        while (Scene.FindWithTag("Brick") is not null) BreakBrick();
+        while (Scene.FindWithTag(Tags.Brick) is not null) BreakBrick();
     }
 
     /// <summary>Lifts the finger at the centre of the field, which launches a resting ball.</summary>
@@ -136,7 +136,7 @@ public sealed class LevelGame : IDisposable
     {
         ball.Transform.Position = ball.Transform.Position with { Y = -38f };
         BodyOf(ball).Velocity = new Vector2(0.5f, -BallBehaviour.LaunchSpeed);
-        if (!Until(() => ball.IsDestroyed || !ball.CompareTag("Ball"), 2f)) throw new InvalidOperationException("The ball never left the field");
+        if (!Until(() => ball.IsDestroyed || !ball.CompareTag(Tags.Ball), 2f)) throw new InvalidOperationException("The ball never left the field");
     }
 
     /// <summary>Drops a flying ball onto the middle of the paddle and runs until the paddle has sent it back up or

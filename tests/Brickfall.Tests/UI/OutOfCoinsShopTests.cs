@@ -35,7 +35,7 @@ public sealed class OutOfCoinsShopTests
         Assert.False(Menu.outOfCoinsPopup.ActiveSelf);
 
         game.Click("Booster Play Button");
-        Assert.True(game.Until(() => game.Scene.FindAllWithTag("Level").Length > 0, 3f));
+        Assert.True(game.Until(() => game.Scene.FindAllWithTag(Tags.Level).Length > 0, 3f));
         Assert.Equal(3, LevelManager.Instance!.LevelNo);
     }
 

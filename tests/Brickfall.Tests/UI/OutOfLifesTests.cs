@@ -119,7 +119,7 @@ public sealed class OutOfLifesTests
         g.Game.Click("Out Of Lifes Close Button");
         g.Game.Click("Map Wheel Button");
         g.Game.Frames(2);
-        LuckyWheelManager.Instance!.CongoYouGot("Whealth");
+        LuckyWheelManager.Instance!.CongoYouGot(Tags.Whealth);
         g.Game.Frames(1);
         Assert.Equal("You Got Health Up", LuckyWheelManager.Instance.TextWhatYouGot!.Text);
         Assert.Equal("LIFES ARE ALREADY FULL", LuckyWheelManager.Instance.PrizeNote!.Text);

@@ -1,6 +1,6 @@
+using Brickfall.Flow;
 using Brickfall.Levels;
 using Brickfall.Scenes;
-using Brickfall.Flow;
 using Brickfall.State;
 using Brickfall.Tests.Levels.Pack;
 using Brickfall.Tests.Support;
@@ -75,10 +75,10 @@ public sealed class PackEntryTests : IDisposable
         Assert.True(Menu.BoosterPanel!.ActiveInHierarchy);
         Assert.True(Menu.PlayFromBooster!.ActiveInHierarchy);
         Assert.Equal(101, LevelManager.Instance!.LevelNo);
-        Assert.Empty(g.Scene.FindAllWithTag("Level"));
+        Assert.Empty(g.Scene.FindAllWithTag(Tags.Level));
 
         g.Click("Booster Play Button");
-        Assert.True(g.Until(() => g.Scene.FindAllWithTag("Level").Length > 0, 3f));
+        Assert.True(g.Until(() => g.Scene.FindAllWithTag(Tags.Level).Length > 0, 3f));
     }
 
     public void Dispose()

@@ -58,8 +58,8 @@ public sealed class PanelCoverTests
 
         g.Game.Host.Click(new Vector2(270f, 500f));
         g.Game.Seconds(1f);
-        foreach (var ball in g.Game.Scene.FindAllWithTag("Ball"))
-            if (ball.GetComponent<BallBehaviour>() is not null) Assert.True(ball.Transform.Parent!.Object.CompareTag("Paddle"));
+        foreach (var ball in g.Game.Scene.FindAllWithTag(Tags.Ball))
+            if (ball.GetComponent<BallBehaviour>() is not null) Assert.True(ball.Transform.Parent!.Object.CompareTag(Tags.Paddle));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.UI;
@@ -144,7 +143,7 @@ public sealed class QuitQuestionTests
     {
         var (game, _) = Open("wheel");
         using var __ = game;
-        var ball = game.Scene.FindAllWithTag("Ball").Single(b => b.GetComponent<LuckYWheelBallScript>() is not null);
+        var ball = game.Scene.FindAllWithTag(Tags.Ball).Single(b => b.GetComponent<LuckYWheelBallScript>() is not null);
         var disc = game.Scene.FindAny("Wheel")!.Transform;
         game.Host.Input.Tap(Key.Escape);
         game.Frames(2);
@@ -154,7 +153,7 @@ public sealed class QuitQuestionTests
 
         game.Click("No Button");
         game.Frames(10);
-        Assert.True(ball.Transform.Parent!.Object.CompareTag("Paddle"));
+        Assert.True(ball.Transform.Parent!.Object.CompareTag(Tags.Paddle));
         Assert.NotEqual(turned, disc.LocalEuler.Z);
     }
 
@@ -182,13 +181,13 @@ public sealed class QuitQuestionTests
     public void Answering_no_during_play_does_not_launch_the_resting_ball()
     {
         using var game = InPlay();
-        var ball = game.Scene.FindAllWithTag("Ball").Single(b => b.GetComponent<Brickfall.Play.BallBehaviour>() is not null);
-        Assert.True(ball.Transform.Parent!.Object.CompareTag("Paddle"));
+        var ball = game.Scene.FindAllWithTag(Tags.Ball).Single(b => b.GetComponent<Brickfall.Play.BallBehaviour>() is not null);
+        Assert.True(ball.Transform.Parent!.Object.CompareTag(Tags.Paddle));
         game.Host.Input.Tap(Key.Escape);
         game.Frames(2);
         game.Click("No Button");
         game.Seconds(0.5f);
         Assert.Equal(1f, game.World.Clock.Scale);
-        Assert.True(ball.Transform.Parent!.Object.CompareTag("Paddle"));
+        Assert.True(ball.Transform.Parent!.Object.CompareTag(Tags.Paddle));
     }
 }

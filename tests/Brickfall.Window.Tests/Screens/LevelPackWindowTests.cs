@@ -119,7 +119,7 @@ public sealed class LevelPackWindowTests
         var level = game.Shot(data.File("level101.png"));
 
         Assert.Equal(101, LevelManager.Instance!.LevelNo);
-        Assert.Equal(Level101Bricks, game.Scene.FindAllWithTag("Brick").Length);
+        Assert.Equal(Level101Bricks, game.Scene.FindAllWithTag(Tags.Brick).Length);
         Assert.False(BrickManager.Instance!.IsLunch, "the ball still rests on the paddle");
         // Both rows run from wall to wall, unlike the menu's logo, so the bands tell the level from the menu.
         var top = CountIn(level, (0, 95, 540, 140), Yellow);

@@ -43,7 +43,7 @@ public class BuiltInLevelsTests
     {
         var bossLevels = Levels.Where((_, i) => IsBossLevel(i + 1));
 
-        Assert.All(bossLevels, l => Assert.DoesNotContain(l.Bricks, b => b.Kind.ReportsDestruction || b.Kind.Tag == BrickKinds.BrickTag));
+        Assert.All(bossLevels, l => Assert.DoesNotContain(l.Bricks, b => b.Kind.ReportsDestruction || b.Kind.Tag == Tags.Brick));
     }
 
     [Fact]
@@ -70,9 +70,9 @@ public class BuiltInLevelsTests
         {
             var bombs = layout.Bricks.Where(b => b.KindIndex == BrickKinds.Bomb).ToList();
             foreach (var a in bombs)
-            foreach (var b in bombs.Where(b => b != a))
-                Assert.True(Math.Max(Math.Abs(a.Row - b.Row), Math.Abs(a.Column - b.Column)) >= 2,
-                    $"{layout.FileName}: bombs at ({a.Row},{a.Column}) and ({b.Row},{b.Column})");
+                foreach (var b in bombs.Where(b => b != a))
+                    Assert.True(Math.Max(Math.Abs(a.Row - b.Row), Math.Abs(a.Column - b.Column)) >= 2,
+                        $"{layout.FileName}: bombs at ({a.Row},{a.Column}) and ({b.Row},{b.Column})");
         }
     }
 

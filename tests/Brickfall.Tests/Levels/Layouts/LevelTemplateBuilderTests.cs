@@ -30,7 +30,7 @@ public sealed class LevelTemplateBuilderTests : IDisposable
         Assert.Equal(["Boss", "R-2", "BombBrick"], level.Transform.Children.Select(c => c.Object.Name));
         Assert.Equal(layout.BossPosition, level.Transform.GetChild(0).LocalPosition);
         Assert.Equal(new Vector3(-768f, 116f, 0f), level.Transform.GetChild(1).LocalPosition);
-        Assert.Equal(BrickKinds.BombTag, level.Transform.GetChild(2).Object.Tag);
+        Assert.Equal(Tags.Untagged, level.Transform.GetChild(2).Object.Tag);
         Assert.Null(level.Scene);
     }
 
