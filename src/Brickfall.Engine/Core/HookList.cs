@@ -2,58 +2,43 @@ using System.Reflection;
 
 namespace Brickfall.Engine.Core;
 
-/// <summary>
-/// The running components whose type overrides one lifecycle hook, in the order they were (last) enabled. Each
-/// enabling gets a ticket; a component switched off and on again before the list is tidied keeps only its newest
-/// entry, so it still runs once a frame.
-/// </summary>
-internal sealed class HookList
+/// <summary>The running components whose type overrides one lifecycle hook, in the order they were enabled.</summary>
+internal sealed class HookList(string hookName)
 {
     static readonly Dictionary<(Type, string), bool> OverrideCache = new();
-    readonly List<(Component Component, long Ticket)> items = new();
-    readonly Dictionary<Component, long> members = new();
-    readonly string hookName;
-    readonly Predicate<(Component Component, long Ticket)> stale;
-    long nextTicket;
-    bool dirty;
+    readonly List<Component> items = new();
+    readonly HashSet<Component> members = new();
 
-    public HookList(string hookName)
-    {
-        this.hookName = hookName;
-        stale = entry => !IsCurrent(entry);
-    }
+    /// <summary>Removed but still listed: the list is only compacted when the hook next runs, so that removing a
+    /// component in the middle of a run never shifts the ones after it.</summary>
+    readonly HashSet<Component> leaving = new();
 
+    /// <summary>A component enabled again before the list was compacted keeps its place instead of being listed twice.</summary>
     public void Add(Component c)
     {
-        if (!Overrides(c.GetType(), hookName) || members.ContainsKey(c)) return;
-        var ticket = ++nextTicket;
-        members[c] = ticket;
-        items.Add((c, ticket));
+        if (!Overrides(c.GetType(), hookName) || !members.Add(c)) return;
+        if (!leaving.Remove(c)) items.Add(c);
     }
 
     public void Remove(Component c)
     {
-        if (members.Remove(c)) dirty = true;
+        if (members.Remove(c)) leaving.Add(c);
     }
 
-    public IEnumerable<Component> AllRunning() => items.Where(IsCurrent).Select(entry => entry.Component);
-
-    bool IsCurrent((Component Component, long Ticket) entry) =>
-        members.TryGetValue(entry.Component, out var ticket) && ticket == entry.Ticket;
+    public IEnumerable<Component> AllRunning() => items.Where(members.Contains);
 
     public void Run(Action<Component> call, Action<Exception, string> report)
     {
-        if (dirty)
+        if (leaving.Count > 0)
         {
-            items.RemoveAll(stale);
-            dirty = false;
+            items.RemoveAll(leaving.Contains);
+            leaving.Clear();
         }
         var count = items.Count;
         for (var i = 0; i < count && i < items.Count; i++)
         {
-            var entry = items[i];
-            if (!IsCurrent(entry)) continue;
-            var c = entry.Component;
+            var c = items[i];
+            if (!members.Contains(c)) continue;
             try
             {
                 call(c);

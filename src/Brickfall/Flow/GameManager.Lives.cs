@@ -194,8 +194,8 @@ public sealed partial class GameManager
         yield return null;
     }
 
-    /// <summary>The offer's clock stands still while a video plays over it, as the game itself would on a phone,
-    /// and while the quit question waits for an answer.</summary>
+    /// <summary>The offer's clock stands still while a video covers the window, since the player cannot answer it
+    /// then, and while the quit question waits for an answer.</summary>
     void AdvanceContinueCountdown()
     {
         if (AdsManager.Instance?.Service?.Showing is not null || IsQuitQuestionOpen) return;

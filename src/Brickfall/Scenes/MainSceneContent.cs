@@ -42,7 +42,7 @@ public static class MainSceneContent
         AudioContent.Add(scene);
         yield return null;
 
-        var field = PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
+        var field = PlayFieldContent.Build(scene, ScreenColours.Backdrop);
         var backgrounds = BackgroundContent.Build(scene);
         PresentationContent.Build(scene, backgrounds, settings);
         var play = PlayObjectsContent.Build(scene);

@@ -18,21 +18,6 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_component_switched_off_and_on_again_between_two_frames_runs_once_a_frame()
-    {
-        Recorder? r = null;
-        using var w = new TestWorld(s => r = s.Create("a").AddComponent<Recorder>());
-        w.Frames(1);
-        r!.Enabled = false;
-        r.Enabled = true;
-        r.Calls.Clear();
-
-        w.Frames(2);
-
-        Assert.Equal(["step", "frame", "after", "step", "frame", "after"], r.Calls);
-    }
-
-    [Fact]
     public void Hooks_run_in_lifecycle_order_and_removal_waits_for_the_end_of_the_frame()
     {
         Recorder? r = null;
@@ -66,5 +51,18 @@ public class LifecycleTests
         w.World.SetFocus(true);
         w.World.Shutdown();
         Assert.Equal(["blur", "focus", "quit"], watcher!.Calls);
+    }
+
+    [Fact]
+    public void A_component_switched_off_and_on_within_one_frame_runs_each_hook_once()
+    {
+        Recorder? r = null;
+        using var w = new TestWorld(s => r = s.Create("a").AddComponent<Recorder>());
+        w.Frames(1);
+        r!.Enabled = false;
+        r.Enabled = true;
+        r.Calls.Clear();
+        w.Frames(1);
+        Assert.Equal(["step", "frame", "after"], r.Calls);
     }
 }

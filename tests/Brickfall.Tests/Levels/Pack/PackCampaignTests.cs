@@ -208,7 +208,7 @@ public sealed class PackCampaignTests(ITestOutputHelper output) : IDisposable
         {
             World.Current.Prefs.SetInt("LevelStatus", 100);
             var canvas = Ui.Canvas(scene, "Canvas");
-            var menu = Ui.Panel(canvas.Transform, "Main Menu UI Panel", Palette.Backdrop);
+            var menu = Ui.Panel(canvas.Transform, "Main Menu UI Panel", ScreenColours.Backdrop);
             var pack = LevelPackContent.Build(menu.GetComponent<UiRect>()!, new GameSettings { LevelPackUrl = url });
             pack.DownloadLimits = DownloadOptions.Default with { StallTimeout = TimeSpan.FromSeconds(1) };
             received(pack);
