@@ -303,7 +303,7 @@ public sealed class PhysicsWorld
             return;
         }
         var world = c.Transform.WorldMatrix;
-        var body = c.Object.GetComponentInParent<Body>() is { IsActiveAndEnabled: true, Owner: not null } b ? b : null;
+        var body = NearestBody(c.Object) is { IsActiveAndEnabled: true, Owner: not null } b ? b : null;
         PhysicsOwner owner;
         if (body is not null)
         {
@@ -426,6 +426,14 @@ public sealed class PhysicsWorld
         c.StaticOwner = null;
         c.Geometry = null;
         c.Registered = false;
+    }
+
+    /// <summary>The body on the object or the nearest parent holding one; objects without a body are passed at a glance.</summary>
+    static Body? NearestBody(SceneObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+            if (t.Object.BodiesHeld > 0 && t.Object.GetComponent<Body>() is { } found) return found;
+        return null;
     }
 
     static bool InMask(Collider c, int layerMask) => (layerMask & (1 << (c.Object.Layer & 31))) != 0;
