@@ -34,7 +34,7 @@ var runs = runsAt >= 0 && runsAt + 1 < rest.Length ? int.Parse(rest[runsAt + 1])
 var results = new List<HeadlessStress.Result>();
 for (var i = 0; i < runs; i++)
 {
-    results.Add(HeadlessStress.Run(warmup, frames));
+    results.Add(HeadlessStress.Run(warmup, frames, settle: !quick));
     StressReport.Print(results[^1]);
 }
 if (runs > 1) RepeatedRuns.Print(results);
