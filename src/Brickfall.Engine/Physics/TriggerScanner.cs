@@ -129,8 +129,13 @@ internal sealed class TriggerScanner
             var from = path[i - 1].p.ToNumerics();
             var to = path[i].p.ToNumerics();
             var n = Math.Clamp((int)MathF.Ceiling(Vector2.Distance(from, to) / spacing), 1, MaxSamples);
+            // The samples of one stretch share its turn, worked out once.
+            var sample = new ATransform(Vector2.Zero.ToAether(), path[i].q.Phase);
             for (var k = 1; k <= n; k++)
-                poses.Add(new ATransform(Vector2.Lerp(from, to, k / (float)n).ToAether(), path[i].q.Phase));
+            {
+                sample.p = Vector2.Lerp(from, to, k / (float)n).ToAether();
+                poses.Add(sample);
+            }
         }
         poses.Add(end);
     }
