@@ -184,7 +184,7 @@ public sealed class PhysicsWorld
         for (var t = transform; t is not null; t = t.Parent)
         {
             if (t.Object.BodiesHeld == 0 || t.Object.GetComponent<Body>() is not { Owner: { Interpolates: true } owner }) continue;
-            if (!Pose.Of(t).Near(owner.Current)) return transform.WorldMatrix;
+            if (t.WorldVersion != owner.CurrentWorldVersion && !Pose.Of(t).Near(owner.Current)) return transform.WorldMatrix;
             var blend = Math.Clamp(world.Clock.StepBlend, 0f, 1f);
             var from = owner.Previous;
             var to = owner.Current;
