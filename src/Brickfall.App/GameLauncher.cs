@@ -20,8 +20,6 @@ public static class GameLauncher
     /// <summary>Runs the game; returns the process exit code.</summary>
     public static int Run(AppArguments args)
     {
-        // Compiles the game's code behind the splash, so the first menu and level do not wait for the compiler.
-        _ = CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(RaylibHost).Assembly);
         var dataDir = Path.GetFullPath(AppPaths.DataDir(args));
         var settingsPath = AppPaths.SettingsFile(args);
         if (args.SettingsPath is not null && !File.Exists(settingsPath))

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Logging;
 using Brickfall.Raylib.Graphics;
 using Brickfall.Raylib.Hosting;
@@ -29,7 +28,6 @@ public static class StartupRun
     public static Result Run(int width, int height)
     {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        _ = CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(RaylibRenderer).Assembly);
         var dataDir = Path.Combine(Path.GetTempPath(), "brickfall-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, "prefs.json"), "{\"TOSStatus\": 1}");
