@@ -60,9 +60,9 @@ public sealed partial class PaddleMovement : Component
     }
 
     /// <summary>Moves the paddle sideways to a world x, or as near as its walls let it; the finger and the keys both
-    /// steer through here. A desktop window is not the field as a phone's screen is: the pointer reaches the bars
-    /// beside it and beyond, and a ball launched from there would never come back. Held each frame too, so a paddle
-    /// that grows by the wall is pushed back in.</summary>
+    /// steer through here. The mouse is not bound to the field: it reaches the bars beside it and beyond the window,
+    /// and a ball launched from there would never come back. Held each frame too, so a paddle that grows by the wall
+    /// is pushed back in.</summary>
     public void FollowX(float x)
     {
         var local = Transform.LocalPosition;

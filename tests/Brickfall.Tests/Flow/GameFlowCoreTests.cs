@@ -1,5 +1,4 @@
 using Brickfall.Engine.Input;
-using Brickfall.Flow;
 
 namespace Brickfall.Tests.Flow;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Brickfall.Tests.PowerUps;
 
 public sealed class TimedPickupTests
