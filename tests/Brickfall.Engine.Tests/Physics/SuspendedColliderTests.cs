@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
-using Brickfall.Testing;
 using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Brickfall.Engine.Tests.Physics;
