@@ -40,7 +40,6 @@ public static class MainSceneContent
         Manager<AdsManager>(managers, "Ads Manager").Settings = settings;
         Manager<AttemptRecorder>(managers, "Attempt Recorder").Settings = settings;
         AudioContent.Add(scene);
-        yield return null;
 
         var field = PlayFieldContent.Build(scene, ScreenColours.Backdrop);
         var backgrounds = BackgroundContent.Build(scene);
@@ -62,17 +61,14 @@ public static class MainSceneContent
         levels.LevelGrid = LevelTemplates.CreateGrid();
         levels.Enemy = EnemyTemplates.Create();
         pickups.powerUPs = PickupTemplates.Create();
-        yield return null;
 
         var canvas = Ui.Canvas(scene, "Canvas");
         menu.MainManuPanel = MainMenuContent.Build(canvas.Transform, settings);
         var levelMap = LevelMapContent.Build(canvas.Transform, menu);
-        yield return null;
         var screens = GameScreensContent.Build(canvas.Transform, game, menu, boosters, levels, play.Paddle.GetComponent<PaddleMovement>(), presets);
         var howToPlay = HowToPlayContent.Build(canvas.Transform, menu);
         var boosterPanel = BoosterPanelContent.Build(canvas.Transform, menu, boosters);
         var boosterPopups = BoosterPopupsContent.Build(canvas.Transform, menu, boosters);
-        yield return null;
         var shop = ShopContent.Build(scene, canvas.Transform, menu);
         var wheel = LuckyWheelContent.Build(scene, canvas.Transform, menu);
         var outOfLifes = OutOfLifesContent.Build(canvas.Transform, menu);
