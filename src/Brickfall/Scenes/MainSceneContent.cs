@@ -65,10 +65,12 @@ public static class MainSceneContent
         var canvas = Ui.Canvas(scene, "Canvas");
         menu.MainManuPanel = MainMenuContent.Build(canvas.Transform, settings);
         var levelMap = LevelMapContent.Build(canvas.Transform, menu);
+        yield return null;
         var screens = GameScreensContent.Build(canvas.Transform, game, menu, boosters, levels, play.Paddle.GetComponent<PaddleMovement>(), presets);
         var howToPlay = HowToPlayContent.Build(canvas.Transform, menu);
         var boosterPanel = BoosterPanelContent.Build(canvas.Transform, menu, boosters);
         var boosterPopups = BoosterPopupsContent.Build(canvas.Transform, menu, boosters);
+        yield return null;
         var shop = ShopContent.Build(scene, canvas.Transform, menu);
         var wheel = LuckyWheelContent.Build(scene, canvas.Transform, menu);
         var outOfLifes = OutOfLifesContent.Build(canvas.Transform, menu);
