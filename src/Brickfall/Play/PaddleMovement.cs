@@ -24,6 +24,9 @@ public sealed partial class PaddleMovement : Component
     public SceneObject? InGameBosterParent;
     public SceneObject? animatedCoinTemplate;
 
+    /// <summary>The local scale a flying coin takes under the paddle.</summary>
+    public const float FlyingCoinScale = 0.1f;
+
     /// <summary>The field the paddle is held in; without one the paddle goes wherever the finger does.</summary>
     public FieldBounds? Field;
     bool hasTouch;
@@ -102,7 +105,7 @@ public sealed partial class PaddleMovement : Component
     {
         if (animatedCoinTemplate is null) return;
         var coin = World.Copy(animatedCoinTemplate, Transform);
-        coin.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
+        coin.Transform.LocalScale = new Vector3(FlyingCoinScale, FlyingCoinScale, 1f);
         coin.Transform.Position = from;
         var target = GameManager.Instance?.CoinTargetPostion ?? from;
         coin.Transform.MoveTo(target, 0.5f).SetEase(Ease.InSine).OnComplete(() =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Audio;
 using Brickfall.Engine.Core;
 using Brickfall.Scenes.Widgets;
 using Brickfall.UI;
@@ -12,7 +13,7 @@ public static class SplashContent
     {
         var canvas = Ui.Canvas(scene, "Canvas");
         var backdrop = Ui.Panel(canvas.Transform, "Splash", ScreenColours.Backdrop);
-        LogoContent.Build(backdrop.Transform, new Vector2(0, 160));
+        LogoContent.Build(backdrop.Transform, new Vector2(0, 160)).AddComponent<GamelogoSfx>();
         Ui.Text(backdrop.Transform, "Tagline", "break every last brick", new Vector2(0, -260), new Vector2(900, 80), 48, ScreenColours.Muted);
 
         scene.Create("Asset Preload").AddComponent<AssetPreload>();

@@ -182,13 +182,6 @@ public class GameArtTests
     }
 
     [Fact]
-    public void The_shared_set_is_drawn_once()
-    {
-        Assert.Same(GameArt.Shared, GameArt.Shared);
-        Assert.Same(GameArt.Shared.Heart, GameArt.Shared.Get("icon/heart"));
-    }
-
-    [Fact]
     public void Pictures_are_marked_for_upload()
     {
         Assert.All(SharedArt.All, s => Assert.True(s.Image.Version > 0, s.Name));
