@@ -21,6 +21,9 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
     float scale = 1f;
     EngineColor tint;
     bool tintSent;
+    (int X, int Y, int Width, int Height)? scissor;
+    uint lastTexture;
+    RendererStats stats;
 
     public TextureCache Textures => textures;
 
@@ -31,9 +34,11 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
         offset = new Vector2(target.X, target.Y);
         // A picture composed for another size (a replay keeps the size it was recorded at) is fitted to the viewport.
         scale = list.Width > 0 ? target.Width / (float)list.Width : 1f;
+        stats = default;
         Rlgl.DisableBackfaceCulling();
-        Rl.ClearBackground(Raylib_cs.Color.Black);
-        Rl.DrawRectangle(target.X, target.Y, target.Width, target.Height, list.Background.ToRaylib());
+        FillBackground(list.Background);
+        scissor = null;
+        lastTexture = 0;
         Clip(null);
         foreach (var command in list.Commands)
         {
@@ -44,6 +49,9 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
                     break;
                 case TextCommand text:
                     fonts.Draw(text.Text, text.TopLeft * scale + offset, text.Size * scale, text.Color);
+                    // Text is drawn from the font's own texture.
+                    lastTexture = 0;
+                    stats.Texts++;
                     break;
                 case ClipCommand clip:
                     Clip(clip.Area);
@@ -54,16 +62,38 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
         textures.EndFrame();
     }
 
-    /// <summary>Nothing is drawn outside the viewport, so the bars stay black whatever the game draws.</summary>
+    /// <summary>What the last <see cref="Draw"/> sent to raylib.</summary>
+    public RendererStats LastFrame => stats;
+
+    /// <summary>
+    /// An opaque background over the whole window is the clear colour itself: a quad over every pixel costs a full
+    /// pass of blending on a software renderer. Otherwise the bars are cleared black and the viewport filled.
+    /// </summary>
+    void FillBackground(EngineColor background)
+    {
+        var fillsWindow = viewport is { X: 0, Y: 0 } && viewport.Width == Rl.GetScreenWidth() && viewport.Height == Rl.GetScreenHeight();
+        if (fillsWindow && background.ToBytes().A == byte.MaxValue)
+        {
+            Rl.ClearBackground(background.ToRaylib());
+            return;
+        }
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        Rl.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background.ToRaylib());
+    }
+
+    /// <summary>Nothing is drawn outside the viewport, so the bars stay black whatever the game draws. Setting the
+    /// scissor sends raylib's batch out, so an area already in force is left as it is.</summary>
     void Clip(Rect? area)
     {
         var bounds = new Rect(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         if (area is { } a) bounds = Intersect(bounds, new Rect(a.X * scale + offset.X, a.Y * scale + offset.Y, a.Width * scale, a.Height * scale));
         var x = (int)MathF.Floor(bounds.X);
         var y = (int)MathF.Floor(bounds.Y);
-        var w = Math.Max(0, (int)MathF.Ceiling(bounds.XMax) - x);
-        var h = Math.Max(0, (int)MathF.Ceiling(bounds.YMax) - y);
-        Rl.BeginScissorMode(x, y, w, h);
+        var pixels = (x, y, Math.Max(0, (int)MathF.Ceiling(bounds.XMax) - x), Math.Max(0, (int)MathF.Ceiling(bounds.YMax) - y));
+        if (scissor == pixels) return;
+        scissor = pixels;
+        stats.Clips++;
+        Rl.BeginScissorMode(pixels.Item1, pixels.Item2, pixels.Item3, pixels.Item4);
     }
 
     static Rect Intersect(Rect a, Rect b)
@@ -86,6 +116,8 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
         if (count == 0) return;
         var image = command.Texture;
         var texture = image is { Width: > 0, Height: > 0 } ? textures.Get(image) : Rlgl.GetTextureIdDefault();
+        if (texture != lastTexture) stats.TextureChanges++;
+        lastTexture = texture;
         for (var start = 0; start < count; start += TrianglesPerBatch * 3)
         {
             var end = Math.Min(count, start + TrianglesPerBatch * 3);
@@ -104,9 +136,9 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
                     i += 3;
                 }
                 else Corner(vertices[i + 2]);
+                stats.Quads++;
             }
             Rlgl.End();
-            Rlgl.SetTexture(0);
         }
     }
 

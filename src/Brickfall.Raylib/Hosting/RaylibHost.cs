@@ -59,6 +59,12 @@ public sealed class RaylibHost : IDisposable
         var lastFrameStart = TimeSpan.Zero;
         var targetFps = 0;
         RenderList? lastPicture = null;
+        // Made once: a delegate made in the loop would be a new object every frame.
+        Action<RenderList> draw = picture =>
+        {
+            lastPicture = picture;
+            renderer.Draw(picture, Viewport);
+        };
         while (!ShouldStop(game.World))
         {
             var world = game.World;
@@ -76,11 +82,7 @@ public sealed class RaylibHost : IDisposable
 
             Rl.BeginDrawing();
             Rl.ClearBackground(Raylib_cs.Color.Black);
-            game.RunFrame(delta, picture =>
-            {
-                lastPicture = picture;
-                renderer.Draw(picture, Viewport);
-            });
+            game.RunFrame(delta, draw);
             Rl.EndDrawing();
             FrameCount++;
         }

@@ -1,7 +1,10 @@
 using System.Numerics;
+using System.Text;
 using Brickfall.Engine.Graphics;
+using Brickfall.Raylib.Graphics;
 using Raylib_cs;
 using EngineColor = Brickfall.Engine.Graphics.Color;
+using RaylibColor = Raylib_cs.Color;
 using Rl = Raylib_cs.Raylib;
 
 namespace Brickfall.Raylib.Text;
@@ -20,6 +23,7 @@ public sealed class FontSet : ITextMeasure, IDisposable
     const float BuiltInSpacingPerPixel = 0.1f;
 
     readonly List<Font> baked = new();
+    byte[] utf8 = new byte[256];
     readonly Font builtIn;
 
     public FontSet(string? fontPath)
@@ -57,14 +61,26 @@ public sealed class FontSet : ITextMeasure, IDisposable
     {
         if (size <= 0f || text.Length == 0) return;
         var (font, spacing) = Pick(size);
-        var tint = Graphics.ColorConversion.ToRaylib(color);
-        var lines = text.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
+        var tint = color.ToRaylib();
+        var start = 0;
+        for (var line = 0; start <= text.Length; line++)
         {
-            if (lines[i].Length == 0) continue;
-            var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + i * size));
-            Rl.DrawTextEx(font, lines[i], at, size, spacing, tint);
+            var end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            if (end > start) DrawLine(font, text.AsSpan(start, end - start), new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + line * size)), size, spacing, tint);
+            start = end + 1;
         }
+    }
+
+    /// <summary>Texts are drawn every frame, so each line is encoded into one kept buffer: no strings are cut
+    /// from the text and no native memory is taken for it.</summary>
+    unsafe void DrawLine(Font font, ReadOnlySpan<char> line, Vector2 at, float size, float spacing, RaylibColor tint)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
+        var length = Encoding.UTF8.GetBytes(line, utf8);
+        utf8[length] = 0;
+        fixed (byte* bytes = utf8) Rl.DrawTextEx(font, (sbyte*)bytes, at, size, spacing, tint);
     }
 
     (Font Font, float Spacing) Pick(float size)
