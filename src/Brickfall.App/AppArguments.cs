@@ -18,6 +18,9 @@ public sealed record AppArguments
     public bool ShowHelp { get; init; }
     public bool Edit { get; init; }
 
+    /// <summary>The console gets every log line, not only warnings and errors (a headless run always does).</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Run as a level-check worker for this level (the record comes on standard input) instead of the game.</summary>
     public int? CheckLevel { get; init; }
 

@@ -41,7 +41,8 @@ public static class GameLauncher
         LaunchOptions.Current = new LaunchOptions(args.Level, args.Autoplay, args.Seed,
             CheckWorker: Levels.Checks.WorkerCommand.ThisProgram("--check-level"), Edit: args.Edit);
         if (args.ReplayPath is { } replayPath) return ReplayLauncher.Run(args, replayPath, settings, dataDir);
-        using var log = new GameLog(Path.Combine(dataDir, "brickfall.log"));
+        // Scripts read a headless run's console; a player's window keeps it to warnings and errors.
+        using var log = new GameLog(Path.Combine(dataDir, "brickfall.log"), verbose: args.Verbose || args.Headless);
         var setup = new WorldSetup(settings, dataDir, log);
         return args.Headless ? RunHeadless(args, setup) : RunWindowed(args, setup);
     }
@@ -73,16 +74,16 @@ public static class GameLauncher
 
     static int RunWindowed(AppArguments args, WorldSetup setup) =>
         InWindow(args, host => new WindowSession(host, setup.Settings, setup.DataDir, setup.Log,
-            () => setup.Create(Pointer(host.Input), host.Fonts, new RaylibAudioDevice(), new RaylibClipboard())));
+            () => setup.Create(Pointer(host.Input), host.Fonts, new RaylibAudioDevice(setup.Log), new RaylibClipboard())), setup.Log);
 
     /// <summary>--replay FILE in the window: the replay alone; leaving it closes the app.</summary>
     public static int WatchInWindow(AppArguments args, Replay replay, GameSettings settings, string dataDir)
     {
         using var log = new GameLog(echoToConsole: false);
-        return InWindow(args, host => new WindowSession(host, settings, dataDir, log, replay));
+        return InWindow(args, host => new WindowSession(host, settings, dataDir, log, replay), log);
     }
 
-    static int InWindow(AppArguments args, Func<RaylibHost, WindowSession> session)
+    static int InWindow(AppArguments args, Func<RaylibHost, WindowSession> session, GameLog log)
     {
         RaylibHost host;
         try
@@ -95,6 +96,7 @@ public static class GameLauncher
                 Title = "Brickfall",
                 Frames = args.Frames,
                 ScreenshotPath = args.ScreenshotPath,
+                Log = log,
             });
         }
         catch (InvalidOperationException e)

@@ -12,7 +12,7 @@ try
         return Brickfall.Levels.Checks.LevelCheckWorker.Run(level, arguments.CheckSeconds, Console.In, Console.Out);
     return GameLauncher.Run(arguments);
 }
-catch (ArgumentError e)
+catch (CommandLineException e)
 {
     Console.Error.WriteLine(e.Message);
     Console.Error.WriteLine(Usage.Text);

@@ -21,6 +21,8 @@ public static class Usage
                               replays); with --headless, print its end and whether it matched
           --check-level N S   check the level record on standard input as level N, the autoplay
                               playing for at most S seconds of game time, and print the result
+          --verbose           print every log line, not only warnings and errors (headless
+                              runs always do; all lines go to brickfall.log in the data folder)
           --help              show this text
 
         Keys: Escape goes back, P pauses, F11 toggles full screen.

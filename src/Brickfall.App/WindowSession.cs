@@ -74,7 +74,7 @@ sealed class WindowSession : IHostedGame, IDisposable
         viewer = Watch(replay);
     }
 
-    ReplayViewer Watch(Replay replay) => new(replay, settings, dataDir, log, host.Fonts, new RaylibAudioDevice());
+    ReplayViewer Watch(Replay replay) => new(replay, settings, dataDir, log, host.Fonts, new RaylibAudioDevice(log));
 
     void LeaveReplay()
     {

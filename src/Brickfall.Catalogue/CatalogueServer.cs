@@ -17,11 +17,13 @@ public sealed class CatalogueServer : IAsyncDisposable
 {
     readonly WebApplication app;
     readonly SqlDialect dialect;
+    readonly LevelGate gate;
 
-    CatalogueServer(WebApplication app, SqlDialect dialect, Uri address)
+    CatalogueServer(WebApplication app, SqlDialect dialect, LevelGate gate, Uri address)
     {
         this.app = app;
         this.dialect = dialect;
+        this.gate = gate;
         Address = address;
     }
 
@@ -41,8 +43,8 @@ public sealed class CatalogueServer : IAsyncDisposable
             k.AddServerHeader = false;
         });
         var app = builder.Build();
-        var catalogue = new Site.Catalogue(options, new LevelStore(dialect),
-            new LevelGate(checkWorker, options.CheckLimitSeconds, options.ParallelChecks),
+        var gate = new LevelGate(checkWorker, options.CheckLimitSeconds, options.ParallelChecks);
+        var catalogue = new Site.Catalogue(options, new LevelStore(dialect), gate,
             PackBuilder.Build(options.LevelsFolder), clock ?? TimeProvider.System);
         SiteEndpoints.Map(app, catalogue);
         PublishEndpoints.Map(app, catalogue);
@@ -50,7 +52,7 @@ public sealed class CatalogueServer : IAsyncDisposable
         CountEndpoints.Map(app, catalogue);
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new CatalogueServer(app, dialect, new Uri(bound.TrimEnd('/') + "/"));
+        return new CatalogueServer(app, dialect, gate, new Uri(bound.TrimEnd('/') + "/"));
     }
 
     public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
@@ -66,6 +68,7 @@ public sealed class CatalogueServer : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
+        gate.Dispose();
         if (dialect is IDisposable disposable) disposable.Dispose();
     }
 }

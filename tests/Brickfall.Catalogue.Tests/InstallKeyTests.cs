@@ -4,16 +4,18 @@ namespace Brickfall.Catalogue.Tests;
 
 public sealed class InstallKeyTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("brickfall-key-").FullName;
+    readonly TempFolder temp = new();
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    string Folder => temp.Path;
+
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void The_key_is_made_once_per_data_folder_and_kept()
     {
-        var first = InstallKey.LoadOrCreate(folder);
-        var again = InstallKey.LoadOrCreate(folder);
-        var elsewhere = InstallKey.LoadOrCreate(Path.Combine(folder, "other"));
+        var first = InstallKey.LoadOrCreate(Folder);
+        var again = InstallKey.LoadOrCreate(Folder);
+        var elsewhere = InstallKey.LoadOrCreate(Path.Combine(Folder, "other"));
 
         Assert.True(InstallKey.IsWellFormed(first));
         Assert.Equal(first, again);
@@ -23,18 +25,18 @@ public sealed class InstallKeyTests : IDisposable
     [Fact]
     public void A_file_that_holds_no_key_is_set_aside_and_a_new_key_made()
     {
-        File.WriteAllText(Path.Combine(folder, InstallKey.FileName), "not a key");
+        File.WriteAllText(Path.Combine(Folder, InstallKey.FileName), "not a key");
 
-        var key = InstallKey.LoadOrCreate(folder);
+        var key = InstallKey.LoadOrCreate(Folder);
 
         Assert.True(InstallKey.IsWellFormed(key));
-        Assert.Equal("not a key", File.ReadAllText(Assert.Single(Directory.GetFiles(folder, InstallKey.FileName + ".unreadable-*"))));
+        Assert.Equal("not a key", File.ReadAllText(Assert.Single(Directory.GetFiles(Folder, InstallKey.FileName + ".unreadable-*"))));
     }
 
     [Fact]
     public void A_data_folder_that_cannot_be_written_still_gets_a_key_for_the_run()
     {
-        var notAFolder = Path.Combine(folder, "file");
+        var notAFolder = Path.Combine(Folder, "file");
         File.WriteAllText(notAFolder, "");
 
         Assert.True(InstallKey.IsWellFormed(InstallKey.LoadOrCreate(notAFolder)));

@@ -21,21 +21,13 @@ public sealed class PublishTests
         var listed = await service.Client(CatalogueService.Key('b')).ListAsync(CommunitySort.Newest);
         var level = Assert.Single(listed.Value!.Levels);
         Assert.Equal((published.Value!.Id, "Two rows", "Ann", 0L), (level.Id, level.Title, level.Author, level.Plays));
-        var folder = Directory.CreateTempSubdirectory("brickfall-community-").FullName;
-        try
-        {
-            var archive = Path.Combine(folder, "pack.zip");
-            File.WriteAllBytes(archive, await service.Http.GetByteArrayAsync(service.Client(Ann).PackAddress([level.Id])));
-            var installed = LevelPackInstaller.Install(archive, folder, ZipLimits.Default, LevelBounds.Default, _ => { });
-            Assert.Null(installed.Refusal);
-            Assert.Equal([1001], installed.Levels);
-            var record = File.ReadAllText(Path.Combine(folder, "Level1001.json"));
-            Assert.Equal(Records.Easy, record);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var folder = new TempFolder();
+        var archive = folder.File("pack.zip");
+        File.WriteAllBytes(archive, await service.Http.GetByteArrayAsync(service.Client(Ann).PackAddress([level.Id])));
+        var installed = LevelPackInstaller.Install(archive, folder.Path, ZipLimits.Default, LevelBounds.Default, _ => { });
+        Assert.Null(installed.Refusal);
+        Assert.Equal([1001], installed.Levels);
+        Assert.Equal(Records.Easy, File.ReadAllText(folder.File("Level1001.json")));
     }
 
     /// <summary>Each breaks one rule; the answer must carry the checker's own reason.</summary>

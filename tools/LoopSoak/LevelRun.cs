@@ -1,6 +1,9 @@
 namespace LoopSoak;
 
 /// <summary>How one autoplayed level went.</summary>
+/// <param name="Level">The level played.</param>
+/// <param name="Won">The level was cleared.</param>
+/// <param name="GameOver">The game was lost.</param>
 /// <param name="Seconds">Game time from the launch-ready ball to the end (or the limit).</param>
 /// <param name="LongestStretch">The longest game time any ball spent without meeting a brick, the boss, an enemy
 /// or the paddle.</param>

@@ -17,6 +17,9 @@ namespace LoopSoak;
 /// </summary>
 public static class LoopMeter
 {
+    /// <param name="level">The level to play.</param>
+    /// <param name="maxSeconds">Game time after which the run stops.</param>
+    /// <param name="seed">The seed of the game's random numbers.</param>
     /// <param name="breaker">Changes the ball template's loop breaker before play, to try other figures.</param>
     public static LevelRun Play(int level, float maxSeconds = 300f, int seed = 7, Action<LoopBreaker>? breaker = null)
     {
@@ -87,7 +90,7 @@ public static class LoopMeter
         over10 += stretches.Values.Count(s => s > 10f);
         var won = ended && ManuManager.Instance?.LevelCompletedPanel is { ActiveInHierarchy: true };
         var scene = host.World.Scene;
-        var left = scene.FindAllWithTag("Brick").Length + (scene.Find("Boss") is null ? 0 : 1);
+        var left = scene.FindAllWithTag(Tags.Brick).Length + (scene.Find("Boss") is null ? 0 : 1);
         return new LevelRun(level, won, ended && !won, (float)(host.World.Clock.Time - start), longest, over10, left);
     }
 }

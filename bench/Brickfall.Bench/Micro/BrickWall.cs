@@ -34,7 +34,7 @@ public sealed class BrickWall : IDisposable
     static void Build(Scene scene, int balls)
     {
         var camera = scene.Create("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>().OrthographicSize = 40f;
         Wall(scene, "left wall", new Vector2(-23.5f, 0), new Vector2(2, 90));
@@ -47,7 +47,7 @@ public sealed class BrickWall : IDisposable
             for (var column = 0; column < Columns; column++)
             {
                 var brick = scene.Create("Brick", holder.Transform);
-                brick.Tag = "Brick";
+                brick.Tag = Tags.Brick;
                 brick.Transform.LocalPosition = new Vector3((column - 4.5f) * 80f, 200f + row * 40f, 0);
                 brick.Transform.LocalScale = new Vector3(75f, 35f, 1f);
                 brick.AddComponent<SpriteRenderer>().Sprite = Square;
@@ -59,7 +59,7 @@ public sealed class BrickWall : IDisposable
         for (var i = 0; i < balls; i++)
         {
             var ball = scene.Create("Ball");
-            ball.Tag = "Ball";
+            ball.Tag = Tags.Ball;
             ball.Transform.Position = new Vector3(-18 + 4 * i, -20, 0);
             ball.AddComponent<SpriteRenderer>().Sprite = Square;
             ball.AddComponent<CircleCollider>().Radius = 0.5f;

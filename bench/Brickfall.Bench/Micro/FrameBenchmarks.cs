@@ -6,7 +6,7 @@ namespace Brickfall.Bench.Micro;
 
 /// <summary>One frame of a level-shaped scene: the simulation alone, and drawing it into a render list.</summary>
 [MemoryDiagnoser]
-public class FrameBenchmarks
+public class FrameBenchmarks : IDisposable
 {
     BrickWall wall = null!;
 
@@ -17,7 +17,11 @@ public class FrameBenchmarks
     public void Setup() => wall = new BrickWall(Balls);
 
     [GlobalCleanup]
-    public void Cleanup() => wall.Dispose();
+    public void Dispose()
+    {
+        wall.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark]
     public void Simulate() => wall.World.RunFrame(HeadlessHost.FrameTime);

@@ -7,7 +7,7 @@ namespace Brickfall.Bench.Micro;
 
 /// <summary>The look-ups game code makes every frame: by tag, by component type, the main camera, world positions.</summary>
 [MemoryDiagnoser]
-public class SceneQueryBenchmarks
+public class SceneQueryBenchmarks : IDisposable
 {
     BrickWall wall = null!;
     Transform deepest = null!;
@@ -20,13 +20,17 @@ public class SceneQueryBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => wall.Dispose();
+    public void Dispose()
+    {
+        wall.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark]
-    public SceneObject? FindWithTag() => wall.World.Scene.FindWithTag("Ball");
+    public SceneObject? FindWithTag() => wall.World.Scene.FindWithTag(Tags.Ball);
 
     [Benchmark]
-    public int FindAllWithTag() => wall.World.Scene.FindAllWithTag("Brick").Length;
+    public int FindAllWithTag() => wall.World.Scene.FindAllWithTag(Tags.Brick).Length;
 
     [Benchmark]
     public Body? FindComponent() => wall.World.Scene.FindComponent<Body>();

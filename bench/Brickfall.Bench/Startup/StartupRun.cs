@@ -17,8 +17,12 @@ namespace Brickfall.Bench.Startup;
 /// </summary>
 public static class StartupRun
 {
+    /// <param name="ToMainMenuMs">From process start to the first frame that draws the main menu live.</param>
+    /// <param name="ToFirstFrameMs">From process start to the first frame drawn.</param>
+    /// <param name="FirstFrameMs">The work of the splash's first frame, without the wait for the frame cap.</param>
     /// <param name="LongestLaterFrameMs">The longest frame after the splash's first (which pays for the window's first
     /// drawing): the frames that build and switch in the main scene are among these.</param>
+    /// <param name="Frames">Frames run up to the main menu.</param>
     public sealed record Result(double ToMainMenuMs, double ToFirstFrameMs, double FirstFrameMs, double LongestLaterFrameMs, int Frames);
 
     public static Result Run(int width, int height)

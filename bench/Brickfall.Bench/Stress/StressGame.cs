@@ -63,7 +63,7 @@ public sealed class StressGame : IDisposable
     public void OpenMainScene(Action frame)
     {
         World.Scenes.Load(GameScenes.Main);
-        while (World.Scenes.Current is not { IsLive: true } || World.Scene.FindWithTag("Ball") is null) frame();
+        while (World.Scenes.Current is not { IsLive: true } || World.Scene.FindWithTag(Tags.Ball) is null) frame();
     }
 
     /// <summary>Presses play on the level, as the booster panel's play control does.</summary>
@@ -86,9 +86,9 @@ public sealed class StressGame : IDisposable
         if (frame % LaserEvery == 0) PaddleManager.Instance?.SpawnLaserGun();
     }
 
-    bool Resting => World.Scene.FindAllWithTag("Ball").Any(b => b.Transform.Parent?.Object.CompareTag("Paddle") == true);
+    bool Resting => World.Scene.FindAllWithTag(Tags.Ball).Any(b => b.Transform.Parent?.Object.CompareTag(Tags.Paddle) == true);
 
-    public int Balls => World.Scene.FindAllWithTag("Ball").Length;
+    public int Balls => World.Scene.FindAllWithTag(Tags.Ball).Length;
 
     void KeepBricks()
     {
@@ -96,7 +96,7 @@ public sealed class StressGame : IDisposable
         foreach (var brick in bricks) brick.HowManyHits = UnbreakableHits;
     }
 
-    public int Bricks => World.Scene.FindAllWithTag("Brick").Length;
+    public int Bricks => World.Scene.FindAllWithTag(Tags.Brick).Length;
 
     /// <summary>A resting ball is launched the player's way, by lifting the finger; it goes down again next frame.</summary>
     void LiftFinger()
@@ -109,7 +109,7 @@ public sealed class StressGame : IDisposable
     void FollowLowestBall()
     {
         SceneObject? lowest = null;
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
             if (ball.GetComponent<Body>() is { Velocity.Y: < 0f } && (lowest is null || ball.Transform.Position.Y < lowest.Transform.Position.Y))
                 lowest = ball;
         if (lowest is null || Camera.Main is not { } camera) return;
@@ -123,7 +123,7 @@ public sealed class StressGame : IDisposable
         var missing = BallsInFlight - Balls;
         if (missing <= 0) return;
         BallManager.Instance?.SpawnMultipleBall(missing);
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
             if (ball.GetComponent<Body>() is { } body && body.Velocity.LengthSquared() < 1f)
             {
                 var angle = (-60f + (37f * launches++) % 120f) * MathF.PI / 180f;

@@ -181,7 +181,7 @@ public sealed class LevelStore(SqlDialect dialect)
         command.ExecuteNonQuery();
     }
 
-    OwnerAction OwnerOf(DbConnection connection, long id)
+    static OwnerAction OwnerOf(DbConnection connection, long id)
     {
         using var command = Command(connection, $"SELECT COUNT(*) FROM levels WHERE id = @id AND {Listed}");
         SqlParameters.Add(command, "id", id);

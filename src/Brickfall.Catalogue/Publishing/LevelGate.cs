@@ -8,7 +8,7 @@ namespace Brickfall.Catalogue.Publishing;
 /// A level is listed only once it passes the same checks a pack passes: the rules here, then the autoplay in a worker
 /// process, a few at a time. It is checked under the number it will carry in a downloaded pack, the first of the player's own.
 /// </summary>
-public sealed class LevelGate(WorkerCommand worker, float limitSeconds, int parallel)
+public sealed class LevelGate(WorkerCommand worker, float limitSeconds, int parallel) : IDisposable
 {
     readonly SemaphoreSlim slots = new(Math.Max(1, parallel));
 
@@ -31,4 +31,6 @@ public sealed class LevelGate(WorkerCommand worker, float limitSeconds, int para
             slots.Release();
         }
     }
+
+    public void Dispose() => slots.Dispose();
 }

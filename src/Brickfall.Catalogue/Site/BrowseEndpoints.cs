@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brickfall.Catalogue.Publishing;
 using Brickfall.Community;
+using Brickfall.Levels;
 using Brickfall.Levels.Pack;
 
 namespace Brickfall.Catalogue.Site;
@@ -37,12 +38,15 @@ public static class BrowseEndpoints
             return Answers.Refuse(400, $"ask for 1 to {c.Options.MaxPackLevels} level numbers, separated by commas");
         var stored = c.Store.Records(ids.Select(i => i!.Value).ToList());
         if (stored.Count == 0) return Answers.Refuse(404, Answers.NotFound);
-        var records = stored.Select((level, k) =>
+        var records = new List<PlayerData>(stored.Count);
+        foreach (var level in stored)
         {
-            PlayerDataJson.TryParse(level.Record, out var record, out _);
-            record.LevelNo = PlayerPack.FirstLevel + k;
-            return record;
-        }).ToList();
+            // Only checked records are stored, so one that cannot be read means a damaged store, not a bad request.
+            if (!PlayerDataJson.TryParse(level.Record, out var record, out var problem))
+                return Answers.Refuse(500, $"level {level.Id} cannot be read: {problem}");
+            record.LevelNo = PlayerPack.FirstLevel + records.Count;
+            records.Add(record);
+        }
         return Results.File(PackBuilder.Zip(records), "application/zip", "pack.zip");
     }
 

@@ -79,7 +79,7 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         if (voice == 0) return;
-        Device.Stop(voice);
+        Device.StopVoice(voice);
         voice = 0;
     }
 

@@ -13,11 +13,11 @@ public interface IAudioDevice : IDisposable
     void Load(AudioClip clip);
 
     /// <summary>Starts the clip from its beginning on a new voice and returns the voice's id.</summary>
-    int Play(AudioClip clip, float volume, bool loop);
+    int Play(AudioClip clip, float volume, bool looping);
 
-    void Stop(int voice);
+    void StopVoice(int voice);
     void SetVolume(int voice, float volume);
-    void SetLooping(int voice, bool loop);
+    void SetLooping(int voice, bool looping);
     bool IsPlaying(int voice);
 
     /// <summary>Seconds played since the voice started or last looped; 0 for a voice that is not playing.</summary>

@@ -13,22 +13,22 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void Load(AudioClip clip) => loaded.Add(clip);
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool looping)
     {
         Load(clip);
-        return Voices.Start(clip, volume, loop).Id;
+        return Voices.Start(clip, volume, looping).Id;
     }
 
-    public void Stop(int voice) => Voices.Stop(voice);
+    public void StopVoice(int voice) => Voices.Stop(voice);
 
     public void SetVolume(int voice, float volume)
     {
         if (Voices.Find(voice) is { } v) v.Volume = Math.Clamp(volume, 0f, 1f);
     }
 
-    public void SetLooping(int voice, bool loop)
+    public void SetLooping(int voice, bool looping)
     {
-        if (Voices.Find(voice) is { } v) v.Loop = loop;
+        if (Voices.Find(voice) is { } v) v.Loop = looping;
     }
 
     public bool IsPlaying(int voice) => Voices.Find(voice) is not null;

@@ -16,8 +16,11 @@ public sealed class SceneObject
         if (parent is not null) Transform.SetParent(parent, keepWorld: false);
     }
 
+    /// <summary>The tag of an object nobody tagged.</summary>
+    public const string DefaultTag = "Untagged";
+
     public string Name { get; set; }
-    string tag = "Untagged";
+    string tag = DefaultTag;
 
     public string Tag
     {

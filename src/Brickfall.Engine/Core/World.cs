@@ -299,7 +299,7 @@ public sealed class World : IDisposable
     /// <summary>A fault in one component is logged and the game goes on; tests ask for it to be thrown instead.</summary>
     internal void ReportError(Exception e, string where)
     {
-        Log.Line($"Error in {where}: {e}");
+        Log.Line($"Error in {where}: {e}", LogLevel.Error);
         if (Options.ThrowOnError) throw new InvalidOperationException($"Error in {where}", e);
     }
 

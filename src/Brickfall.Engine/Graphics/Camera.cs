@@ -11,13 +11,16 @@ namespace Brickfall.Engine.Graphics;
 /// </summary>
 public sealed class Camera : Component
 {
-    /// <summary>The first active camera on an object tagged "MainCamera", the one input is read through.</summary>
+    /// <summary>The tag that makes a camera the main one.</summary>
+    public const string MainTag = "MainCamera";
+
+    /// <summary>The first active camera on an object tagged <see cref="MainTag"/>, the one input is read through.</summary>
     public static Camera? Main
     {
         get
         {
             if (World.Current.Scenes.Current is not { } scene) return null;
-            foreach (var o in scene.Tagged("MainCamera"))
+            foreach (var o in scene.Tagged(MainTag))
                 if (o.ActiveInHierarchy && o.GetComponent<Camera>() is { IsActiveAndEnabled: true } camera) return camera;
             return null;
         }

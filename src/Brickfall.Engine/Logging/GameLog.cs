@@ -1,18 +1,25 @@
 namespace Brickfall.Engine.Logging;
 
-/// <summary>The game's log: each line goes to standard output and, when a file is given and can be written, to that
-/// file. Control characters are escaped so every entry stays one line. The last lines are also kept in memory so
-/// tests and the stats readout can look at them.</summary>
+/// <summary>The game's log: every line goes, when a file is given and can be written, to that file; the console
+/// (standard output) gets only warnings and errors, unless it is verbose. Control characters are escaped so every
+/// entry stays one line. The last lines are also kept in memory so tests and the stats readout can look at them.</summary>
 public sealed class GameLog : IDisposable
 {
     const int KeptLines = 5000;
     readonly Queue<string> recent = new();
     readonly StreamWriter? file;
-    readonly bool echo;
+    readonly TextWriter? console;
+    readonly LogLevel consoleFrom = LogLevel.Warning;
 
-    public GameLog(string? path = null, bool echoToConsole = true)
+    /// <param name="path">The log file; it is started afresh, the previous run's kept beside it.</param>
+    /// <param name="echoToConsole">Whether the console gets lines at all.</param>
+    /// <param name="verbose">Whether the console gets every line, not only warnings and errors (scripts read it). It
+    /// does too when the file cannot be written, as it is then the only place the lines can go.</param>
+    /// <param name="console">Where the console lines go; standard output unless a test listens.</param>
+    public GameLog(string? path = null, bool echoToConsole = true, bool verbose = false, TextWriter? console = null)
     {
-        echo = echoToConsole;
+        this.console = echoToConsole ? console ?? Console.Out : null;
+        if (verbose) consoleFrom = LogLevel.Info;
         if (path is null) return;
         try
         {
@@ -24,7 +31,8 @@ public sealed class GameLog : IDisposable
         {
             // A data folder that cannot be written must not stop the game: the console still gets every line.
             FileProblem = e.Message;
-            if (echo) Console.WriteLine($"Log file {path} cannot be written ({e.Message}); logging to the console only");
+            consoleFrom = LogLevel.Info;
+            this.console?.WriteLine($"Log file {path} cannot be written ({e.Message}); logging to the console only");
         }
     }
 
@@ -44,15 +52,17 @@ public sealed class GameLog : IDisposable
         lock (recent) return recent.Contains(LogText.Escape(line));
     }
 
+    public void Line(string text) => Line(text, LogLevel.Info);
+
     /// <summary>Safe to call from a background thread (the replay writer reports failures this way).</summary>
-    public void Line(string text)
+    public void Line(string text, LogLevel level)
     {
         var line = LogText.Escape(text);
         lock (recent)
         {
             recent.Enqueue(line);
             if (recent.Count > KeptLines) recent.Dequeue();
-            if (echo) Console.WriteLine(line);
+            if (level >= consoleFrom) console?.WriteLine(line);
             WriteToFile(line);
         }
     }

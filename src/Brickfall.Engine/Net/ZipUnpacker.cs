@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.IO.Compression;
 using Brickfall.Engine.Storage;
 
@@ -102,7 +103,7 @@ public static class ZipUnpacker
         return new UnpackResult(written, skipped, null);
     }
 
-    static string? CheckDeclaredSizes(IReadOnlyCollection<ZipArchiveEntry> entries, ZipLimits limits)
+    static string? CheckDeclaredSizes(ReadOnlyCollection<ZipArchiveEntry> entries, ZipLimits limits)
     {
         if (entries.Count > limits.MaxEntries) return $"{entries.Count} entries, over the limit of {limits.MaxEntries}";
         long total = 0;

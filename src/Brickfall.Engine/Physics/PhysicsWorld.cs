@@ -379,7 +379,7 @@ public sealed class PhysicsWorld
         contacts.EndAllOf(c);
     }
 
-    void RemoveFixtures(Collider c)
+    static void RemoveFixtures(Collider c)
     {
         foreach (var f in c.Fixtures)
             if (f.Body is { } owner) owner.Remove(f);

@@ -171,7 +171,7 @@ public sealed class PreferenceStore
         if (SaveProblem is not null && now() - reportedAt < ReportEvery) return;
         SaveProblem = error;
         reportedAt = now();
-        log.Line($"Preferences not saved: {error}");
+        log.Line($"Preferences not saved: {error}", LogLevel.Warning);
     }
 
     string Serialize()
@@ -226,11 +226,11 @@ public sealed class PreferenceStore
             try
             {
                 File.Move(file, aside, overwrite: true);
-                log.Line($"Preferences file could not be read ({e.Message}); moved to {Path.GetFileName(aside)} and starting from defaults");
+                log.Line($"Preferences file could not be read ({e.Message}); moved to {Path.GetFileName(aside)} and starting from defaults", LogLevel.Warning);
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
-                log.Line($"Preferences file could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting from defaults");
+                log.Line($"Preferences file could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting from defaults", LogLevel.Warning);
             }
         }
     }

@@ -1,4 +1,5 @@
 using Brickfall.Engine.Audio;
+using Brickfall.Engine.Logging;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -14,13 +15,18 @@ public sealed class RaylibAudioDevice : IAudioDevice
     readonly VoiceTracker tracker = new();
     readonly Dictionary<AudioClip, ClipSounds?> clips = new();
     readonly Dictionary<int, (ClipSounds Sounds, int Slot)> bound = new();
+    readonly AlsaErrorSilencer alsaErrors = new();
     bool disposed;
 
-    /// <summary>Opens the default output; create it after the window exists.</summary>
-    public RaylibAudioDevice()
+    public const string NoDeviceLine = "No sound device: playing silent";
+
+    /// <summary>Opens the default output; create it after the window exists. Without one the log says so once, in
+    /// one line, where the probing would otherwise have filled the console.</summary>
+    public RaylibAudioDevice(GameLog log)
     {
         Rl.InitAudioDevice();
         IsAvailable = Rl.IsAudioDeviceReady();
+        if (!IsAvailable) log.Line(NoDeviceLine, LogLevel.Warning);
     }
 
     public bool IsAvailable { get; private set; }
@@ -31,9 +37,9 @@ public sealed class RaylibAudioDevice : IAudioDevice
         clips[clip] = LoadSound(clip);
     }
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool looping)
     {
-        var voice = tracker.Start(clip, volume, loop);
+        var voice = tracker.Start(clip, volume, looping);
         Load(clip);
         if (!IsAvailable || clips.GetValueOrDefault(clip) is not { } sounds) return voice.Id;
         var slot = sounds.Acquire(voice.Id, out var displaced);
@@ -48,7 +54,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         return voice.Id;
     }
 
-    public void Stop(int voice)
+    public void StopVoice(int voice)
     {
         tracker.Stop(voice);
         Unbind(voice);
@@ -61,9 +67,9 @@ public sealed class RaylibAudioDevice : IAudioDevice
         if (bound.TryGetValue(voice, out var b)) Rl.SetSoundVolume(b.Sounds[b.Slot], state.Volume);
     }
 
-    public void SetLooping(int voice, bool loop)
+    public void SetLooping(int voice, bool looping)
     {
-        if (tracker.Find(voice) is { } state) state.Loop = loop;
+        if (tracker.Find(voice) is { } state) state.Loop = looping;
     }
 
     public bool IsPlaying(int voice) => tracker.Find(voice) is not null;
@@ -92,6 +98,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         clips.Clear();
         if (IsAvailable) Rl.CloseAudioDevice();
         IsAvailable = false;
+        alsaErrors.Dispose();
     }
 
     void Unbind(int voice)

@@ -12,7 +12,7 @@ namespace Brickfall.Raylib.Hosting;
 
 /// <summary>
 /// Runs a world in a desktop window on the real clock. Open the host first, build the world with its
-/// <see cref="Input"/> and <see cref="Fonts"/>, then <see cref="Run"/> it. The game sees only the
+/// <see cref="Input"/> and <see cref="Fonts"/>, then <see cref="Run(World)"/> it. The game sees only the
 /// centred portrait viewport; a window of another shape gets black bars.
 /// </summary>
 public sealed class RaylibHost : IDisposable
@@ -24,12 +24,18 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(WindowOptions options)
     {
         this.options = options;
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // A real display then swaps in step with its refresh; the 60 fps cap still holds on faster ones.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         using (X11Connection.OpenIfNeeded())
+        {
+            RaylibTrace.SendTo(options.Log);
             Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
-        if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        }
+        if (!Rl.IsWindowReady())
+        {
+            RaylibTrace.SendTo(null);
+            throw new InvalidOperationException("The window could not be opened.");
+        }
         // Escape is the game's back key, not a way out of the app.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(ViewportRect.AspectWidth * 10, ViewportRect.AspectHeight * 10);
@@ -42,7 +48,7 @@ public sealed class RaylibHost : IDisposable
     public FontSet Fonts { get; }
     public ViewportRect Viewport { get; private set; }
 
-    /// <summary>Frames run so far by <see cref="Run"/>.</summary>
+    /// <summary>Frames run so far by <see cref="Run(IHostedGame)"/>.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>Whether the last run wrote its screenshot (false when none was asked for or it failed).</summary>
@@ -121,5 +127,6 @@ public sealed class RaylibHost : IDisposable
         renderer.Dispose();
         Fonts.Dispose();
         Rl.CloseWindow();
+        RaylibTrace.SendTo(null);
     }
 }

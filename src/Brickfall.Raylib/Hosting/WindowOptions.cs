@@ -1,3 +1,5 @@
+using Brickfall.Engine.Logging;
+
 namespace Brickfall.Raylib.Hosting;
 
 /// <summary>How the desktop window opens and when it stops on its own.</summary>
@@ -13,4 +15,7 @@ public sealed record WindowOptions
 
     /// <summary>PNG written with the last frame's picture just before the window closes.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where raylib's own messages go while the window is open; null leaves them to raylib (warnings and up on the console).</summary>
+    public GameLog? Log { get; init; }
 }

@@ -46,8 +46,10 @@ internal sealed partial class X11Connection : IDisposable
     public void Dispose()
     {
         if (display == 0) return;
-        XCloseDisplay(display);
+        var status = XCloseDisplay(display);
         display = 0;
+        // The check is over by now, so a failed close only deserves a warning.
+        if (status != 0) Console.Error.WriteLine($"Closing the X connection of the display check failed ({status})");
     }
 
     [LibraryImport(LibX11)]

@@ -60,10 +60,10 @@ public sealed class GameArt
         BallAcid = add("ball/acid", () => BallArt.Acid(), BallArt.PixelsPerUnit);
 
         var pickups = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        foreach (var tag in PickupArt.Tags)
-            pickups[tag] = add($"pickup/{tag}", () => PickupArt.Icon(tag), tag == "Bullet" ? EnemyArt.BulletPixelsPerUnit : PickupArt.PixelsPerUnit);
+        foreach (var tag in PickupArt.IconTags)
+            pickups[tag] = add($"pickup/{tag}", () => PickupArt.Icon(tag), tag == Tags.Bullet ? EnemyArt.BulletPixelsPerUnit : PickupArt.PixelsPerUnit);
         Pickups = pickups;
-        BossBullet = pickups["Bullet"];
+        BossBullet = pickups[Tags.Bullet];
 
         Boss = add("boss/normal", () => EnemyArt.Boss(flash: false), EnemyArt.BossPixelsPerUnit);
         BossHit = add("boss/hit", () => EnemyArt.Boss(flash: true), EnemyArt.BossPixelsPerUnit);
@@ -217,7 +217,7 @@ public sealed class GameArt
         return sprite;
     }
 
-    static IReadOnlyList<T> Each<T>(int count, Func<int, T> make)
+    static T[] Each<T>(int count, Func<int, T> make)
     {
         var list = new T[count];
         for (var i = 0; i < count; i++) list[i] = make(i);

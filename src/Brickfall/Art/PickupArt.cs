@@ -11,63 +11,64 @@ public static class PickupArt
     public const float PixelsPerUnit = 16f;
 
     /// <summary>Every pickup tag the paddle knows, in the order it tests them ("Bullet" is the boss's bullet).</summary>
-    public static readonly IReadOnlyList<string> Tags =
+    public static readonly IReadOnlyList<string> IconTags =
     [
-        "Bullet", "coin", "Whealth", "Wmultiball", "WFireBall", "Wacid", "WLifedecrease", "Wbarhealth", "Wspeeddown",
-        "Wspeedup", "Wmagnet", "Wbulletball", "WsizeIncrease", "Wsizedecrease", "LaserShot", "Wlaserbeam",
+        Tags.Bullet, Tags.Coin, Tags.Whealth, Tags.Wmultiball, Tags.WFireBall, Tags.Wacid, Tags.WLifedecrease, Tags.Wbarhealth,
+        Tags.Wspeeddown, Tags.Wspeedup, Tags.Wmagnet, Tags.Wbulletball, Tags.WsizeIncrease, Tags.Wsizedecrease, Tags.LaserShot,
+        Tags.Wlaserbeam,
     ];
 
     static Vector2 V(float x, float y) => new(x, y);
 
     public static Image Icon(string tag)
     {
-        if (tag == "Bullet") return EnemyArt.Bullet();
+        if (tag == Tags.Bullet) return EnemyArt.Bullet();
         var p = new Painter(Size, Size);
         var c = p.Center;
-        if (tag == "coin")
+        if (tag == Tags.Coin)
         {
             p.Glow(new Circle(c, 30), 14, Palette.Yellow.WithAlpha(0.45f));
             Symbols.Coin(p, c, 70);
             return p.ToImage();
         }
-        var bad = tag is "WLifedecrease" or "Wsizedecrease" or "Wspeeddown";
+        var bad = tag is Tags.WLifedecrease or Tags.Wsizedecrease or Tags.Wspeeddown;
         Badge(p, bad ? Palette.Red : ThemeOf(tag));
         switch (tag)
         {
-            case "Whealth":
+            case Tags.Whealth:
                 Symbols.Heart(p, c + V(-4, 2), 44, Palette.Red);
                 Symbols.Plus(p, c + V(18, -16), 26, Color.White);
                 break;
-            case "Wmultiball":
+            case Tags.Wmultiball:
                 Symbols.Ball(p, c + V(0, -12), 11, Color.White);
                 Symbols.Ball(p, c + V(-13, 10), 11, Color.White);
                 Symbols.Ball(p, c + V(13, 10), 11, Color.White);
                 break;
-            case "WFireBall":
+            case Tags.WFireBall:
                 Symbols.Flame(p, c + V(0, -2), 50);
                 break;
-            case "Wacid":
+            case Tags.Wacid:
                 Symbols.Droplet(p, c + V(-9, 3), 34, Palette.Acid);
                 Symbols.Droplet(p, c + V(11, -6), 26, Palette.Acid);
                 break;
-            case "WLifedecrease":
+            case Tags.WLifedecrease:
                 Symbols.BrokenHeart(p, c + V(-3, 2), 44, Color.FromHex("#5A5E80"));
                 Symbols.Minus(p, c + V(18, -16), 26, Color.White);
                 break;
-            case "Wbarhealth":
+            case Tags.Wbarhealth:
                 MiniPaddle(p, c + V(0, 12), 46, Palette.SkyBlue);
                 Symbols.Plus(p, c + V(0, -10), 30, Color.White);
                 break;
-            case "Wspeeddown":
+            case Tags.Wspeeddown:
                 Symbols.Chevrons(p, c + V(0, 2), 44, 1, Color.White);
                 break;
-            case "Wspeedup":
+            case Tags.Wspeedup:
                 Symbols.Chevrons(p, c + V(0, -2), 44, -1, Color.White);
                 break;
-            case "Wmagnet":
+            case Tags.Wmagnet:
                 Symbols.Magnet(p, c + V(0, 2), 50);
                 break;
-            case "Wbulletball":
+            case Tags.Wbulletball:
                 for (var i = 0; i < 8; i++)
                 {
                     var a = i * MathF.PI / 4f;
@@ -76,15 +77,15 @@ public static class PickupArt
                 }
                 Symbols.Ball(p, c, 10, Color.White);
                 break;
-            case "WsizeIncrease":
+            case Tags.WsizeIncrease:
                 MiniPaddle(p, c + V(0, 4), 36, Palette.SkyBlue);
                 Arrows(p, c + V(0, 4), outward: true);
                 break;
-            case "Wsizedecrease":
+            case Tags.Wsizedecrease:
                 MiniPaddle(p, c + V(0, 4), 20, Palette.SkyBlue);
                 Arrows(p, c + V(0, 4), outward: false);
                 break;
-            case "LaserShot":
+            case Tags.LaserShot:
                 foreach (var x in new[] { -14f, 14f })
                 {
                     var bolt = new Capsule(c + V(x, -26), c + V(x, -4), 5);
@@ -93,7 +94,7 @@ public static class PickupArt
                     p.Fill(new RoundedBox(c.X + x - 6, c.Y - 2, 12, 24, 4), Paint.Linear(V(c.X + x - 6, 0), V(c.X + x + 6, 0), Color.White, Palette.Steel));
                 }
                 break;
-            case "Wlaserbeam":
+            case Tags.Wlaserbeam:
                 var beam = new RoundedBox(c.X - 7, c.Y - 30, 14, 48, 7);
                 p.Glow(beam, 10, Palette.Laser.WithAlpha(0.8f));
                 p.Fill(beam, Color.White);
@@ -107,13 +108,13 @@ public static class PickupArt
 
     static Color ThemeOf(string tag) => tag switch
     {
-        "Whealth" or "Wbarhealth" => Palette.Green,
-        "WFireBall" => Palette.Orange,
-        "Wacid" => Color.FromHex("#1F9A5A"),
-        "Wspeedup" => Palette.Cyan,
-        "Wmagnet" => Palette.BrickBlue,
-        "Wbulletball" => Palette.Purple,
-        "LaserShot" or "Wlaserbeam" => Palette.Pink,
+        Tags.Whealth or Tags.Wbarhealth => Palette.Green,
+        Tags.WFireBall => Palette.Orange,
+        Tags.Wacid => Color.FromHex("#1F9A5A"),
+        Tags.Wspeedup => Palette.Cyan,
+        Tags.Wmagnet => Palette.BrickBlue,
+        Tags.Wbulletball => Palette.Purple,
+        Tags.LaserShot or Tags.Wlaserbeam => Palette.Pink,
         _ => Palette.Blue,
     };
 

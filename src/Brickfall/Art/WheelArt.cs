@@ -11,7 +11,8 @@ public static class WheelArt
     public const int SlotCount = 8;
 
     /// <summary>Slot tags by slot index.</summary>
-    public static readonly IReadOnlyList<string> SlotTags = ["Wcoins10", "Wacid", "Wcoins100", "Whealth", "Wcoins50", "Wmultiball", "Wcoins20", "WFireBall"];
+    public static readonly IReadOnlyList<string> SlotTags =
+        [Tags.Wcoins10, Tags.Wacid, Tags.Wcoins100, Tags.Whealth, Tags.Wcoins50, Tags.Wmultiball, Tags.Wcoins20, Tags.WFireBall];
 
     static readonly Color[] SlotColors = [Palette.Yellow, Palette.Green, Palette.Orange, Palette.Red, Palette.Cyan, Palette.Purple, Palette.BrickBlue, Palette.Pink];
 
@@ -80,12 +81,12 @@ public static class WheelArt
         var tag = SlotTags[index];
         switch (tag)
         {
-            case "Wacid": Symbols.Droplet(p, c, 56, Palette.Acid); break;
-            case "Whealth": Symbols.Heart(p, c + V(0, 4), 62, Palette.Red); break;
-            case "Wmultiball": Symbols.Gem(p, c + V(0, 2), 62, Palette.Cyan); break;
-            case "WFireBall": Symbols.Flame(p, c, 62); break;
+            case Tags.Wacid: Symbols.Droplet(p, c, 56, Palette.Acid); break;
+            case Tags.Whealth: Symbols.Heart(p, c + V(0, 4), 62, Palette.Red); break;
+            case Tags.Wmultiball: Symbols.Gem(p, c + V(0, 2), 62, Palette.Cyan); break;
+            case Tags.WFireBall: Symbols.Flame(p, c, 62); break;
             default:
-                var stack = tag switch { "Wcoins10" => 1, "Wcoins20" => 2, "Wcoins50" => 3, _ => 4 };
+                var stack = tag switch { Tags.Wcoins10 => 1, Tags.Wcoins20 => 2, Tags.Wcoins50 => 3, _ => 4 };
                 for (var k = 0; k < stack; k++)
                 {
                     var offsets = stack switch

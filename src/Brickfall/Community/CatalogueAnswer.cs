@@ -4,6 +4,4 @@ namespace Brickfall.Community;
 public sealed record CatalogueAnswer<T>(T? Value, string? Problem, bool Unreachable = false)
 {
     public bool Succeeded => Problem is null;
-
-    public static CatalogueAnswer<T> Of(T value) => new(value, null);
 }

@@ -61,9 +61,9 @@ public sealed class CatalogueClient(HttpClient http, Uri address, string install
                 var refusal = await ReadOrNull<CatalogueRefusal>(response, cancel).ConfigureAwait(false);
                 return new CatalogueAnswer<T>(default, refusal?.Error ?? $"the catalogue answered {(int)response.StatusCode}");
             }
-            if (typeof(T) == typeof(bool)) return CatalogueAnswer<T>.Of((T)(object)true);
+            if (typeof(T) == typeof(bool)) return new CatalogueAnswer<T>((T)(object)true, null);
             return await ReadOrNull<T>(response, cancel).ConfigureAwait(false) is { } value
-                ? CatalogueAnswer<T>.Of(value)
+                ? new CatalogueAnswer<T>(value, null)
                 : new CatalogueAnswer<T>(default, "the catalogue's answer could not be read");
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException && !cancel.IsCancellationRequested)

@@ -48,7 +48,7 @@ public sealed class CommunityBrowser : Component
     public bool IsBusy => listing is not null || download is not null || rating is not null;
 
     int Rows => Titles.Length;
-    CommunityLibrary Library => new(LevelFiles.DataFolder);
+    static CommunityLibrary Library => new(LevelFiles.DataFolder);
 
     CatalogueClient? client;
 

@@ -52,7 +52,7 @@ public sealed partial class LevelEditor : Component
 
     public string Status => StatusText?.Text ?? "";
 
-    PlayerLevelStore Store => new(LevelFiles.DataFolder);
+    static PlayerLevelStore Store => new(LevelFiles.DataFolder);
 
     protected override void OnCreated() => Instance = this;
 

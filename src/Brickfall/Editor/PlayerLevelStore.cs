@@ -89,7 +89,7 @@ public sealed class PlayerLevelStore(string dataFolder)
         }
     }
 
-    static IReadOnlyList<int> LevelsIn(string folder) => Directory.Exists(folder)
+    static List<int> LevelsIn(string folder) => Directory.Exists(folder)
         ? Directory.GetFiles(folder).Select(f => PackEntryRule.LevelOf(Path.GetFileName(f))).OfType<int>().Where(PlayerPack.Holds).Order().ToList()
         : [];
 

@@ -16,7 +16,7 @@ public sealed class BulletBoss : Component
     /// <summary>The paddle has two colliders tagged "Paddle"; one bullet costs one hit.</summary>
     bool spent;
 
-    protected override void OnStarted() => Target = World.Scene.FindWithTag("target");
+    protected override void OnStarted() => Target = World.Scene.FindWithTag(Tags.Target);
 
     protected override void OnFrame() =>
         Transform.Position += Transform.TransformDirection(new Vector3(0f, -FallSpeed * World.Clock.FrameDelta, 0f));
@@ -24,13 +24,13 @@ public sealed class BulletBoss : Component
     protected override void OnTriggerBegin(Collider other)
     {
         if (spent) return;
-        if (other.Object.CompareTag("Paddle"))
+        if (other.Object.CompareTag(Tags.Paddle))
         {
             spent = true;
             GameManager.Instance?.PaddleHealthLost();
             Destroy(Object);
         }
-        else if (other.Object.CompareTag("destroyer"))
+        else if (other.Object.CompareTag(Tags.Destroyer))
         {
             spent = true;
             Destroy(Object);

@@ -18,17 +18,17 @@ public sealed partial class EnemyBehaviour
     {
         if (!onetimebullet) return;
         var o = other.Object;
-        if (o.CompareTag("Paddle"))
+        if (o.CompareTag(Tags.Paddle))
         {
             Explode();
             GameManager.Instance?.PaddleHealthLost();
             hit = true;
             Destroy(Object);
         }
-        else if (IsBeam(o) || o.CompareTag("Ball") || o.CompareTag("LaserShot"))
+        else if (IsBeam(o) || o.CompareTag(Tags.Ball) || o.CompareTag(Tags.LaserShot))
         {
             if (OnBossLevel) StartRoutine(Lerp());
-            if (!o.CompareTag("Ball")) TakeLaserHit();
+            if (!o.CompareTag(Tags.Ball)) TakeLaserHit();
         }
         onetimebullet = false;
         triggercalled = true;
@@ -38,7 +38,7 @@ public sealed partial class EnemyBehaviour
     {
         if (!triggercalled) return;
         var o = other.Object;
-        if (IsBeam(o) || o.CompareTag("Ball") || o.CompareTag("LaserShot"))
+        if (IsBeam(o) || o.CompareTag(Tags.Ball) || o.CompareTag(Tags.LaserShot))
         {
             if (HowManyHits > 1) HowManyHits -= 1;
             else Die(o);
@@ -49,7 +49,7 @@ public sealed partial class EnemyBehaviour
 
     protected override void OnContactBegin(Contact contact)
     {
-        if (!contact.Other.Object.CompareTag("Ball") || !OnMultipleOfTen) return;
+        if (!contact.Other.Object.CompareTag(Tags.Ball) || !OnMultipleOfTen) return;
         rand = Chance.Next(0, 10);
         if (rand == 3)
         {
@@ -68,7 +68,7 @@ public sealed partial class EnemyBehaviour
     }
 
     /// <summary>The beam counts only against a living opponent.</summary>
-    bool IsBeam(SceneObject o) => o.CompareTag("LaserBeam") && !hit;
+    bool IsBeam(SceneObject o) => o.CompareTag(Tags.LaserBeam) && !hit;
 
     void TakeLaserHit()
     {
@@ -94,7 +94,7 @@ public sealed partial class EnemyBehaviour
         else
         {
             World.Log.Line("Destroyyerr");
-            if (killer.CompareTag("LaserShot")) Destroy(killer);
+            if (killer.CompareTag(Tags.LaserShot)) Destroy(killer);
             Explode();
         }
         Destroy(Object);

@@ -61,7 +61,7 @@ public sealed partial class EnemyBehaviour : Component
     {
         onetimebullet = true;
         triggercalled = true;
-        Paddle = World.Scene.FindWithTag("Paddle");
+        Paddle = World.Scene.FindWithTag(Tags.Paddle);
         startPos = Transform.Position;
         if (!OnBossLevel || slider is null) return;
         slider.MinValue = 1;

@@ -42,7 +42,7 @@ public sealed partial class GameManager
     /// <summary>Raised with the level's number once a win is counted, for screens that report wins elsewhere.</summary>
     public static event Action<int>? LevelWon;
 
-    public void GameWinPanel() => StartRoutine("CompleteLevelDelayTime");
+    public void GameWinPanel() => StartRoutine(nameof(CompleteLevelDelayTime));
 
     public void BossFx()
     {
@@ -61,14 +61,14 @@ public sealed partial class GameManager
         if (!EndAttempt()) yield break;
         PaddleMovement.Instance?.disableingamebooster();
         DestroyPickUps();
-        Destroy(World.Scene.FindWithTag("CoinParticle"));
+        Destroy(World.Scene.FindWithTag(Tags.CoinParticle));
         foreach (var star in StarImages) star.SetActive(false);
         BoostersManager.Instance?.LaserBeam?.SetActive(false);
         World.Clock.Scale = 0.2f;
         yield return Wait.Seconds(0.25f);
 
         var balls = BallManager.Instance;
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
         {
             Destroy(ball);
             if (balls is not null) balls.BallCount--;
@@ -83,7 +83,7 @@ public sealed partial class GameManager
         WontextStatus();
         SoundManager.Instance?.ExCellentSound();
         PaddleManager.Instance?.DeActivateLaserGun();
-        Destroy(World.Scene.FindWithTag("360"));
+        Destroy(World.Scene.FindWithTag(Tags.Burst360));
         YouWonImage?.SetActive(true);
         confetioverlaypanel?.SetActive(true);
         yield return Wait.Seconds(0.5f);
@@ -160,7 +160,7 @@ public sealed partial class GameManager
         var done = animator is null || animator.NormalizedTime >= length;
         if (!done || !FirsttimeAnim) return;
         FirsttimeAnim = false;
-        StartRoutine("CallStarAnimations");
+        StartRoutine(nameof(CallStarAnimations));
     }
 
     public IEnumerator CallStarAnimations()

@@ -26,7 +26,7 @@ public sealed partial class GameManager
     /// <summary>No ads controller, no video: the continue offer then rests on gems alone.</summary>
     static bool RewardedVideoLoaded() => AdsManager.Instance?.IsRewardedAdIsLoaded() ?? false;
 
-    bool ContinuePossible => RewardedVideoLoaded() || (Presets.Instance?.Diamonds ?? 0) > 0;
+    static bool ContinuePossible => RewardedVideoLoaded() || (Presets.Instance?.Diamonds ?? 0) > 0;
 
     /// <summary>Counts attempts: every reset and every continue starts the next. The routines of a game over carry
     /// the attempt they began in and stop once it is gone, so nothing from before a continue ends the new one.</summary>
@@ -45,13 +45,13 @@ public sealed partial class GameManager
     {
         if (AttemptOver) return false;
         endedAttempt = attempt;
-        foreach (var ball in World.Scene.FindAllWithTag("Ball")) ball.GetComponent<BallBehaviour>()?.Retire();
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball)) ball.GetComponent<BallBehaviour>()?.Retire();
         return true;
     }
 
-    public void updateLives(int lifeCount) => ChangeLives(lifeCount, "BrokenHeart");
+    public void updateLives(int lifeCount) => ChangeLives(lifeCount, nameof(BrokenHeart));
 
-    public void updateLivesHeartBroken(int lifeCount) => ChangeLives(lifeCount, "BrokenHeartWithOutAnim");
+    public void updateLivesHeartBroken(int lifeCount) => ChangeLives(lifeCount, nameof(BrokenHeartWithOutAnim));
 
     void ChangeLives(int lifeCount, string brokenRoutine)
     {
@@ -90,7 +90,7 @@ public sealed partial class GameManager
             BallManager.Instance?.ResetMyAcidBall();
             IsFireBall = IsAcidBall = IsShieldBall = false;
             World.Log.Line(logLine);
-            if (EndAttempt()) StartRoutine("gameOverFunction");
+            if (EndAttempt()) StartRoutine(nameof(gameOverFunction));
         }
         HeartBroken?.SetActive(false);
         HeartIcon?.SetActive(true);
@@ -131,7 +131,7 @@ public sealed partial class GameManager
         }
         StarBarImage?.SetValueWithoutNotify(0f);
         ResetInGameStars();
-        StartRoutine("BrokenPaddle");
+        StartRoutine(nameof(BrokenPaddle));
     }
 
     public IEnumerator BrokenPaddle()
@@ -143,13 +143,13 @@ public sealed partial class GameManager
         yield return Wait.Seconds(0.25f);
         World.Clock.Scale = 1f;
         if (attempt != since) yield break;
-        Destroy(World.Scene.FindWithTag("Ball"));
+        Destroy(World.Scene.FindWithTag(Tags.Ball));
         if (BallManager.Instance is { } balls) balls.BallCount--;
         yield return Wait.Seconds(0.1f);
         if (attempt != since) yield break;
         BallManager.Instance?.SpawnMyBall();
         World.Log.Line("Broken Paddle");
-        StartRoutine("gameOverFunction");
+        StartRoutine(nameof(gameOverFunction));
         PaddleBroken?.SetActive(false);
         PaddleIcon?.SetActive(true);
     }
@@ -286,7 +286,7 @@ public sealed partial class GameManager
         StarBarImage?.SetValueWithoutNotify(0f);
         ResetInGameStars();
         PaddleHealth?.SetValueWithoutNotify(1f);
-        StartRoutine("IslunchTrue");
+        StartRoutine(nameof(IslunchTrue));
     }
 
     void ShowGemBalance() => SetText(GemsTextHowtoContinue, (Presets.Instance?.Diamonds ?? 0).ToString());

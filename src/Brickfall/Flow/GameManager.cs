@@ -133,7 +133,7 @@ public sealed partial class GameManager : Component
         if (timer is not null) timer.FillAmount = Math.Max(0f, timer.FillAmount - amount);
     }
 
-    public void MyStart() => StartRoutine("Delay");
+    public void MyStart() => StartRoutine(nameof(Delay));
 
     public IEnumerator Delay()
     {
@@ -224,7 +224,7 @@ public sealed partial class GameManager : Component
     public void OnGameShow()
     {
         var balls = BallManager.Instance;
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
         {
             balls?.PutOnPaddle(ball, 4f);
             if (ball.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = Color.White;
@@ -254,7 +254,7 @@ public sealed partial class GameManager : Component
 
     public void AddScore()
     {
-        SetText(OnScreenBricksTest, World.Scene.FindAllWithTag("Brick").Length.ToString());
+        SetText(OnScreenBricksTest, World.Scene.FindAllWithTag(Tags.Brick).Length.ToString());
         SetText(DestoyBricksText, (BricksDestroys + 1).ToString());
         ingameScore += 100;
         SetText(ingameScoreText, ingameScore.ToString());
@@ -272,11 +272,11 @@ public sealed partial class GameManager : Component
         var arrayLength = BrickManager.Instance?.Arraylen ?? 0;
         if (BricksDestroys == arrayLength)
         {
-            StartRoutine("CompleteLevelDelayTime");
+            StartRoutine(nameof(CompleteLevelDelayTime));
             return;
         }
         TotalBricks--;
-        if (TotalBricks == 0) StartRoutine("CompleteLevelDelayTime");
+        if (TotalBricks == 0) StartRoutine(nameof(CompleteLevelDelayTime));
     }
 
     public void StarBarIncrement()
@@ -336,8 +336,8 @@ public sealed partial class GameManager : Component
 
     static readonly string[] PickupTags =
     [
-        "Wbulletball", "Whealth", "WFireBall", "Wacid", "WLifedecrease", "Wbarhealth", "Wspeeddown", "Wspeedup", "Wmagnet",
-        "WsizeIncrease", "Wsizedecrease", "LaserShot", "Wlaserbeam", "Wmultiball",
+        Tags.Wbulletball, Tags.Whealth, Tags.WFireBall, Tags.Wacid, Tags.WLifedecrease, Tags.Wbarhealth, Tags.Wspeeddown,
+        Tags.Wspeedup, Tags.Wmagnet, Tags.WsizeIncrease, Tags.Wsizedecrease, Tags.LaserShot, Tags.Wlaserbeam, Tags.Wmultiball,
     ];
 
     public void DestroyPickUps()
@@ -350,7 +350,7 @@ public sealed partial class GameManager : Component
 
     public void OffBallColliders()
     {
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
             if (ball.GetComponent<CircleCollider>() is { } circle) circle.Enabled = false;
     }
 

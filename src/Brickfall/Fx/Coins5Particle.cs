@@ -10,7 +10,7 @@ public sealed class Coins5Particle : Component
 {
     protected override void OnParticleHit(SceneObject other)
     {
-        if (!other.CompareTag("Paddle")) return;
+        if (!other.CompareTag(Tags.Paddle)) return;
         SoundManager.Instance?.CoinPickup();
         GameManager.Instance?.AddCoin();
         PaddleMovement.Instance?.AnimateCoinsFromParticles();

@@ -18,11 +18,11 @@ public sealed class Particle360Collision : Component
     protected override void OnParticleHit(SceneObject other)
     {
         if (other.Name == "Boss") EnemyBehaviour.Instance?.HitMinus();
-        if (other.CompareTag("Brick") && other.GetComponent<BrickBehaviour>() is { hit: false } brick) Break(brick);
+        if (other.CompareTag(Tags.Brick) && other.GetComponent<BrickBehaviour>() is { hit: false } brick) Break(brick);
         if (other.Name is "CoinsBrick" or "CoinsBrick(Clone)" && other.Transform.ChildCount > 0) ReleaseCoins(other);
     }
 
-    void Break(BrickBehaviour brick)
+    static void Break(BrickBehaviour brick)
     {
         brick.hit = true;
         var t = brick.Transform;

@@ -10,7 +10,6 @@ namespace Brickfall.Fx;
 /// </summary>
 public sealed class inGameAnimation : Component
 {
-    public const string StripTag = "first path";
     public static readonly Vector3 FirstSpawn = new(453.9f, 0f, 0f);
     public static readonly Vector3 NextSpawn = new(404.1208f, 0f, 0f);
 
@@ -33,7 +32,7 @@ public sealed class inGameAnimation : Component
 
     protected override void OnTriggerBegin(Collider other)
     {
-        if (other.Object.Tag != StripTag) return;
+        if (other.Object.Tag != Tags.PathStrip) return;
         var strip = other.Object.GetComponent<BGmovement>();
         if (strip is null || strip.Ishit) return;
         tempPathOne = Lay(NextSpawn);

@@ -14,7 +14,7 @@ public sealed class BombBrickDestroyer : Component
 
     protected override void OnTriggerBegin(Collider other)
     {
-        if (!other.Object.CompareTag("Ball") || hit) return;
+        if (!other.Object.CompareTag(Tags.Ball) || hit) return;
         hit = true;
         StartRoutine(Delay());
     }

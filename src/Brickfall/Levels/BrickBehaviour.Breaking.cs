@@ -78,7 +78,7 @@ public sealed partial class BrickBehaviour
     /// <summary>Standard breaking by the ball, a laser shot or the acid radius.</summary>
     public void destroyBrick(SceneObject other)
     {
-        if (!other.CompareTag("Ball") && !other.CompareTag("LaserShot") && !other.CompareTag("AcidRadius")) return;
+        if (!other.CompareTag(Tags.Ball) && !other.CompareTag(Tags.LaserShot) && !other.CompareTag(Tags.AcidRadius)) return;
         if (World.Scene.Name is "Classic" or "Gravity" && powerUpList.Count > 0 && Chance.NextSingle() <= powerupChance)
         {
             var bonus = World.Copy(powerUpList[Chance.Next(powerUpList.Count)], Transform.Position);
@@ -129,7 +129,7 @@ public sealed partial class BrickBehaviour
 
     void BreakEffect()
     {
-        if (Object.Tag != BrickTag) return;
+        if (Object.Tag != Tags.Brick) return;
         SpawnEffect(brickParticle, BreakScale, atCentre: false);
         if (BrickManager.Instance?.PopUpText is not { } template) return;
         var pop = SpawnEffect(template, PopUpScale, atCentre: false);
@@ -164,8 +164,8 @@ public sealed partial class BrickBehaviour
 
     void SwitchOffAcidRadius(SceneObject ball)
     {
-        if (Object.Tag != BrickTag || !AcidLookShown(ball)) return;
-        if (World.Scene.FindWithTag("Ball") is not { } first || AcidRadiusOf(first) is not { } radius) return;
+        if (Object.Tag != Tags.Brick || !AcidLookShown(ball)) return;
+        if (World.Scene.FindWithTag(Tags.Ball) is not { } first || AcidRadiusOf(first) is not { } radius) return;
         radius.IsTrigger = false;
         radius.Enabled = false;
     }

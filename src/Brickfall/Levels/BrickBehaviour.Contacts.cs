@@ -9,8 +9,6 @@ namespace Brickfall.Levels;
 /// <summary>Contacts: the other collider's tag decides what a contact does to the brick.</summary>
 public sealed partial class BrickBehaviour
 {
-    const string BrickTag = "Brick";
-
     /// <summary>
     /// A brick has a solid box and a trigger, so one touching collider can report through both. Each touching collider
     /// counts as one contact: it begins when the first pair begins and ends when the last pair ends.
@@ -26,9 +24,9 @@ public sealed partial class BrickBehaviour
         if (count != 1) return;
         switch (other.Object.Tag)
         {
-            case "Ball": BallContactBegan(other); break;
-            case "LaserBeam": LaserBeamContact(); break;
-            case "LaserShot": LaserShotContact(other); break;
+            case Tags.Ball: BallContactBegan(other); break;
+            case Tags.LaserBeam: LaserBeamContact(); break;
+            case Tags.LaserShot: LaserShotContact(other); break;
         }
     }
 
@@ -45,15 +43,15 @@ public sealed partial class BrickBehaviour
         }
         switch (other.Object.Tag)
         {
-            case "Ball": BallContactEnded(other); break;
-            case "AcidRadius": AcidRadiusContactEnded(other); break;
-            case "BombRadius": BombRadiusContactEnded(); break;
+            case Tags.Ball: BallContactEnded(other); break;
+            case Tags.AcidRadius: AcidRadiusContactEnded(other); break;
+            case Tags.BombRadius: BombRadiusContactEnded(); break;
         }
     }
 
     void BallContactBegan(Collider ball)
     {
-        if (hit || Object.Tag != BrickTag || GameManager.Instance?.IsAcidBall != true || !AcidLookShown(ball.Object)) return;
+        if (hit || Object.Tag != Tags.Brick || GameManager.Instance?.IsAcidBall != true || !AcidLookShown(ball.Object)) return;
         var source = ball.Object.GetComponent<AudioSource>() ?? ball.Object.AddComponent<AudioSource>();
         PlayOn(source, SoundManager.Instance?.AcidBallHitS);
         if (AcidRadiusOf(ball.Object) is { } radius)
@@ -114,7 +112,7 @@ public sealed partial class BrickBehaviour
     {
         if (hit) return;
         BallManager.Instance?.ResetMyAcidBall();
-        if (Object.Tag == BrickTag) SpawnEffect(AcidBrickDestroyParticle, AcidDestroyScale);
+        if (Object.Tag == Tags.Brick) SpawnEffect(AcidBrickDestroyParticle, AcidDestroyScale);
         if (!TakeHit(lookAtThree: false)) return;
         if (IsBomb)
         {

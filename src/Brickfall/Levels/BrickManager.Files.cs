@@ -43,7 +43,7 @@ public sealed partial class BrickManager
                 BrickArray[indexNumber] = brick;
             }
         World.Log.Line("Change-Bricks");
-        if (BrickArray[indexNumber] is { IsDestroyed: false } placed && placed.CompareTag("Brick") && GameManager.Instance is { } game)
+        if (BrickArray[indexNumber] is { IsDestroyed: false } placed && placed.CompareTag(Tags.Brick) && GameManager.Instance is { } game)
             game.TotalBricks++;
     }
 

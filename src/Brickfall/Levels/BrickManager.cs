@@ -53,7 +53,7 @@ public sealed partial class BrickManager : Component
         GameManager.Instance?.ResetGame();
         MusicManager.Instance?.InGameMusic();
         BuildAndPlace();
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
         {
             if (ball.Transform.ChildCount > 1) ball.Transform.GetChild(1).Object.SetActive(false);
             if (ball.Transform.ChildCount > 2) ball.Transform.GetChild(2).Object.SetActive(false);
@@ -66,7 +66,7 @@ public sealed partial class BrickManager : Component
         DestroyCurrentLevel();
         AdsManager.Instance?.showbanner();
         GameManager.Instance?.ResetGame();
-        if (World.Scene.FindWithTag("Ball") is { } ball && BallManager.Instance is { } balls) balls.PutOnPaddle(ball, 6f);
+        if (World.Scene.FindWithTag(Tags.Ball) is { } ball && BallManager.Instance is { } balls) balls.PutOnPaddle(ball, 6f);
         else SpawnFreshBall();
         BuildAndPlace();
     }
@@ -96,7 +96,7 @@ public sealed partial class BrickManager : Component
             temp.Transform.LocalPosition = Vector3.Zero;
             temp.Transform.LocalScale = new Vector3(0.47f, 0.47f, 1f);
         }
-        temp.Tag = "Level";
+        temp.Tag = Tags.Level;
         if (n == 1) SliderAnimation?.SetActive(true);
 
         if (!GameManager.IsBossLevel(n))
@@ -108,7 +108,7 @@ public sealed partial class BrickManager : Component
             return;
         }
         temp.Transform.SiblingIndex = 12;
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
         {
             if (ball.GetComponent<CircleCollider>() is { } circle) circle.Enabled = true;
             isSetup = true;
@@ -121,13 +121,13 @@ public sealed partial class BrickManager : Component
     {
         isSetup = false;
         IsLunch = false;
-        if (World.Scene.FindWithTag("Ball") is { } ball && BallManager.Instance is { } balls) balls.PutOnPaddle(ball, 3f);
+        if (World.Scene.FindWithTag(Tags.Ball) is { } ball && BallManager.Instance is { } balls) balls.PutOnPaddle(ball, 3f);
         else SpawnFreshBall();
     }
 
     static void SwitchBallColliders(bool on)
     {
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
             if (ball.GetComponent<CircleCollider>() is { } circle) circle.Enabled = on;
     }
 
@@ -146,16 +146,16 @@ public sealed partial class BrickManager : Component
         if (temp is not null)
         {
             // Untag at once: the next build registers bricks by tag in this same frame.
-            foreach (var o in temp.SelfAndDescendants()) o.Tag = "Untagged";
+            foreach (var o in temp.SelfAndDescendants()) o.Tag = Tags.Untagged;
             Destroy(temp);
         }
-        foreach (var shot in World.Scene.FindAllWithTag("LaserShot")) Destroy(shot);
+        foreach (var shot in World.Scene.FindAllWithTag(Tags.LaserShot)) Destroy(shot);
     }
 
     public void ContinueLevel()
     {
         PaddleManager.Instance?.DeActivateLaserGun();
-        if (World.Scene.FindWithTag("Ball") is { } ball) BallManager.Instance?.PutOnPaddle(ball, 3f);
+        if (World.Scene.FindWithTag(Tags.Ball) is { } ball) BallManager.Instance?.PutOnPaddle(ball, 3f);
         else BallManager.Instance?.SpawnMyBall();
     }
 
@@ -172,13 +172,13 @@ public sealed partial class BrickManager : Component
             return;
         }
         World.Log.Line("Level not up to 100");
-        BrickArray = World.Scene.FindAllWithTag("Brick");
+        BrickArray = World.Scene.FindAllWithTag(Tags.Brick);
         Arraylen = BrickArray.Length;
         ActualBrickArrayPos = BrickArray.Select(b => b!.Transform.Position).ToArray();
         for (var i = 0; i < Arraylen; i++) SeedPickup(BrickArray[i], i);
     }
 
-    void SeedPickup(SceneObject? brick, int index)
+    static void SeedPickup(SceneObject? brick, int index)
     {
         if (brick?.GetComponent<BrickBehaviour>() is not { } behaviour) return;
         var pickups = PowerUpsManager.Instance?.powerUPs;

@@ -176,7 +176,7 @@ public sealed class LevelManager : Component
     {
         if (TotalLevelsList.Count == 0)
         {
-            TotalLevelsList = World.Scene.FindAllWithTag("TotalLevels").ToList();
+            TotalLevelsList = World.Scene.FindAllWithTag(Tags.TotalLevels).ToList();
             TotalLevelsLength = TotalLevelsList.Count;
         }
         UnlockLevels();

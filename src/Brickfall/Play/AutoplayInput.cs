@@ -47,12 +47,12 @@ public sealed class AutoplayInput : IInputSource
         }
         var camera = Camera.Main;
         var scene = World.Current.Scene;
-        if (camera is null || scene.FindWithTag("Paddle") is not { } paddle || GameManager.Instance is not { IsGamePlay: true })
+        if (camera is null || scene.FindWithTag(Tags.Paddle) is not { } paddle || GameManager.Instance is not { IsGamePlay: true })
         {
             down = false;
             return;
         }
-        var resting = scene.FindAllWithTag("Ball").FirstOrDefault(b => b.Transform.Parent?.Object.CompareTag("Paddle") == true);
+        var resting = scene.FindAllWithTag(Tags.Ball).FirstOrDefault(b => b.Transform.Parent?.Object.CompareTag(Tags.Paddle) == true);
         if (resting is not null)
         {
             AimAndLaunch(camera, paddle, resting);
@@ -70,7 +70,7 @@ public sealed class AutoplayInput : IInputSource
         down = true;
     }
 
-    static readonly HashSet<string> GoodPickups = ["coin", "Whealth", "Wbarhealth", "Wmultiball", "WsizeIncrease", "Wbulletball"];
+    static readonly HashSet<string> GoodPickups = [Tags.Coin, Tags.Whealth, Tags.Wbarhealth, Tags.Wmultiball, Tags.WsizeIncrease, Tags.Wbulletball];
 
     /// <summary>The ball is rising, or still high up: there is time to fetch a pickup.</summary>
     static bool BallIsFarAway(SceneObject ball, SceneObject paddle)
@@ -106,7 +106,7 @@ public sealed class AutoplayInput : IInputSource
         var falling = ball.GetComponent<Engine.Physics.Body>()?.Velocity.Y < 0f;
         if (falling && !wasFalling)
         {
-            var bricks = World.Current.Scene.FindAllWithTag("Brick");
+            var bricks = World.Current.Scene.FindAllWithTag(Tags.Brick);
             var goal = bricks.Length > 0 ? bricks[Chance.Next(bricks.Length)].Transform.Position.X : 0f;
             var side = goal >= ball.Transform.Position.X ? 1f : -1f;
             // From the first zone out to the flattest one, which the middle paddle size reaches.
@@ -145,10 +145,10 @@ public sealed class AutoplayInput : IInputSource
 
     /// <summary>The finger x that aims at a remaining brick: the aim turns one degree per unit of finger x,
     /// and the paddle (with the ball) follows the same finger, so solve x = angle to the brick from x.</summary>
-    float TargetX(SceneObject ball)
+    static float TargetX(SceneObject ball)
     {
         var scene = World.Current.Scene;
-        var bricks = scene.FindAllWithTag("Brick");
+        var bricks = scene.FindAllWithTag(Tags.Brick);
         var goal = bricks.Length > 0 ? bricks[Chance.Next(bricks.Length)].Transform.Position
             : scene.Find("Boss")?.Transform.Position ?? new Vector3(0, 30, 0);
         var ballY = ball.Transform.Position.Y;
@@ -161,7 +161,7 @@ public sealed class AutoplayInput : IInputSource
     static SceneObject? LowestFallingBall(Scene scene)
     {
         SceneObject? lowest = null;
-        foreach (var ball in scene.FindAllWithTag("Ball"))
+        foreach (var ball in scene.FindAllWithTag(Tags.Ball))
         {
             var body = ball.GetComponent<Engine.Physics.Body>();
             if (body is null || body.Velocity.Y > 0 && lowest is not null) continue;

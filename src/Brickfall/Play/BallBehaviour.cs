@@ -80,7 +80,7 @@ public sealed class BallBehaviour : Component
         else if (MathF.Abs(v.Y) < StallThreshold && MathF.Abs(v.X) >= StallThreshold) rb.Velocity = v with { Y = v.Y + Nudge() };
     }
 
-    bool IsResting => Transform.Parent?.Object.CompareTag("Paddle") == true;
+    bool IsResting => Transform.Parent?.Object.CompareTag(Tags.Paddle) == true;
 
     /// <summary>A ball riding on the paddle leaves no trail; one in flight does.</summary>
     void ShowTrailInFlight()
@@ -95,7 +95,7 @@ public sealed class BallBehaviour : Component
 
     public void launch()
     {
-        if (Transform.Parent is not { } parent || !parent.Object.CompareTag("Paddle")) return;
+        if (Transform.Parent is not { } parent || !parent.Object.CompareTag(Tags.Paddle)) return;
         var bricks = BrickManager.Instance;
         var aim = guideLine.Instance;
         var game = GameManager.Instance;
@@ -164,27 +164,27 @@ public sealed class BallBehaviour : Component
         if (rb is not null) rb.Velocity = velocity * AccessOptions.SpeedShare;
     }
 
-    void RemoveAimDots()
+    static void RemoveAimDots()
     {
-        foreach (var dot in World.Scene.FindAllWithTag("AimLine")) Destroy(dot);
+        foreach (var dot in World.Scene.FindAllWithTag(Tags.AimLine)) Destroy(dot);
     }
 
     protected override void OnContactBegin(Contact contact)
     {
         var other = contact.Other.Object;
         var point = contact.Points.Count > 0 ? contact.Points[0] : new Vector2(Transform.Position.X, Transform.Position.Y);
-        if (other.CompareTag("left wall") || other.CompareTag("Barrier"))
+        if (other.CompareTag(Tags.LeftWall) || other.CompareTag(Tags.Barrier))
         {
             SoundManager.Instance?.WallHitSound();
             WallEffect(point);
         }
-        else if (other.CompareTag("right wall"))
+        else if (other.CompareTag(Tags.RightWall))
         {
             SoundManager.Instance?.WallHitSound();
             WallEffect(point);
             rb?.ApplyAngularImpulse(TorqueValue);
         }
-        if (other.CompareTag("Paddle")) PaddleHit(other, point);
+        if (other.CompareTag(Tags.Paddle)) PaddleHit(other, point);
     }
 
     void WallEffect(Vector2 point)
@@ -197,7 +197,7 @@ public sealed class BallBehaviour : Component
 
     void PaddleHit(SceneObject paddle, Vector2 point)
     {
-        if (World.Scene.FindWithTag("Level") is { } level)
+        if (World.Scene.FindWithTag(Tags.Level) is { } level)
         {
             TempCheck = level;
             if (level.Transform.LocalPosition.Y >= 250 && GameManager.Instance?.PaddleHealth?.Value < 0.9f)
@@ -236,8 +236,8 @@ public sealed class BallBehaviour : Component
     protected override void OnTriggerBegin(Collider other)
     {
         var manager = BallManager.Instance;
-        if (other.Object.CompareTag("destroyer")) CountOut();
-        if (!other.Object.CompareTag("Paddle")) return;
+        if (other.Object.CompareTag(Tags.Destroyer)) CountOut();
+        if (!other.Object.CompareTag(Tags.Paddle)) return;
         if (GameManager.Instance?.IsMagnetBall == true) HoldOn(PaddleOf(other.Object.Transform));
         if (manager?.BallCount == 1) GameManager.Instance?.PaddleHealthLost();
     }
@@ -245,7 +245,7 @@ public sealed class BallBehaviour : Component
     /// <summary>The paddle itself, for a contact with it or with one of its parts (the pickup catcher).</summary>
     static Transform PaddleOf(Transform part)
     {
-        while (part.Parent is { } parent && parent.Object.CompareTag("Paddle")) part = parent;
+        while (part.Parent is { } parent && parent.Object.CompareTag(Tags.Paddle)) part = parent;
         return part;
     }
 
@@ -262,7 +262,7 @@ public sealed class BallBehaviour : Component
 
     protected override void OnTriggerEnd(Collider other)
     {
-        if (other.Object.CompareTag("destroyer")) Lose();
+        if (other.Object.CompareTag(Tags.Destroyer)) Lose();
     }
 
     /// <summary>Out past a wall, over the top or under the kill zone without crossing it (a switched-off collider,
@@ -291,7 +291,7 @@ public sealed class BallBehaviour : Component
         if (manager is null || game is null) return;
         lost = true;
         // Out of play from now on: nothing that looks for a ball to keep may pick this one, which is on its way out.
-        Object.Tag = "Untagged";
+        Object.Tag = Tags.Untagged;
         // Spawns, continues and pickups that overlap can leave the counter off by one; the balls themselves cannot
         // be, and a spare taken for the last would end the turn with no ball and no heart lost.
         manager.BallCount = manager.BallsInPlay();
@@ -314,7 +314,7 @@ public sealed class BallBehaviour : Component
             manager.BallConstantSpeed = 40;
             Destroy(Object);
             manager.StartRoutine(manager.LastSpawnBeforeGameOver());
-            Destroy(World.Scene.FindWithTag("360"));
+            Destroy(World.Scene.FindWithTag(Tags.Burst360));
         }
         else if (game.SlowMoForGameOver)
         {

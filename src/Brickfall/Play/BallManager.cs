@@ -36,7 +36,7 @@ public sealed class BallManager : Component
 
     /// <summary>Balls in play now: every live ball not yet counted out at the bottom or the field's edge.</summary>
     public int BallsInPlay() =>
-        World.Scene.FindAllWithTag("Ball").Count(b => b.GetComponent<BallBehaviour>() is { IsCountedOut: false });
+        World.Scene.FindAllWithTag(Tags.Ball).Count(b => b.GetComponent<BallBehaviour>() is { IsCountedOut: false });
 
     public void SpawnMyBall() => StartRoutine(PleaseHoldBeforeSpawn());
 
@@ -79,26 +79,26 @@ public sealed class BallManager : Component
         if (ball.GetComponent<Body>() is { } body) GameManager.Rest(body);
     }
 
-    public void DestroyMyAllBalls() => StartRoutine("DeleteMYBall");
+    public void DestroyMyAllBalls() => StartRoutine(nameof(DeleteMYBall));
 
     public IEnumerator DeleteMYBall()
     {
-        var count = World.Scene.FindAllWithTag("Ball").Length;
+        var count = World.Scene.FindAllWithTag(Tags.Ball).Length;
         yield return Wait.Seconds(0.5f);
-        var kept = World.Scene.FindWithTag("Ball");
+        var kept = World.Scene.FindWithTag(Tags.Ball);
         if (count < 1 || kept is null) yield break;
         PutOnPaddle(kept, RestingHeight);
         if (kept.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = Color.White;
         for (var i = 0; i < count - 1; i++)
         {
-            Destroy(World.Scene.FindAllWithTag("Ball").FirstOrDefault(b => b != kept));
+            Destroy(World.Scene.FindAllWithTag(Tags.Ball).FirstOrDefault(b => b != kept));
             yield return Wait.Seconds(0.1f);
         }
     }
 
     public void SpawnMultipleBall(int HowManyBalls)
     {
-        var source = World.Scene.FindWithTag("Ball");
+        var source = World.Scene.FindWithTag(Tags.Ball);
         if (BallTemplate is null || source is null) return;
         BallCount += HowManyBalls;
         var game = GameManager.Instance;
@@ -111,7 +111,7 @@ public sealed class BallManager : Component
             copy.Transform.LocalScale = new Vector3(scale.X, scale.Y, 1f);
             copy.Transform.Position = source.Transform.Position;
             if (game?.IsFireBall == true)
-                foreach (var ball in World.Scene.FindAllWithTag("Ball").Append(copy))
+                foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball).Append(copy))
                     ShowFireLook(ball);
             var body = copy.GetComponent<Body>();
             if (body is not null)
@@ -137,7 +137,7 @@ public sealed class BallManager : Component
         var burst = World.Copy(Ps);
         burst.Transform.Position = Vector3.Zero;
         if (World.Scene.Find("Gameplay") is { } gameplay) burst.Transform.SetParent(gameplay.Transform, keepWorld: true);
-        if (World.Scene.FindWithTag("Ball") is { } ball) burst.Transform.Position = new Vector3(0, 0, ball.Transform.Position.Z);
+        if (World.Scene.FindWithTag(Tags.Ball) is { } ball) burst.Transform.Position = new Vector3(0, 0, ball.Transform.Position.Z);
         burst.Transform.LocalScale = Vector3.One;
         burst.GetComponent<ParticleEffect>()?.Play();
     }
@@ -147,7 +147,7 @@ public sealed class BallManager : Component
         var game = GameManager.Instance;
         if (game is null || !game.IsAcidBall) return;
         game.IsAcidBall = false;
-        var balls = World.Scene.FindAllWithTag("Ball");
+        var balls = World.Scene.FindAllWithTag(Tags.Ball);
         foreach (var ball in balls)
             if (ball.Transform.ChildCount > 2) ball.Transform.GetChild(2).Object.SetActive(false);
         if (balls.Length > 0 && balls[0].Transform.ChildCount > 0 &&
@@ -163,9 +163,9 @@ public sealed class BallManager : Component
         var game = GameManager.Instance;
         if (game is null || !game.IsFireBall) return;
         game.IsFireBall = false;
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
             if (ball.Transform.ChildCount > 1) ball.Transform.GetChild(1).Object.SetActive(false);
-        foreach (var brick in World.Scene.FindAllWithTag("Brick"))
+        foreach (var brick in World.Scene.FindAllWithTag(Tags.Brick))
             if (brick.GetComponent<BoxCollider>() is { } box) box.Enabled = true;
     }
 }

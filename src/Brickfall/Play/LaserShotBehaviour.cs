@@ -17,7 +17,7 @@ public sealed class LaserShotBehaviour : Component
     {
         var o = other.Object;
         // The shot is a trigger and never makes a solid contact, so the bomb brick (not tagged "Brick") stops it here.
-        if (o.CompareTag("Barrier") || o.CompareTag("Brick") || o.Name == "Boss" || IsBomb(o)) Destroy(Object);
+        if (o.CompareTag(Tags.Barrier) || o.CompareTag(Tags.Brick) || o.Name == "Boss" || IsBomb(o)) Destroy(Object);
     }
 
     static bool IsBomb(SceneObject o) => o.Name is "BombBrick" or "BombBrick(Clone)";
@@ -25,6 +25,6 @@ public sealed class LaserShotBehaviour : Component
     protected override void OnContactBegin(Contact contact)
     {
         var o = contact.Other.Object;
-        if (o.CompareTag("Barrier") || IsBomb(o)) Destroy(Object);
+        if (o.CompareTag(Tags.Barrier) || IsBomb(o)) Destroy(Object);
     }
 }

@@ -25,7 +25,7 @@ public sealed class LoopBreaker : Component
 
     protected override void OnFrame()
     {
-        var resting = Transform.Parent?.Object.CompareTag("Paddle") == true;
+        var resting = Transform.Parent?.Object.CompareTag(Tags.Paddle) == true;
         SecondsSinceTouch = resting ? 0f : SecondsSinceTouch + World.Clock.FrameDelta;
     }
 
@@ -33,7 +33,7 @@ public sealed class LoopBreaker : Component
     {
         var other = contact.Other.Object;
         if (IsTarget(other)) SecondsSinceTouch = 0f;
-        else if ((other.CompareTag("left wall") || other.CompareTag("right wall")) && SecondsSinceTouch >= IdleSeconds) Steepen();
+        else if ((other.CompareTag(Tags.LeftWall) || other.CompareTag(Tags.RightWall)) && SecondsSinceTouch >= IdleSeconds) Steepen();
     }
 
     protected override void OnTriggerBegin(Collider other)
@@ -42,7 +42,7 @@ public sealed class LoopBreaker : Component
     }
 
     static bool IsTarget(SceneObject o) =>
-        o.CompareTag("Brick") || o.CompareTag("Paddle") || o.GetComponentInParent<EnemyBehaviour>() is not null;
+        o.CompareTag(Tags.Brick) || o.CompareTag(Tags.Paddle) || o.GetComponentInParent<EnemyBehaviour>() is not null;
 
     void Steepen()
     {

@@ -38,7 +38,7 @@ public sealed class PaddleManager : Component
         PrepareLaserGun();
     }
 
-    int Equip => Presets.Instance?.Equip ?? 0;
+    static int Equip => Presets.Instance?.Equip ?? 0;
 
     List<Sprite> SkinSprites => Equip switch
     {
@@ -82,7 +82,7 @@ public sealed class PaddleManager : Component
     {
         var sprites = SkinSprites;
         if (PaddleImage is not null && entry >= 0 && entry < sprites.Count) PaddleImage.Sprite = sprites[entry];
-        StartRoutine("Delay");
+        StartRoutine(nameof(Delay));
     }
 
     public IEnumerator Delay()
@@ -140,7 +140,7 @@ public sealed class PaddleManager : Component
     public void DeActivateLaserGun()
     {
         if (GameManager.Instance is { } game) game.IsLaserBall = false;
-        foreach (var shot in World.Scene.FindAllWithTag("LaserShot")) Destroy(shot);
+        foreach (var shot in World.Scene.FindAllWithTag(Tags.LaserShot)) Destroy(shot);
         LeftGun?.SetActive(false);
         RightGun?.SetActive(false);
     }

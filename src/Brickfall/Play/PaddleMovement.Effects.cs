@@ -35,28 +35,28 @@ public sealed partial class PaddleMovement
         yield return Wait.Seconds(MagnetSeconds);
         if (GameManager.Instance is { } after) after.IsMagnetBall = false;
         RefillAndHide(Boosters?.MagnetTimerImage);
-        foreach (var ball in World.Scene.FindAllWithTag("Ball")) ball.GetComponent<BallBehaviour>()?.launch();
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball)) ball.GetComponent<BallBehaviour>()?.launch();
     }
 
-    public void FireBall() => StartRoutine("FireBallTimmer");
+    public void FireBall() => StartRoutine(nameof(FireBallTimmer));
 
     public IEnumerator FireBallTimmer()
     {
         if (Game is { } game) game.IsFireBall = true;
         Boosters?.FireTimerImage?.Object.SetActive(true);
         BallManager.Instance?.ResetMyAcidBall();
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
         {
             SetTrail(ball, on: false);
             if (ball.Transform.ChildCount > 1) ball.Transform.GetChild(1).Object.SetActive(true);
         }
         // One-hit bricks lose their solid box, so the ball passes through and breaks them by their trigger.
-        foreach (var brick in World.Scene.FindAllWithTag("Brick"))
+        foreach (var brick in World.Scene.FindAllWithTag(Tags.Brick))
             if (brick.GetComponent<Levels.BrickBehaviour>() is { HowManyHits: 1 } && brick.GetComponent<BoxCollider>() is { } box)
                 box.Enabled = false;
         yield return Wait.Seconds(FireBallSeconds);
         if (Boosters?.FireTimerImage is { } image) image.FillAmount = 1f;
-        foreach (var ball in World.Scene.FindAllWithTag("Ball")) SetTrail(ball, on: true);
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball)) SetTrail(ball, on: true);
         Boosters?.FireTimerImage?.Object.SetActive(false);
         BallManager.Instance?.ResetMyFireBall();
     }
@@ -66,7 +66,7 @@ public sealed partial class PaddleMovement
         BallManager.Instance?.ResetMyFireBall();
         RefillAndHide(Boosters?.FireTimerImage);
         if (Game is { } game) game.IsAcidBall = true;
-        if (World.Scene.FindWithTag("Ball") is { } ball && ball.Transform.ChildCount > 2)
+        if (World.Scene.FindWithTag(Tags.Ball) is { } ball && ball.Transform.ChildCount > 2)
             ball.Transform.GetChild(2).Object.SetActive(true);
     }
 
@@ -75,18 +75,18 @@ public sealed partial class PaddleMovement
     public IEnumerator SpeedUp() => ChangeSpeedFor10Seconds(20);
 
     /// <summary>The manager's speed is not bounded, only each ball's; the end puts everything back to the default.</summary>
-    IEnumerator ChangeSpeedFor10Seconds(int change)
+    static IEnumerator ChangeSpeedFor10Seconds(int change)
     {
         if (BallManager.Instance is { } manager)
         {
             manager.BallConstantSpeed += change;
             var speed = Math.Clamp(manager.BallConstantSpeed, SlowestBall, FastestBall);
-            foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+            foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
                 if (ball.GetComponent<BallBehaviour>() is { } behaviour) behaviour.constantSpeed = speed;
         }
         yield return Wait.Seconds(SpeedSeconds);
         if (BallManager.Instance is { } after) after.BallConstantSpeed = DefaultBallSpeed;
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
             if (ball.GetComponent<BallBehaviour>() is { } behaviour) behaviour.constantSpeed = DefaultBallSpeed;
     }
 

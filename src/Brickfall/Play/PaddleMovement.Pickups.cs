@@ -27,22 +27,22 @@ public sealed partial class PaddleMovement
         if (!touched.Add(pickup)) return;
         switch (pickup.Tag)
         {
-            case "Bullet": Destroy(pickup); break;
-            case "coin": TakeCoin(other); break;
-            case "Whealth": TakeHealth(pickup); break;
-            case "Wmultiball": TakeMultiBall(pickup); break;
-            case "WFireBall": TakeFireBall(pickup); break;
-            case "Wacid": TakeAcid(pickup); break;
-            case "WLifedecrease": TakeLifeDecrease(pickup); break;
-            case "Wbarhealth": TakePaddleHealth(pickup); break;
-            case "Wspeeddown": TakeSpeedDown(pickup); break;
-            case "Wspeedup": TakeTimed(pickup, "Speed-Up", () => StartRoutine("SpeedUp")); break;
-            case "Wmagnet": TakeTimed(pickup, "Magnet", () => StartRoutine("MagnetBall")); break;
-            case "Wbulletball": TakeTimed(pickup, "360-Bullets", Spawn360BallUnlessFire); break;
-            case "WsizeIncrease": TakeTimed(pickup, "Size-Increase", () => ResizeFor10Seconds(grow: true)); break;
-            case "Wsizedecrease": TakeTimed(pickup, "Size-Decrease", () => ResizeFor10Seconds(grow: false)); break;
-            case "LaserShot": TakeLaserGun(pickup); break;
-            case "Wlaserbeam": TakeTimed(pickup, "Laser-Beam", () => StartRoutine("LaserBeamShow")); break;
+            case Tags.Bullet: Destroy(pickup); break;
+            case Tags.Coin: TakeCoin(other); break;
+            case Tags.Whealth: TakeHealth(pickup); break;
+            case Tags.Wmultiball: TakeMultiBall(pickup); break;
+            case Tags.WFireBall: TakeFireBall(pickup); break;
+            case Tags.Wacid: TakeAcid(pickup); break;
+            case Tags.WLifedecrease: TakeLifeDecrease(pickup); break;
+            case Tags.Wbarhealth: TakePaddleHealth(pickup); break;
+            case Tags.Wspeeddown: TakeSpeedDown(pickup); break;
+            case Tags.Wspeedup: TakeTimed(pickup, "Speed-Up", () => StartRoutine(nameof(SpeedUp))); break;
+            case Tags.Wmagnet: TakeTimed(pickup, "Magnet", () => StartRoutine(nameof(MagnetBall))); break;
+            case Tags.Wbulletball: TakeTimed(pickup, "360-Bullets", Spawn360BallUnlessFire); break;
+            case Tags.WsizeIncrease: TakeTimed(pickup, "Size-Increase", () => ResizeFor10Seconds(grow: true)); break;
+            case Tags.Wsizedecrease: TakeTimed(pickup, "Size-Decrease", () => ResizeFor10Seconds(grow: false)); break;
+            case Tags.LaserShot: TakeLaserGun(pickup); break;
+            case Tags.Wlaserbeam: TakeTimed(pickup, "Laser-Beam", () => StartRoutine(nameof(LaserBeamShow))); break;
         }
     }
 
@@ -77,7 +77,7 @@ public sealed partial class PaddleMovement
         if (IsCollide) return;
         IsCollide = true;
         Sounds?.PickSoundForUPS();
-        if (World.Scene.FindAllWithTag("Ball").Length <= MostBallsForMultiBall) BallManager.Instance?.SpawnMultipleBall(2);
+        if (World.Scene.FindAllWithTag(Tags.Ball).Length <= MostBallsForMultiBall) BallManager.Instance?.SpawnMultipleBall(2);
         Destroy(pickup);
         popText("Multi-Ball");
     }
@@ -90,7 +90,7 @@ public sealed partial class PaddleMovement
         Destroy(pickup);
         if (Game?.IsFireBall == true) return;
         popText("Fire-Ball");
-        StartRoutine("FireBallTimmer");
+        StartRoutine(nameof(FireBallTimmer));
     }
 
     void TakeAcid(SceneObject pickup)
@@ -113,13 +113,13 @@ public sealed partial class PaddleMovement
         if (Game is { lifes: <= 0 }) ReplaceBallsByOneOnPaddle();
         Game?.updateLivesHeartBroken(-1);
         Destroy(pickup);
-        Destroy(World.Scene.FindWithTag("360"));
+        Destroy(World.Scene.FindWithTag(Tags.Burst360));
     }
 
-    void ReplaceBallsByOneOnPaddle()
+    static void ReplaceBallsByOneOnPaddle()
     {
         var balls = BallManager.Instance;
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
         {
             Destroy(ball);
             if (balls is not null) balls.BallCount--;
@@ -148,7 +148,7 @@ public sealed partial class PaddleMovement
             Sounds?.PickSoundForUPS();
             Destroy(pickup);
         }
-        StartRoutine("SpeedDown");
+        StartRoutine(nameof(SpeedDown));
     }
 
     void TakeLaserGun(SceneObject pickup)
@@ -158,7 +158,7 @@ public sealed partial class PaddleMovement
         IsCollide = true;
         Sounds?.PickSoundForUPS();
         Destroy(pickup);
-        if (Game?.IsLaserBall != true) StartRoutine("LAserBallCounter");
+        if (Game?.IsLaserBall != true) StartRoutine(nameof(LAserBallCounter));
     }
 
     /// <summary>The common rows: text, gate, sound, then the effect and the removal.</summary>
@@ -184,6 +184,6 @@ public sealed partial class PaddleMovement
             if (grow) paddles.PaddleIncrement();
             else paddles.PaddleDecrease();
         }
-        StartRoutine("Delay5Sec");
+        StartRoutine(nameof(Delay5Sec));
     }
 }

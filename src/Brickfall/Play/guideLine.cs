@@ -51,7 +51,7 @@ public sealed class guideLine : Component
 
     public void DestroyAllAimsLine()
     {
-        foreach (var dot in World.Scene.FindAllWithTag("AimLine")) Destroy(dot);
+        foreach (var dot in World.Scene.FindAllWithTag(Tags.AimLine)) Destroy(dot);
     }
 
     protected override void OnFrame()
@@ -85,7 +85,7 @@ public sealed class guideLine : Component
 
     void LayPath()
     {
-        var ball = World.Scene.FindWithTag("Ball");
+        var ball = World.Scene.FindWithTag(Tags.Ball);
         var origin = ball is not null ? ToPlane(ball.Transform.Position) : ray.Origin;
         radius = ball?.GetComponent<CircleCollider>() is { } circle ? circle.Radius * MathF.Abs(ball.Transform.LossyScale.X) : 0f;
         var up = Transform.Up;

@@ -11,7 +11,7 @@ public sealed class PickUpCoinsBehave : Component
 
     protected override void OnTriggerBegin(Collider other)
     {
-        if (hit || !(other.Object.CompareTag("LaserShot") || other.Object.CompareTag("Ball"))) return;
+        if (hit || !(other.Object.CompareTag(Tags.LaserShot) || other.Object.CompareTag(Tags.Ball))) return;
         hit = true;
         GameManager.Instance?.AddCoin();
         Destroy(Object);

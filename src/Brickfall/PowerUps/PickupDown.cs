@@ -21,6 +21,6 @@ public sealed class PickupDown : Component
 
     protected override void OnTriggerBegin(Collider other)
     {
-        if (other.Object.CompareTag("destroyer")) Destroy(Object);
+        if (other.Object.CompareTag(Tags.Destroyer)) Destroy(Object);
     }
 }

@@ -17,7 +17,7 @@ public sealed class PowerUpsManager : Component
 
     public void SpawnPowerUps(int num)
     {
-        if (World.Scene.FindWithTag("Level") is not { } level || num < 0 || num >= powerUPs.Count) return;
+        if (World.Scene.FindWithTag(Tags.Level) is not { } level || num < 0 || num >= powerUPs.Count) return;
         var pickup = World.Copy(powerUPs[num], level.Transform);
         pickup.Transform.Position = new Vector3(Chance.Next(-15, 15), 70f, 233f);
         pickup.Transform.LocalScale = new Vector3(10f, 10f, 1f);

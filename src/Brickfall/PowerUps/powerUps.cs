@@ -8,6 +8,6 @@ public sealed class powerUps : Component
 {
     protected override void OnTriggerBegin(Collider other)
     {
-        if (other.Object.CompareTag("destroyer")) Destroy(Object);
+        if (other.Object.CompareTag(Tags.Destroyer)) Destroy(Object);
     }
 }

@@ -100,7 +100,7 @@ public static class FrameCodec
         return mask;
     }
 
-    static IReadOnlySet<Key> KeysOf(ulong mask)
+    static HashSet<Key> KeysOf(ulong mask)
     {
         var keys = new HashSet<Key>();
         for (var bit = 0; bit < 64; bit++)

@@ -18,14 +18,14 @@ public sealed record PlayState(ulong Hash, int Score, int Coins, int Hearts, int
     public static PlayState Of(Scene scene)
     {
         var hash = new StateHasher();
-        var balls = scene.FindAllWithTag("Ball");
+        var balls = scene.FindAllWithTag(Tags.Ball);
         hash.Add(balls.Length);
         foreach (var ball in balls)
         {
             hash.Add(ball.Transform.Position);
             hash.Add(ball.GetComponent<Body>()?.Velocity ?? default);
         }
-        var bricks = scene.FindAllWithTag("Brick");
+        var bricks = scene.FindAllWithTag(Tags.Brick);
         hash.Add(bricks.Length);
         foreach (var brick in bricks)
         {
@@ -41,7 +41,7 @@ public sealed record PlayState(ulong Hash, int Score, int Coins, int Hearts, int
         hash.Add(coins);
         hash.Add(hearts);
         hash.Add(health);
-        if (scene.FindWithTag("Paddle") is { } paddle)
+        if (scene.FindWithTag(Tags.Paddle) is { } paddle)
         {
             hash.Add(paddle.Transform.Position);
             hash.Add(paddle.Transform.LocalScale);

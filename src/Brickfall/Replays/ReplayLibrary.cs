@@ -65,7 +65,7 @@ public sealed class ReplayLibrary
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Line($"Replay not saved: {e.Message}");
+            log.Line($"Replay not saved: {e.Message}", LogLevel.Warning);
         }
     }
 

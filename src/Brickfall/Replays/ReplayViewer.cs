@@ -35,6 +35,8 @@ public sealed class ReplayViewer : IDisposable
 
     /// <summary>One shown frame: reads the viewer's controls, plays as many recorded frames as the speed asks, draws.</summary>
     /// <param name="controls">The real pointer and keys, in pixels of a viewport <paramref name="viewport"/> in size.</param>
+    /// <param name="viewport">The viewport's size in pixels.</param>
+    /// <param name="draw">Draws the frame's render list.</param>
     public void Frame(InputSnapshot controls, Vector2 viewport, Action<RenderList> draw)
     {
         Control(controls, viewport);

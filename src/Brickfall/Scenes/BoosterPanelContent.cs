@@ -17,7 +17,7 @@ public static class BoosterPanelContent
     const float RowHeight = 170f;
     const float FirstRowY = 330f;
 
-    record BoosterRow(string Name, string Title, Sprite Icon, int Price, Action Buy, Action<UiText> Bind);
+    sealed record BoosterRow(string Name, string Title, Sprite Icon, int Price, Action Buy, Action<UiText> Bind);
 
     public static SceneObject Build(Transform canvas, ManuManager menu, BoostersManager boosters)
     {
@@ -34,13 +34,13 @@ public static class BoosterPanelContent
         var pickups = GameArt.Shared.Pickups;
         BoosterRow[] rows =
         [
-            new("Magnet", "Magnet", pickups["Wmagnet"], BoostersManager.MagnetPrice, boosters.onGetMagnetBoosterClick,
+            new("Magnet", "Magnet", pickups[Tags.Wmagnet], BoostersManager.MagnetPrice, boosters.onGetMagnetBoosterClick,
                 t => boosters.magnetBoosterCount = t),
-            new("Fire Ball", "Fireball", pickups["WFireBall"], BoostersManager.FireBallPrice, boosters.onGetFireBallBoosterClick,
+            new("Fire Ball", "Fireball", pickups[Tags.WFireBall], BoostersManager.FireBallPrice, boosters.onGetFireBallBoosterClick,
                 t => boosters.fireBallBoosterCount = t),
-            new("Acid Ball", "Acid ball", pickups["Wacid"], BoostersManager.AcidBallPrice, boosters.onGetAcidBallBoosterClick,
+            new("Acid Ball", "Acid ball", pickups[Tags.Wacid], BoostersManager.AcidBallPrice, boosters.onGetAcidBallBoosterClick,
                 t => boosters.acidBallBoosterCount = t),
-            new("Guard", "Shield", pickups["Wbarhealth"], BoostersManager.GuardPrice, boosters.onGetGuardBoosterClick,
+            new("Guard", "Shield", pickups[Tags.Wbarhealth], BoostersManager.GuardPrice, boosters.onGetGuardBoosterClick,
                 t => boosters.guardBoosterCount = t),
             new("Coin", "Coin booster", HudArt.Coin, BoostersManager.CoinBoosterPrice, boosters.onGetCoinBoosterClick,
                 t => boosters.coinBoosterCount = t),

@@ -104,7 +104,7 @@ public static class BrickTemplates
     /// </summary>
     static void AddBlastRadius(SceneObject bomb)
     {
-        var radius = new SceneObject("BombRadius", bomb.Transform) { Tag = "BombRadius", Layer = BlastLayer };
+        var radius = new SceneObject("BombRadius", bomb.Transform) { Tag = Tags.BombRadius, Layer = BlastLayer };
         radius.AddComponent<Body>().Type = BodyType.Kinematic;
         var circle = radius.AddComponent<CircleCollider>();
         circle.IsTrigger = true;

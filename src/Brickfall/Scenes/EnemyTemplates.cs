@@ -35,7 +35,7 @@ public static class EnemyTemplates
     static SceneObject Enemy(int kind)
     {
         var sprite = GameArt.Shared.Enemies[kind];
-        var enemy = new SceneObject("Enemy " + (kind + 1)) { Tag = "Enemy", Layer = Layers.Default };
+        var enemy = new SceneObject("Enemy " + (kind + 1)) { Tag = Tags.Enemy, Layer = Layers.Default };
         enemy.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f);
         var renderer = enemy.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
@@ -55,7 +55,7 @@ public static class EnemyTemplates
     /// </summary>
     public static SceneObject Bullet()
     {
-        var bullet = new SceneObject("Bullet") { Tag = "Bullet", Layer = Layers.Pickup };
+        var bullet = new SceneObject("Bullet") { Tag = Tags.Bullet, Layer = Layers.Pickup };
         bullet.Transform.LocalScale = new Vector3(BulletScale, BulletScale, 1f);
         var renderer = bullet.AddComponent<SpriteRenderer>();
         renderer.Sprite = GameArt.Shared.BossBullet;

@@ -16,13 +16,13 @@ public static class InGameBoostersContent
     {
         var pickups = GameArt.Shared.Pickups;
         var size = new Vector2(slotSize, slotSize);
-        var magnet = Button(row.Transform.GetChild(0), "Magnet Button", pickups["Wmagnet"], size, boosters.InGameMagnetClick,
+        var magnet = Button(row.Transform.GetChild(0), "Magnet Button", pickups[Tags.Wmagnet], size, boosters.InGameMagnetClick,
             out boosters.magnetBoosterCountInGame);
-        var shield = Button(row.Transform.GetChild(1), "Shield Button", pickups["Wbarhealth"], size, boosters.InShieldClick,
+        var shield = Button(row.Transform.GetChild(1), "Shield Button", pickups[Tags.Wbarhealth], size, boosters.InShieldClick,
             out boosters.guardBoosterCountInGame);
-        var acid = Button(row.Transform.GetChild(2), "Acid Button", pickups["Wacid"], size, boosters.InGameAcidClick,
+        var acid = Button(row.Transform.GetChild(2), "Acid Button", pickups[Tags.Wacid], size, boosters.InGameAcidClick,
             out boosters.acidBallBoosterCountInGame);
-        var fire = Button(row.Transform.GetChild(3), "Fire Button", pickups["WFireBall"], size, boosters.InGameFireBallClick,
+        var fire = Button(row.Transform.GetChild(3), "Fire Button", pickups[Tags.WFireBall], size, boosters.InGameFireBallClick,
             out boosters.fireBallBoosterCountInGame, glow: true);
         boosters.MagnetButton = magnet;
         boosters.ShieldButton = shield;

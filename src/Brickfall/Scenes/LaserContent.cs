@@ -26,7 +26,7 @@ public static class LaserContent
     /// <summary>One laser shot: a trigger that flies up on a body of its own and meets bricks and the boss, never the paddle.</summary>
     public static SceneObject Shot()
     {
-        var shot = new SceneObject("LaserShot") { Tag = "LaserShot", Layer = Layers.Shot };
+        var shot = new SceneObject("LaserShot") { Tag = Tags.LaserShot, Layer = Layers.Shot };
         shot.Transform.LocalScale = new Vector3(ShotScale, ShotScale, 1f);
         var renderer = shot.AddComponent<SpriteRenderer>();
         renderer.Sprite = GameArt.Shared.LaserShot;
@@ -47,7 +47,7 @@ public static class LaserContent
     /// </summary>
     public static SceneObject Beam(SceneObject paddle)
     {
-        var beam = new SceneObject("Laser Beam", paddle.Transform) { Tag = "LaserBeam", Layer = Layers.Shot };
+        var beam = new SceneObject("Laser Beam", paddle.Transform) { Tag = Tags.LaserBeam, Layer = Layers.Shot };
         var paddleScale = paddle.Transform.LocalScale.Y;
         var sprite = GameArt.Shared.LaserBeam;
         beam.Transform.LocalScale = new Vector3(1f / paddleScale, 1f / paddleScale, 1f);
@@ -66,7 +66,7 @@ public static class LaserContent
     /// <summary>The 360-degree bullets: a ring of particles from the field's centre that report the bricks and the boss they reach.</summary>
     public static SceneObject Burst360()
     {
-        var burst = new SceneObject("360 Bullets") { Tag = "360" };
+        var burst = new SceneObject("360 Bullets") { Tag = Tags.Burst360 };
         var fx = burst.AddComponent<ParticleEffect>();
         fx.BurstCount = Bullets;
         fx.Duration = 0.05f;

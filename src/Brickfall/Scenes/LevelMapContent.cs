@@ -100,7 +100,7 @@ public static class LevelMapContent
         var fromTop = TopPadding + index / Columns * Pitch + Pitch / 2f;
         var image = Ui.Image(content, "Level Button " + level, Vector2.Zero, new Vector2(ButtonSize, ButtonSize), Dimmed, Art.LevelOpen);
         Ui.PlaceFromTop(image.Object, x, fromTop, new Vector2(ButtonSize, ButtonSize));
-        image.Object.Tag = "TotalLevels";
+        image.Object.Tag = Tags.TotalLevels;
         var button = image.Object.AddComponent<UiButton>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(() => LevelManager.Instance?.OnLevelClick(level));

@@ -9,7 +9,7 @@ namespace Brickfall.Scenes;
 /// <summary>
 /// Builds the main menu's level-pack block under a panel: the entry for levels 101 and up with its locked look,
 /// and on the entry the status line with the progress bar under it and the download control, so nothing offers the
-/// pack while the locked look says it is shut; and the <see cref="LoadCloudLevels"/> that drives them. Put the component on an object that stays active (<paramref name="host"/>) if a download
+/// pack while the locked look says it is shut; and the <see cref="LoadCloudLevels"/> that drives them. Put the component on an object that stays active (the <c>host</c> of <see cref="Build"/>) if a download
 /// should survive the menu being hidden; by default it sits on the block itself.
 /// </summary>
 public static class LevelPackContent

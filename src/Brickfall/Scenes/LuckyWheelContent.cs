@@ -112,7 +112,7 @@ public static class LuckyWheelContent
 
     static SceneObject Paddle(Transform root)
     {
-        var paddle = new SceneObject("Wheel Paddle", root) { Tag = "Paddle", Layer = Layers.Paddle };
+        var paddle = new SceneObject("Wheel Paddle", root) { Tag = Tags.Paddle, Layer = Layers.Paddle };
         paddle.Transform.LocalPosition = new Vector3(0f, PaddleY, 0f);
         var sprite = PlayObjectsContent.Resized(Art.P1[2], 14f);
         var renderer = paddle.AddComponent<SpriteRenderer>();
@@ -129,7 +129,7 @@ public static class LuckyWheelContent
     {
         var scale = LuckyWheelManager.BallScale;
         var sprite = PlayObjectsContent.Resized(Art.Ball, BallDiameter / scale);
-        var ball = new SceneObject("Wheel Ball") { Tag = "Ball", Layer = Layers.Ball };
+        var ball = new SceneObject("Wheel Ball") { Tag = Tags.Ball, Layer = Layers.Ball };
         var renderer = ball.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingOrder = 23;

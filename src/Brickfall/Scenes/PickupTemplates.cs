@@ -21,9 +21,9 @@ public static class PickupTemplates
 
     public static readonly IReadOnlyList<string> Order =
     [
-        "Wmultiball", "LaserShot", "Whealth", "Wbarhealth", "Wbulletball", "Wlaserbeam", "WFireBall",
-        "Wacid", "Wmagnet", "WsizeIncrease", "Wspeeddown", "Wspeedup", "Wsizedecrease", "WLifedecrease",
-        "coin", "Wmultiball", "coin",
+        Tags.Wmultiball, Tags.LaserShot, Tags.Whealth, Tags.Wbarhealth, Tags.Wbulletball, Tags.Wlaserbeam, Tags.WFireBall,
+        Tags.Wacid, Tags.Wmagnet, Tags.WsizeIncrease, Tags.Wspeeddown, Tags.Wspeedup, Tags.Wsizedecrease, Tags.WLifedecrease,
+        Tags.Coin, Tags.Wmultiball, Tags.Coin,
     ];
 
     public static List<SceneObject> Create() => Order.Select(Create).ToList();

@@ -39,7 +39,7 @@ public static class PlayFieldContent
         foreach (var (a, b) in Layers.Apart) physics.SetLayersCollide(a, b, false);
 
         var camera = scene.Create("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var lens = camera.AddComponent<Camera>();
         lens.OrthographicSize = 40f;
@@ -48,19 +48,19 @@ public static class PlayFieldContent
 
         var wallHeight = WallTop - WallBottom;
         var wallY = (WallTop + WallBottom) / 2f;
-        Wall(scene, "Left Wall", "left wall", new Vector2(-HalfWidth - WallThickness / 2f, wallY), new Vector2(WallThickness, wallHeight));
-        Wall(scene, "Right Wall", "right wall", new Vector2(HalfWidth + WallThickness / 2f, wallY), new Vector2(WallThickness, wallHeight));
+        Wall(scene, "Left Wall", Tags.LeftWall, new Vector2(-HalfWidth - WallThickness / 2f, wallY), new Vector2(WallThickness, wallHeight));
+        Wall(scene, "Right Wall", Tags.RightWall, new Vector2(HalfWidth + WallThickness / 2f, wallY), new Vector2(WallThickness, wallHeight));
         var span = Width + 2f * WallThickness;
-        Wall(scene, "Top Wall", "Untagged", new Vector2(0f, TopWallFace + WallThickness / 2f), new Vector2(span, WallThickness))
+        Wall(scene, "Top Wall", Tags.Untagged, new Vector2(0f, TopWallFace + WallThickness / 2f), new Vector2(span, WallThickness))
             .Layer = Layers.TopWall;
 
-        var destroyer = Wall(scene, "Destroyer", "destroyer", new Vector2(0f, (DestroyerTop + DestroyerBottom) / 2f),
+        var destroyer = Wall(scene, "Destroyer", Tags.Destroyer, new Vector2(0f, (DestroyerTop + DestroyerBottom) / 2f),
             new Vector2(span + 20f, DestroyerTop - DestroyerBottom));
         destroyer.Layer = Layers.KillZone;
         destroyer.GetComponent<BoxCollider>()!.IsTrigger = true;
         destroyer.AddComponent<BottomDestroyer>();
 
-        Wall(scene, "Barrier", "Barrier", new Vector2(0f, BarrierY), new Vector2(Width, 1f)).SetActive(false);
+        Wall(scene, "Barrier", Tags.Barrier, new Vector2(0f, BarrierY), new Vector2(Width, 1f)).SetActive(false);
 
         var bounds = scene.Create("Field Bounds").AddComponent<FieldBounds>();
         bounds.Left = -HalfWidth;

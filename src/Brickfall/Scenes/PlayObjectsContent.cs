@@ -49,7 +49,7 @@ public static class PlayObjectsContent
 
     static SceneObject BuildPaddle(SceneObject parent, GameArt art)
     {
-        var paddle = new SceneObject("Paddle", parent.Transform) { Tag = "Paddle", Layer = Layers.Paddle };
+        var paddle = new SceneObject("Paddle", parent.Transform) { Tag = Tags.Paddle, Layer = Layers.Paddle };
         paddle.Transform.LocalPosition = new Vector3(0, PaddleY, 0);
         paddle.Transform.LocalScale = new Vector3(PaddleScale, PaddleScale, 1f);
         var renderer = paddle.AddComponent<SpriteRenderer>();
@@ -60,7 +60,7 @@ public static class PlayObjectsContent
         paddle.AddComponent<BoxCollider>();
 
         // A thin trigger above the paddle's face catches pickups and the magnet's ball.
-        var catcher = new SceneObject("Catcher", paddle.Transform) { Tag = "Paddle", Layer = Layers.Paddle };
+        var catcher = new SceneObject("Catcher", paddle.Transform) { Tag = Tags.Paddle, Layer = Layers.Paddle };
         var trigger = catcher.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector2(art.P1[2].WorldSize.X, art.P1[2].WorldSize.Y * 1.3f);
@@ -81,7 +81,7 @@ public static class PlayObjectsContent
     static SceneObject BallTemplate(GameArt art, SceneObject wallHit)
     {
         var sprite = Resized(art.Ball, BallDiameter / (RestingBallScale * PaddleScale));
-        var ball = new SceneObject("Ball") { Tag = "Ball", Layer = Layers.Ball };
+        var ball = new SceneObject("Ball") { Tag = Tags.Ball, Layer = Layers.Ball };
         var renderer = ball.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingOrder = 10;
@@ -102,7 +102,7 @@ public static class PlayObjectsContent
         behaviour.TorqueValue = 2f;
         behaviour.z = 0f;
 
-        var acid = new SceneObject("Acid Radius", ball.Transform) { Tag = "AcidRadius", Layer = Layers.Ball };
+        var acid = new SceneObject("Acid Radius", ball.Transform) { Tag = Tags.AcidRadius, Layer = Layers.Ball };
         var radius = acid.AddComponent<CircleCollider>();
         radius.Radius = sprite.WorldSize.X * 1.6f;
         radius.IsTrigger = true;
@@ -125,7 +125,7 @@ public static class PlayObjectsContent
     {
         var aimObject = new SceneObject("Aim Line", gameplay.Transform);
         var aim = aimObject.AddComponent<guideLine>();
-        var dot = new SceneObject("Aim Dot") { Tag = "AimLine" };
+        var dot = new SceneObject("Aim Dot") { Tag = Tags.AimLine };
         dot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         var renderer = dot.AddComponent<SpriteRenderer>();
         renderer.Sprite = art.AimDot;

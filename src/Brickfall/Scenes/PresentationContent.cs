@@ -58,7 +58,7 @@ public static class PresentationContent
     static CameraShifiting Cameras(Scene scene)
     {
         var shifter = scene.Create("Camera Shifting").AddComponent<CameraShifiting>();
-        shifter.MainCamera = scene.FindComponents<Camera>(includeInactive: true).FirstOrDefault(c => c.Tag == "MainCamera")?.Object;
+        shifter.MainCamera = scene.FindComponents<Camera>(includeInactive: true).FirstOrDefault(c => c.Tag == Tags.MainCamera)?.Object;
         shifter.DailyRewardCamera = QuietCamera(scene, "Daily Reward Camera", 1f);
         shifter.MainMenuUICamera = QuietCamera(scene, "Main Menu UI Camera", 2f);
         return shifter;
@@ -112,7 +112,7 @@ public static class PresentationContent
 
     static SceneObject StripTemplate()
     {
-        var strip = new SceneObject("Path Strip") { Tag = inGameAnimation.StripTag, Layer = PathLayer };
+        var strip = new SceneObject("Path Strip") { Tag = Tags.PathStrip, Layer = PathLayer };
         var inHolder = StripScale / HolderScale;
         strip.Transform.LocalScale = new Vector3(inHolder, inHolder, 1f);
         strip.AddComponent<SpriteRenderer>().Sprite = GameArt.Shared.PathStrip;

@@ -167,7 +167,7 @@ public static class ShopContent
     {
         var card = Ui.Image(page, name + " Card", new Vector2(0f, y), RowSize, Color.White, Skins.Panel);
         var picture = Ui.Image(card.Transform, name + " Icon", new Vector2(-390f, 0f), new Vector2(100f, 100f), Color.White, icon);
-        if (sparkle) picture.Object.Tag = "ShopParticle";
+        if (sparkle) picture.Object.Tag = Tags.ShopParticle;
         Ui.Text(card.Transform, name + " Title", title, new Vector2(-60f, 30f), new Vector2(500f, 70f), 52f, Palette.Title,
             TextAnchor.MiddleLeft);
         Ui.Text(card.Transform, name + " Line", line, new Vector2(-60f, -40f), new Vector2(500f, 60f), 38f, Palette.Body,

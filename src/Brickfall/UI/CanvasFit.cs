@@ -10,7 +10,7 @@ public static class CanvasFit
     {
         var world = World.Current;
         if ((float)world.Screen.Height / world.Screen.Width < 2f) return;
-        foreach (var canvas in world.Scene.FindAllWithTag("Canvas"))
+        foreach (var canvas in world.Scene.FindAllWithTag(Tags.Canvas))
             if (canvas.GetComponent<CanvasScaler>() is { } scaler) scaler.MatchWidthOrHeight = 0f;
     }
 }

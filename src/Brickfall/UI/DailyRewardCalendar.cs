@@ -88,7 +88,7 @@ public sealed class DailyRewardCalendar : Component
 
     public static string Describe(DailyReward reward) => $"{reward.Amount} {reward.Kind}";
 
-    DateTime? LastClaimDate() =>
+    static DateTime? LastClaimDate() =>
         DateTime.TryParseExact(World.Prefs.GetString(DateKey, ""), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)
             ? d.Date
             : null;

@@ -16,15 +16,15 @@ public sealed class LaunchStart : Component
     }
 
     /// <summary>Back from watching a replay: the player lands on the level map the replay was chosen from.</summary>
-    IEnumerator OpenMap()
+    static IEnumerator OpenMap()
     {
         yield return null;
         ManuManager.Instance?.ActivateLevelSelectionPanel();
     }
 
-    IEnumerator WhenReady(Action start)
+    static IEnumerator WhenReady(Action start)
     {
-        yield return Wait.Until(() => World.Scene.FindWithTag("Ball") is not null);
+        yield return Wait.Until(() => World.Scene.FindWithTag(Tags.Ball) is not null);
         start();
     }
 }

@@ -277,7 +277,7 @@ public sealed class ManuManager : Component
     {
         backpanelhide();
         MusicManager.Instance?.IntroMusic();
-        DestroyTagged("AimLine");
+        DestroyTagged(Tags.AimLine);
         SetPressable(LuckyWheelButton, Presets?.LuckyWheelIsActive != 0);
         if (Game is { } game)
         {
@@ -299,7 +299,7 @@ public sealed class ManuManager : Component
     public void ActivateMainMenuPanelFromGameplay()
     {
         backpanelhide();
-        DestroyTagged("AimLine");
+        DestroyTagged(Tags.AimLine);
         MusicManager.Instance?.IntroMusic();
         if (Game is { } game)
         {
@@ -317,10 +317,10 @@ public sealed class ManuManager : Component
     }
 
     /// <summary>Removes the level and resets the attempt; play is over.</summary>
-    void LeavePlay()
+    static void LeavePlay()
     {
         AttemptRecorder.Instance?.End(AttemptOutcome.Quit);
-        DestroyTagged("Level");
+        DestroyTagged(Tags.Level);
         BrickManager.Instance?.DestroyCurrentLevel();
         Game?.ResetGameAfterLost();
     }
@@ -565,7 +565,7 @@ public sealed class ManuManager : Component
         if (DiamondTextHolder is not null) DiamondTextHolder.Text = (Presets?.Diamonds ?? 0).ToString();
     }
 
-    void DestroyTagged(string tag)
+    static void DestroyTagged(string tag)
     {
         foreach (var o in World.Scene.FindAllWithTag(tag)) Destroy(o);
     }

@@ -248,7 +248,7 @@ public sealed class ShopManager : Component
 
     void HideParticles()
     {
-        ShopParticleArray = World.Current.Scene.FindAllWithTag("ShopParticle");
+        ShopParticleArray = World.Current.Scene.FindAllWithTag(Tags.ShopParticle);
         foreach (var particle in ShopParticleArray) particle.SetActive(false);
     }
 

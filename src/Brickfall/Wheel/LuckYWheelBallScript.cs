@@ -55,7 +55,7 @@ public sealed class LuckYWheelBallScript : Component
 
     public void launch()
     {
-        if (Transform.Parent is not { } parent || !parent.Object.CompareTag("Paddle")) return;
+        if (Transform.Parent is not { } parent || !parent.Object.CompareTag(Tags.Paddle)) return;
         Wheel?.TapToRelease?.Object.SetActive(false);
         Transform.SetParent(parent.Parent, keepWorld: true);
         // The menus switch off the colliders of every object tagged "Ball" to park the play-field ball; the wheel ball needs its own.
@@ -74,7 +74,7 @@ public sealed class LuckYWheelBallScript : Component
     protected override void OnContactBegin(Contact contact)
     {
         var other = contact.Other.Object;
-        if (other.CompareTag("Paddle"))
+        if (other.CompareTag(Tags.Paddle))
         {
             StartRoutine(Returned(other, contact.Points.Count > 0 ? contact.Points[0] : null));
             return;
@@ -141,7 +141,7 @@ public sealed class LuckYWheelBallScript : Component
         // Paddle wear belongs to a level: outside one its rate is not set and a worn paddle would end a game that is not running.
         if (GameManager.Instance is { IsGamePlay: true } game) game.PaddleHealthLost();
         // Caught by the paddle's magnet, the ball waits for the next tap: steering it would send it off unasked.
-        if (Transform.Parent?.Object.CompareTag("Paddle") == true) return;
+        if (Transform.Parent?.Object.CompareTag(Tags.Paddle) == true) return;
         if (point is not { } p || paddle.GetComponent<SpriteRenderer>() is not { } renderer) return;
         var bounds = renderer.Bounds;
         var centre = bounds.Center;

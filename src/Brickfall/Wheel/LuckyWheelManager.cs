@@ -88,7 +88,7 @@ public sealed class LuckyWheelManager : Component
     {
         _2xTag = tag;
         // Only the wheel's own ball: a play-field ball shares the tag.
-        foreach (var ball in World.Scene.FindAllWithTag("Ball"))
+        foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
             if (ball.GetComponent<LuckYWheelBallScript>() is not null) Destroy(ball);
         WheelPanel?.SetActive(false);
         SoundManager.Instance?.RewardPanelSound();
@@ -127,7 +127,7 @@ public sealed class LuckyWheelManager : Component
     void ShowRefusal(WheelPrize prize)
     {
         if (PrizeNote is null) return;
-        PrizeNote.Text = prize.Tag == "Whealth" ? ManuManager.Instance?.StatusTextOfOutOfCoins?.Text ?? "" : "";
+        PrizeNote.Text = prize.Tag == Tags.Whealth ? ManuManager.Instance?.StatusTextOfOutOfCoins?.Text ?? "" : "";
     }
 
     public void AnimateCoins(string name)

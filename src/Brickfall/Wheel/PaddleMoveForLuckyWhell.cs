@@ -33,7 +33,7 @@ public sealed class PaddleMoveForLuckyWhell : Component
     protected override void OnContactBegin(Contact contact)
     {
         var other = contact.Other.Object;
-        if (!other.CompareTag("Ball") || GameManager.Instance?.IsMagnetBall != true) return;
+        if (!other.CompareTag(Tags.Ball) || GameManager.Instance?.IsMagnetBall != true) return;
         if (other.GetComponent<Body>() is { } body) body.Velocity = Vector2.Zero;
         other.Transform.SetParent(Transform, keepWorld: true);
         // Wherever it struck (an edge, the underside), the held ball goes back to its place on top, upright,

@@ -8,14 +8,14 @@ public static class WheelPrizes
 {
     public static readonly IReadOnlyList<WheelPrize> All =
     [
-        new("Wcoins10", "You Got 10 Coins", "You Got 20 Coins ", 1, "c", true),
-        new("Wacid", "You Got Acid Ball", "You Got 2-Acid Ball", 3, "a", false),
-        new("Wcoins100", "You Got 100 Coins", "You Got 200 Coins", 1, "c", true),
-        new("Whealth", "You Got Health Up", "You Got 2-Health Up", 0, "h", false),
-        new("Wcoins50", "You Got 50 Coins", "You Got 100 Coins", 1, "c", true),
-        new("Wmultiball", "You Got 1 gem!", "You Got 1 More gem!", 2, "m", false),
-        new("Wcoins20", "You Got 20 Coins", "You Got 40 Coins", 1, "c", true),
-        new("WFireBall", "You Got A FireBall", "You Got 2-FireBall", 4, "f", false),
+        new(Tags.Wcoins10, "You Got 10 Coins", "You Got 20 Coins ", 1, "c", true),
+        new(Tags.Wacid, "You Got Acid Ball", "You Got 2-Acid Ball", 3, "a", false),
+        new(Tags.Wcoins100, "You Got 100 Coins", "You Got 200 Coins", 1, "c", true),
+        new(Tags.Whealth, "You Got Health Up", "You Got 2-Health Up", 0, "h", false),
+        new(Tags.Wcoins50, "You Got 50 Coins", "You Got 100 Coins", 1, "c", true),
+        new(Tags.Wmultiball, "You Got 1 gem!", "You Got 1 More gem!", 2, "m", false),
+        new(Tags.Wcoins20, "You Got 20 Coins", "You Got 40 Coins", 1, "c", true),
+        new(Tags.WFireBall, "You Got A FireBall", "You Got 2-FireBall", 4, "f", false),
     ];
 
     /// <summary>Slot index of a tag, or -1 for a tag that is no slot.</summary>
@@ -34,15 +34,15 @@ public static class WheelPrizes
         if (Presets.Instance is not { } presets) return;
         switch (prize.Tag)
         {
-            case "Wcoins10": presets.SetCoins(10); break;
-            case "Wcoins20": presets.SetCoins(20); break;
-            case "Wcoins50": presets.SetCoins(50); break;
-            case "Wcoins100": presets.SetCoins(100); break;
-            case "Wacid": presets.SetAcidCount(1); break;
-            case "WFireBall": presets.SetFireBall(1); break;
-            case "Wmultiball": presets.SetDiamonds(1); break;
-            case "Whealth" when doubled: presets.SetLife(presets.GetLife() + 1); break;
-            case "Whealth": ManuManager.Instance?.AddLifeUsingLuckyWheel(); break;
+            case Tags.Wcoins10: presets.SetCoins(10); break;
+            case Tags.Wcoins20: presets.SetCoins(20); break;
+            case Tags.Wcoins50: presets.SetCoins(50); break;
+            case Tags.Wcoins100: presets.SetCoins(100); break;
+            case Tags.Wacid: presets.SetAcidCount(1); break;
+            case Tags.WFireBall: presets.SetFireBall(1); break;
+            case Tags.Wmultiball: presets.SetDiamonds(1); break;
+            case Tags.Whealth when doubled: presets.SetLife(presets.GetLife() + 1); break;
+            case Tags.Whealth: ManuManager.Instance?.AddLifeUsingLuckyWheel(); break;
         }
     }
 }

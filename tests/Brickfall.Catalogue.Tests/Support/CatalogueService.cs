@@ -32,6 +32,7 @@ public sealed class CatalogueService : IAsyncDisposable
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet",
         [Path.Combine(AppContext.BaseDirectory, "Brickfall.Catalogue.dll"), "check-level"]);
 
+    /// <param name="adjust">Changes the service's options before it starts.</param>
     /// <param name="before">Runs on the fresh database before the service first starts on it.</param>
     public static async Task<CatalogueService> StartAsync(Action<CatalogueOptions>? adjust = null, Action<SqlDialect>? before = null)
     {

@@ -39,7 +39,7 @@ public class AudioClipTests
     public void An_empty_clip_ends_at_the_next_update()
     {
         var device = new SilentAudioDevice();
-        var id = device.Play(new AudioClip("empty", [], 22050), 1f, loop: true);
+        var id = device.Play(new AudioClip("empty", [], 22050), 1f, looping: true);
         device.Update(1f / 60f);
         Assert.False(device.IsPlaying(id));
     }

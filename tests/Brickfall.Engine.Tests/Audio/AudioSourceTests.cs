@@ -1,6 +1,5 @@
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Tests.Support;
 
 namespace Brickfall.Engine.Tests.Audio;
 

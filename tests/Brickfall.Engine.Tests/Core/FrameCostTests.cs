@@ -1,6 +1,5 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Tests.Support;
 
 namespace Brickfall.Engine.Tests.Core;
 

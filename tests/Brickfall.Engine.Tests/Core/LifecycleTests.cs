@@ -1,5 +1,4 @@
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Tests.Support;
 
 namespace Brickfall.Engine.Tests.Core;
 

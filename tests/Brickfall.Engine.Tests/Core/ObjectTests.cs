@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Tests.Support;
 
 namespace Brickfall.Engine.Tests.Core;
 

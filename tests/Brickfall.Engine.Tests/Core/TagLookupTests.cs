@@ -1,6 +1,5 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
-using Brickfall.Engine.Tests.Support;
 
 namespace Brickfall.Engine.Tests.Core;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
-using Brickfall.Engine.Tests.Support;
 
 namespace Brickfall.Engine.Tests.Graphics;
 

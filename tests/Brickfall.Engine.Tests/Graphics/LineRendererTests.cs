@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brickfall.Engine.Graphics;
-using Brickfall.Engine.Tests.Support;
 using static Brickfall.Engine.Tests.Graphics.Drawn;
 
 namespace Brickfall.Engine.Tests.Graphics;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Tests.Support;
 using Brickfall.Engine.Tests.UI;
 using Brickfall.Engine.UI;
 using static Brickfall.Engine.Tests.Graphics.Drawn;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Routines;
-using Brickfall.Engine.Tests.Support;
 
 namespace Brickfall.Engine.Tests.Routines;
 
@@ -91,21 +90,21 @@ public class RoutineTests
     {
         var (w, waiter) = Setup();
         using var _ = w;
-        waiter.StartRoutine("Forever");
+        waiter.StartRoutine(nameof(Waiter.Forever));
         w.Frames(3);
         Assert.Equal(4, waiter.Ticks);
-        waiter.StopRoutine("Forever");
+        waiter.StopRoutine(nameof(Waiter.Forever));
         w.Frames(3);
         Assert.Equal(4, waiter.Ticks);
 
-        waiter.StartRoutine("Forever");
+        waiter.StartRoutine(nameof(Waiter.Forever));
         waiter.StartRoutine(waiter.Scaled());
         waiter.StopAllRoutines();
         w.Seconds(2f);
         Assert.Equal(5, waiter.Ticks);
         Assert.Empty(waiter.Done);
 
-        waiter.StartRoutine("Forever");
+        waiter.StartRoutine(nameof(Waiter.Forever));
         waiter.Object.SetActive(false);
         w.Frames(3);
         Assert.Equal(6, waiter.Ticks);

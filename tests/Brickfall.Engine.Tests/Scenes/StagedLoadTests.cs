@@ -1,6 +1,5 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Logging;
 using Brickfall.Engine.Scenes;
 
 namespace Brickfall.Engine.Tests.Scenes;
@@ -19,8 +18,7 @@ public class StagedLoadTests
                 .Add(0, "start", s => s.Create("start"))
                 .AddInStages(1, "big", Stages(stages, "big"))
                 .AddInStages(2, "other", Stages(1, "other"));
-            Host = new HeadlessHost(input => new World(new WorldOptions { Scenes = catalog, Input = input, Log = new GameLog(echoToConsole: false) }));
-            Host.World.Scenes.Load(0);
+            Host = TestHost.Start(catalog, 0);
         }
 
         Func<Scene, IEnumerable<object?>> Stages(int count, string name) => scene => Run(scene, count, name);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Tests.Support;
 using Brickfall.Engine.Tweens;
 
 namespace Brickfall.Engine.Tests.Tweens;

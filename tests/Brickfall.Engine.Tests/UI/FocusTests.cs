@@ -2,7 +2,6 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Input;
-using Brickfall.Engine.Tests.Support;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.Engine.Tests.UI;
@@ -47,7 +46,7 @@ public class FocusTests
             Buttons[name] = button;
         }
 
-        public string? Focused => UiFocus.Current?.Name;
+        public static string? Focused => UiFocus.Current?.Name;
 
         /// <summary>Each key down for one frame, with a frame up between, as a person types.</summary>
         public void Tap(params Key[] keys) => TapKeys(World, keys);
@@ -64,7 +63,7 @@ public class FocusTests
         Assert.False(UiFocus.Visible);
         f.Tap(Key.Enter);
         Assert.True(UiFocus.Visible);
-        Assert.Equal(expected, f.Focused);
+        Assert.Equal(expected, Fixture.Focused);
         Assert.Empty(f.Clicks);
     }
 
@@ -80,7 +79,7 @@ public class FocusTests
     {
         using var f = new Fixture(from);
         f.Tap(Key.Tab, key);
-        Assert.Equal(expected, f.Focused);
+        Assert.Equal(expected, Fixture.Focused);
     }
 
     [Fact]
@@ -88,16 +87,16 @@ public class FocusTests
     {
         using var f = new Fixture();
         f.Tap(Key.Tab);
-        var seen = new List<string?> { f.Focused };
+        var seen = new List<string?> { Fixture.Focused };
         for (var i = 0; i < 5; i++)
         {
             f.Tap(Key.Tab);
-            seen.Add(f.Focused);
+            seen.Add(Fixture.Focused);
         }
         Assert.Equal(["top left", "top right", "middle left", "middle right", "bottom", "top left"], seen);
         f.World.Host.Input.Hold(Key.LeftShift);
         f.Tap(Key.Tab);
-        Assert.Equal("bottom", f.Focused);
+        Assert.Equal("bottom", Fixture.Focused);
     }
 
     [Theory]
@@ -122,12 +121,12 @@ public class FocusTests
         f.Tap(Key.Tab);
         f.Popup.SetActive(true);
         f.World.Frames(1);
-        Assert.Equal("yes", f.Focused);
+        Assert.Equal("yes", Fixture.Focused);
         f.Tap(Key.Up, Key.Tab, Key.Tab);
-        Assert.Contains(f.Focused, new[] { "yes", "no" });
+        Assert.Contains(Fixture.Focused, new[] { "yes", "no" });
         f.Popup.SetActive(false);
         f.World.Frames(1);
-        Assert.Equal("top left", f.Focused);
+        Assert.Equal("top left", Fixture.Focused);
     }
 
     [Fact]
@@ -137,7 +136,7 @@ public class FocusTests
         f.Buttons["top right"].Interactable = false;
         f.Buttons["middle left"].Object.SetActive(false);
         f.Tap(Key.Tab, Key.Tab, Key.Tab);
-        Assert.Equal("bottom", f.Focused);
+        Assert.Equal("bottom", Fixture.Focused);
     }
 
     [Fact]
@@ -150,7 +149,7 @@ public class FocusTests
         Assert.False(UiFocus.Visible);
         Assert.False(HasRingAround(f, f.Buttons["top left"]));
         f.Tap(Key.Down);
-        Assert.Equal("top left", f.Focused);
+        Assert.Equal("top left", Fixture.Focused);
         Assert.True(HasRingAround(f, f.Buttons["top left"]));
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Input;
-using Brickfall.Engine.Tests.Support;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.Engine.Tests.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brickfall.Engine.Graphics;
-using Brickfall.Engine.Tests.Support;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.Engine.Tests.UI;

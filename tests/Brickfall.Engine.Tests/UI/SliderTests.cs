@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brickfall.Engine.Tests.Support;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.Engine.Tests.UI;

@@ -37,7 +37,7 @@ public sealed class AdGame : IDisposable
     /// <summary>Loses the attempt the way a lost last ball does, and waits until the continue offer (or the game-over panel) is up.</summary>
     public void LoseAttempt()
     {
-        Flow.StartRoutine("gameOverFunction");
+        Flow.StartRoutine(nameof(GameManager.gameOverFunction));
         Game.Seconds(1.2f);
     }
 

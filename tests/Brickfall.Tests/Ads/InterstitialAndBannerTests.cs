@@ -68,7 +68,7 @@ public sealed class InterstitialAndBannerTests
         g.Ads.showbanner();
         g.Game.Frames(1);
         var banner = g.Game.Scene.Find("Ad Banner")!.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
-        var paddle = g.Game.Scene.FindWithTag("Paddle")!;
+        var paddle = g.Game.Scene.FindWithTag(Tags.Paddle)!;
         var camera = Engine.Graphics.Camera.Main!;
         var paddleBottom = camera.WorldToScreen(paddle.Transform.Position).Y - 30f;
         Assert.True(banner.Height is > 0f and < 60f);

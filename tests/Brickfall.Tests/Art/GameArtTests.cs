@@ -100,10 +100,14 @@ public class GameArtTests
         Assert.Equal(8, Art.WheelSlots.Count);
         Assert.All(Art.WheelSlots, slot => Assert.Equal(3, slot.Count));
         Assert.Equal(16, Art.Pickups.Count);
-        foreach (var tag in new[] { "coin", "Whealth", "Wmultiball", "WFireBall", "Wacid", "WLifedecrease", "Wbarhealth", "Wspeeddown",
-                     "Wspeedup", "Wmagnet", "Wbulletball", "WsizeIncrease", "Wsizedecrease", "LaserShot", "Wlaserbeam", "Bullet" })
+        foreach (var tag in new[]
+                 {
+                     Tags.Coin, Tags.Whealth, Tags.Wmultiball, Tags.WFireBall, Tags.Wacid, Tags.WLifedecrease, Tags.Wbarhealth,
+                     Tags.Wspeeddown, Tags.Wspeedup, Tags.Wmagnet, Tags.Wbulletball, Tags.WsizeIncrease, Tags.Wsizedecrease,
+                     Tags.LaserShot, Tags.Wlaserbeam, Tags.Bullet,
+                 })
             Assert.True(Art.Pickups.ContainsKey(tag), tag);
-        Assert.Same(Art.BossBullet, Art.Pickups["Bullet"]);
+        Assert.Same(Art.BossBullet, Art.Pickups[Tags.Bullet]);
     }
 
     [Fact]

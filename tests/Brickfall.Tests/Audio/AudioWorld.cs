@@ -1,8 +1,6 @@
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Logging;
-using Brickfall.Engine.Scenes;
 
 namespace Brickfall.Tests.Audio;
 
@@ -16,17 +14,7 @@ sealed class AudioWorld : IDisposable
         Directory.CreateDirectory(dataDir);
         var prefsPath = Path.Combine(dataDir, "prefs.json");
         if (prefsJson is not null) File.WriteAllText(prefsPath, prefsJson);
-        Host = new HeadlessHost(input => new World(new WorldOptions
-        {
-            Scenes = new SceneCatalog().Add(0, "audio", build),
-            Input = input,
-            PreferencesPath = prefsPath,
-            ThrowOnError = true,
-            ScreenWidth = width,
-            ScreenHeight = height,
-            Log = new GameLog(echoToConsole: false),
-        }));
-        Host.World.Scenes.Load(0);
+        Host = TestHost.OneScene("audio", build, new TestHostOptions { PreferencesPath = prefsPath, Width = width, Height = height });
     }
 
     public HeadlessHost Host { get; }

@@ -17,9 +17,9 @@ public class CanvasRuleTests
         CanvasScaler? tagged = null, other = null;
         using var w = new AudioWorld(scene =>
         {
-            tagged = Canvas(scene, "Canvas");
+            tagged = Canvas(scene, Tags.Canvas);
             AudioContent.AddSoundManager(scene);
-            other = Canvas(scene, "Untagged");
+            other = Canvas(scene, Tags.Untagged);
         }, width, height);
         Assert.Equal(match, tagged!.MatchWidthOrHeight);
         Assert.Equal(0.5f, other!.MatchWidthOrHeight);
@@ -32,7 +32,7 @@ public class CanvasRuleTests
         using var w = new AudioWorld(scene =>
         {
             AudioContent.AddSoundManager(scene);
-            late = Canvas(scene, "Canvas");
+            late = Canvas(scene, Tags.Canvas);
         }, 1080, 2160);
         Assert.Equal(0f, late!.MatchWidthOrHeight);
         Assert.NotNull(SoundManager.Instance);

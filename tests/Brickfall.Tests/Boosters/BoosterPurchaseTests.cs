@@ -18,7 +18,7 @@ public sealed class BoosterPurchaseTests
         Assert.Equal(["1", "3", "4", "3", "3"],
             new[] { Manager.coinBoosterCount, Manager.magnetBoosterCount, Manager.fireBallBoosterCount, Manager.acidBallBoosterCount,
                 Manager.guardBoosterCount }.Select(t => t!.Text));
-        Assert.Null(game.Scene.FindWithTag("Level"));
+        Assert.Null(game.Scene.FindWithTag(Tags.Level));
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class BoosterPurchaseTests
                 first.Frames(1);
                 first.World.Prefs.Flush();
             }
-            using var second = new Support.GameFixture(Scenes.GameScenes.Main, dataDir: dir);
+            using var second = new Support.GameFixture(Brickfall.Scenes.GameScenes.Main, dataDir: dir);
             second.Frames(2);
 
             Assert.Equal(4, Brickfall.State.Presets.Instance!.AcidBallCount);

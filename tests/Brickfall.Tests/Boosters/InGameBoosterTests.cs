@@ -33,7 +33,7 @@ public sealed class InGameBoosterTests
         Assert.Equal(3, Brickfall.Levels.LevelManager.Instance!.LevelNo);
         Assert.False(Menu.BoosterPanel!.ActiveInHierarchy);
         Assert.True(Menu.GamePlayPanel!.ActiveInHierarchy);
-        Assert.NotNull(game.Scene.FindWithTag("Level"));
+        Assert.NotNull(game.Scene.FindWithTag(Tags.Level));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class InGameBoosterTests
         Assert.False(Menu.BoosterPanel!.ActiveInHierarchy);
         Assert.False(Menu.GamePlayPanel!.ActiveInHierarchy);
         Assert.True(Menu.LevelSelectionPanel!.ActiveInHierarchy);
-        Assert.Null(game.Scene.FindWithTag("Level"));
+        Assert.Null(game.Scene.FindWithTag(Tags.Level));
     }
 
     [Theory]

@@ -29,7 +29,7 @@ public class PlayerLevelFlowTests
         if (next == 0)
         {
             Assert.True(ManuManager.Instance.MainManuPanel!.ActiveInHierarchy);
-            Assert.Null(game.Scene.FindWithTag("Level"));
+            Assert.Null(game.Scene.FindWithTag(Tags.Level));
         }
         else
         {

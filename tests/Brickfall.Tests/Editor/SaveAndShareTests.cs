@@ -56,7 +56,7 @@ public sealed class SaveAndShareTests : IDisposable
         LevelManager.Instance!.ShowLevel();
         again.Game.Frames(2);
         Assert.Equal(1001, LevelManager.Instance.LevelNo);
-        Assert.Equal(18, again.Game.Scene.FindAllWithTag("Brick").Length);
+        Assert.Equal(18, again.Game.Scene.FindAllWithTag(Tags.Brick).Length);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class SaveAndShareTests : IDisposable
         other.Game.Click("Play Row 0");
         LevelManager.Instance!.ShowLevel();
         other.Game.Frames(2);
-        Assert.Equal(18, other.Game.Scene.FindAllWithTag("Brick").Length);
+        Assert.Equal(18, other.Game.Scene.FindAllWithTag(Tags.Brick).Length);
     }
 
     [Theory]

@@ -28,7 +28,7 @@ public class TestPlayTests
         Assert.Equal(1001, LevelManager.Instance!.LevelNo);
         Assert.True(ManuManager.Instance!.GamePlayPanel!.ActiveInHierarchy);
         var bricks = BrickManager.Instance!;
-        Assert.Equal(cells.Length, game.Game.Scene.FindAllWithTag("Brick").Length);
+        Assert.Equal(cells.Length, game.Game.Scene.FindAllWithTag(Tags.Brick).Length);
         Assert.All(cells, c => Assert.NotNull(bricks.BrickArray[c]?.GetComponent<BrickBehaviour>()));
         Assert.True(game.Game.Until(() => bricks.IsLunch, 6f));
     }
@@ -45,7 +45,7 @@ public class TestPlayTests
         Assert.False(game.Editor.IsTestPlaying);
         Assert.True(game.Editor.Panel!.ActiveInHierarchy);
         Assert.Equal(cells, game.Editor.Draft.ToRecord(1001).IndexNo);
-        Assert.Null(game.Game.Scene.FindWithTag("Level"));
+        Assert.Null(game.Game.Scene.FindWithTag(Tags.Level));
         Assert.False(GameManager.Instance!.IsQuitQuestionOpen);
         Assert.Equal(1f, game.Game.World.Clock.Scale);
         Assert.Equal("Test play stopped", game.Editor.Status);
@@ -66,7 +66,7 @@ public class TestPlayTests
         {
             Brickfall.State.Presets.Instance!.SetDiamonds(-Brickfall.State.Presets.Instance.Diamonds);
             GameManager.Instance!.updateLives(0);
-            GameManager.Instance.StartRoutine("gameOverFunction");
+            GameManager.Instance.StartRoutine(nameof(GameManager.gameOverFunction));
         }
 
         Assert.True(game.Game.Until(() => !game.Editor.IsTestPlaying, 10f));

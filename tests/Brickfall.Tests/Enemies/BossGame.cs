@@ -30,7 +30,7 @@ public sealed class BossGame : IDisposable
     public Scene Scene => Game.Scene;
     public SceneObject? BossObject => Scene.Find("Boss");
     public EnemyBehaviour Boss => BossObject!.GetComponent<EnemyBehaviour>()!;
-    public SceneObject Paddle => Scene.FindWithTag("Paddle")!;
+    public SceneObject Paddle => Scene.FindWithTag(Tags.Paddle)!;
     public float PaddleHealth => GameManager.Instance!.PaddleHealth!.Value;
     public int LevelStatus => World.Prefs.GetInt("LevelStatus");
 

@@ -21,7 +21,7 @@ public class BossTests
         Assert.Equal(g.Boss.slider!.MaxValue, boss.slider.Value);
 
         g.ShootAt(g.BossObject!);
-        Assert.True(g.Game.Until(() => g.Scene.FindWithTag("LaserShot") is null, 2f));
+        Assert.True(g.Game.Until(() => g.Scene.FindWithTag(Tags.LaserShot) is null, 2f));
         g.Game.Frames(2);
 
         Assert.Equal(start - 2, boss.HowManyHits);
@@ -65,7 +65,7 @@ public class BossTests
         var boss = g.Boss;
         var start = boss.HowManyHits;
         var ball = g.Scene.Create("Test Ball");
-        ball.Tag = "Ball";
+        ball.Tag = Tags.Ball;
         ball.Layer = Layers.Ball;
         ball.Transform.Position = g.BossObject!.Transform.Position - new Vector3(0f, 9f, 0f);
         ball.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
@@ -111,7 +111,7 @@ public class BossTests
         var centre = g.BossObject!.Transform.Position;
         boss.Spawnat360angle();
 
-        var bullets = g.Scene.FindAllWithTag("Bullet");
+        var bullets = g.Scene.FindAllWithTag(Tags.Bullet);
         Assert.Equal(count, bullets.Length);
         for (var i = 0; i < count; i++)
         {
@@ -128,7 +128,7 @@ public class BossTests
         g.Boss.numberofobj = 7;
         var centre = g.BossObject!.Transform.Position;
         g.Boss.Spawnat360angle();
-        var last = g.Scene.FindAllWithTag("Bullet")[6].Transform.Position - centre;
+        var last = g.Scene.FindAllWithTag(Tags.Bullet)[6].Transform.Position - centre;
         var degrees = MathF.Atan2(last.X, last.Y) * 180f / MathF.PI;
         Assert.Equal(306f - 360f, degrees, 0.01f);
     }

@@ -14,7 +14,7 @@ public class EnemyTests
 
         LevelManager.Instance.SpawnMyEnemy();
 
-        var enemy = Assert.Single(g.Scene.FindAllWithTag("Enemy"));
+        var enemy = Assert.Single(g.Scene.FindAllWithTag(Tags.Enemy));
         Assert.Same(BrickManager.Instance!.temp!.Transform, enemy.Transform.Parent);
         Assert.Contains(enemy.Transform.LocalPosition.Y, new[] { 1500f, 1200f, 1000f, 400f });
         Assert.Equal(0f, enemy.Transform.LocalPosition.X);
@@ -72,7 +72,7 @@ public class EnemyTests
     public void The_game_releases_an_enemy_ten_seconds_into_a_normal_level()
     {
         using var g = new BossGame(3);
-        Assert.True(g.Game.Until(() => g.Scene.FindWithTag("Enemy") is not null, 15f));
+        Assert.True(g.Game.Until(() => g.Scene.FindWithTag(Tags.Enemy) is not null, 15f));
     }
 
     [Fact]
@@ -80,6 +80,6 @@ public class EnemyTests
     {
         using var g = new BossGame(10);
         g.Game.Seconds(12f);
-        Assert.Null(g.Scene.FindWithTag("Enemy"));
+        Assert.Null(g.Scene.FindWithTag(Tags.Enemy));
     }
 }

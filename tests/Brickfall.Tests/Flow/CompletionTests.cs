@@ -7,7 +7,7 @@ public sealed class CompletionTests
 {
     static void Win(PlayField f)
     {
-        while (f.Scene.FindWithTag("Brick") is not null) f.BreakBrick();
+        while (f.Scene.FindWithTag(Tags.Brick) is not null) f.BreakBrick();
         Assert.True(f.WinStarted);
         Assert.True(f.Until(() => f.Game.StarAnimFlag, 6f));
     }
@@ -63,7 +63,7 @@ public sealed class CompletionTests
 
         f.Game.WontextStatus();
         Assert.Equal(word, f.WonText.Text);
-        f.Game.StartRoutine("CallStarAnimations");
+        f.Game.StartRoutine(nameof(GameManager.CallStarAnimations));
         f.Seconds(0.7f);
         Assert.Equal(stars, f.Game.StarImages.Count(s => s.ActiveSelf));
         for (var i = 0; i < stars; i++) Assert.True(f.Game.StarImages[i].ActiveSelf);
@@ -123,7 +123,7 @@ public sealed class CompletionTests
         using var f = new PlayField(level: level, bricks: 2, prefs: p => p.SetInt("RateUs", rated));
         f.StartLevelReady();
         if (GameManager.IsBossLevel(level)) f.Game.GameWinPanel();
-        else while (f.Scene.FindWithTag("Brick") is not null) f.BreakBrick();
+        else while (f.Scene.FindWithTag(Tags.Brick) is not null) f.BreakBrick();
         Assert.True(f.Until(() => f.Game.StarAnimFlag, 6f));
         Assert.Equal(asks, f.RateUsPanel.ActiveSelf);
         if (GameManager.IsBossLevel(level))

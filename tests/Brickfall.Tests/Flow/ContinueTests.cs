@@ -22,7 +22,7 @@ public sealed class ContinueTests
     }
 
     static Vector3[] Positions(PlayGame g) =>
-        g.Scene.AllObjects.Where(o => o.ActiveInHierarchy && o.Tag is "Ball" or "Enemy").Select(o => o.Transform.Position).ToArray();
+        g.Scene.AllObjects.Where(o => o.ActiveInHierarchy && o.Tag is Tags.Ball or Tags.Enemy).Select(o => o.Transform.Position).ToArray();
 
     [Fact]
     public void The_lost_attempt_stays_frozen_while_the_video_plays_and_play_goes_on_after_it()

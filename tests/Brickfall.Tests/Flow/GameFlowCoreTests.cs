@@ -77,9 +77,9 @@ public sealed class GameFlowCoreTests
     {
         using var f = new PlayField(level: 7);
         f.StartLevel();
-        Assert.True(f.Until(() => f.Scene.FindAllWithTag("Enemy").Length > 0, 15f));
+        Assert.True(f.Until(() => f.Scene.FindAllWithTag(Tags.Enemy).Length > 0, 15f));
         Assert.Equal(10, (int)f.Game.ts.TotalSeconds);
-        Assert.Single(f.Scene.FindAllWithTag("Enemy"));
+        Assert.Single(f.Scene.FindAllWithTag(Tags.Enemy));
     }
 
     [Fact]

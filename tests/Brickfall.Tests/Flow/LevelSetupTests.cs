@@ -82,7 +82,7 @@ public sealed class LevelSetupTests
     {
         using var f = new PlayField(level: level, bricks: 5);
         f.Levels.LevelNo = level;
-        var holder = new Engine.Core.SceneObject("Level") { Tag = "Level" };
+        var holder = new Engine.Core.SceneObject("Level") { Tag = Tags.Level };
         f.Scene.Add(holder);
         f.Frames(1);
         f.Game.IsGamePlay = inPlay;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Flow;
 
 namespace Brickfall.Tests.Flow;
 
@@ -87,7 +88,7 @@ public sealed class LivesTests
     {
         using var f = new PlayField(level: 7, prefs: p => p.SetInt("TotalDiamonds", 0));
         f.StartLevelReady();
-        f.Game.StartRoutine("gameOverFunction");
+        f.Game.StartRoutine(nameof(GameManager.gameOverFunction));
         f.Seconds(0.95f);
         Assert.False(f.GameOverPanel.ActiveSelf);
         f.Seconds(0.1f);
@@ -122,7 +123,7 @@ public sealed class LivesTests
         Assert.Equal(2, f.Presets.Diamonds);
         Assert.Equal(2, f.World.Prefs.GetInt("TotalDiamonds"));
         Assert.False(f.ContinuePanel.ActiveSelf);
-        Assert.Equal(8, f.Scene.FindAllWithTag("Brick").Length);
+        Assert.Equal(8, f.Scene.FindAllWithTag(Tags.Brick).Length);
         Assert.Equal(1f, f.Health.Value);
         Assert.Equal(0f, f.StarBar.Value);
         Assert.False(f.Game.InGameStar1Check);

@@ -80,8 +80,8 @@ public sealed class PlayField : IDisposable
     public List<SceneObject> LevelButtons { get; } = new();
 
     public Presets Presets => Presets.Instance!;
-    public SceneObject[] AllBalls => Scene.FindAllWithTag("Ball");
-    public SceneObject Ball => Scene.FindWithTag("Ball") ?? throw new InvalidOperationException("No ball in play");
+    public SceneObject[] AllBalls => Scene.FindAllWithTag(Tags.Ball);
+    public SceneObject Ball => Scene.FindWithTag(Tags.Ball) ?? throw new InvalidOperationException("No ball in play");
     public BallBehaviour BallOf(SceneObject ball) => ball.GetComponent<BallBehaviour>()!;
     public Body BodyOf(SceneObject ball) => ball.GetComponent<Body>()!;
     public bool OnPaddle(SceneObject ball) => ball.Transform.Parent?.Object == Paddle;
@@ -111,10 +111,10 @@ public sealed class PlayField : IDisposable
     /// <summary>What a destroyed brick reports, in its order: star bar, score, its removal, the count.</summary>
     public void BreakBrick()
     {
-        var brick = Scene.FindWithTag("Brick") ?? throw new InvalidOperationException("No brick left");
+        var brick = Scene.FindWithTag(Tags.Brick) ?? throw new InvalidOperationException("No brick left");
         Game.StarBarIncrement();
         Game.AddScore();
-        brick.Tag = "Untagged";
+        brick.Tag = Tags.Untagged;
         Component.Destroy(brick);
         Game.CheckBricks();
     }
@@ -171,7 +171,7 @@ public sealed class PlayField : IDisposable
     void Build(Scene scene, int level, int brickCount, float bossHits)
     {
         var cameraObject = scene.Create("Main Camera");
-        cameraObject.Tag = "MainCamera";
+        cameraObject.Tag = Tags.MainCamera;
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         cameraObject.AddComponent<Camera>().OrthographicSize = 40f;
 
@@ -199,7 +199,7 @@ public sealed class PlayField : IDisposable
 
         PaddleParent = scene.Create("PaddleAndBall");
         Paddle = scene.Create("Paddle", PaddleParent.Transform);
-        Paddle.Tag = "Paddle";
+        Paddle.Tag = Tags.Paddle;
         Paddle.Transform.LocalPosition = new Vector3(0, PaddleY, 0);
         var paddleSprite = Paddle.AddComponent<SpriteRenderer>();
         paddleSprite.Sprite = new Sprite("paddle", new Image((int)(PaddleWidth * 10), 10), 10f);
@@ -211,7 +211,7 @@ public sealed class PlayField : IDisposable
         paddles.PaddleImage = paddleSprite;
 
         var destroyer = scene.Create("Destroyer");
-        destroyer.Tag = "destroyer";
+        destroyer.Tag = Tags.Destroyer;
         destroyer.Transform.Position = new Vector3(0, -45, 0);
         var bottom = destroyer.AddComponent<BoxCollider>();
         bottom.Size = new Vector2(60, 2);
@@ -221,7 +221,7 @@ public sealed class PlayField : IDisposable
         BallTemplate = MakeBallTemplate();
         var aimObject = scene.Create("Aim");
         Aim = aimObject.AddComponent<guideLine>();
-        Aim.dotTemplate = Tagged(new SceneObject("Dot"), "AimLine");
+        Aim.dotTemplate = Tagged(new SceneObject("Dot"), Tags.AimLine);
         Aim.MoveAfterPoints = 0.5f;
         Balls = (BallManager)scene.Create("Balls").AddComponent(new BallManager
         {
@@ -237,12 +237,12 @@ public sealed class PlayField : IDisposable
 
         var templates = new SceneObject[100];
         for (var n = 1; n <= 100; n++) templates[n - 1] = n == level ? LevelTemplate(level, brickCount, bossHits) : new SceneObject("Level" + n);
-        var levels = new LevelManager { Levels = templates, Enemy = Enumerable.Range(0, 4).Select(i => Tagged(new SceneObject("Enemy" + i), "Enemy")).ToArray() };
+        var levels = new LevelManager { Levels = templates, Enemy = Enumerable.Range(0, 4).Select(i => Tagged(new SceneObject("Enemy" + i), Tags.Enemy)).ToArray() };
         Levels = (LevelManager)scene.Create("Levels").AddComponent(levels);
         for (var i = 0; i < 10; i++)
         {
             var button = scene.Create("LevelButton" + (i + 1), levelMap.Transform);
-            button.Tag = "TotalLevels";
+            button.Tag = Tags.TotalLevels;
             button.AddComponent<UiButton>();
             scene.Create("Lock", button.Transform).SetActive(false);
             scene.Create("Label", button.Transform).AddComponent<UiText>();
@@ -313,13 +313,13 @@ public sealed class PlayField : IDisposable
 
     static SceneObject MakeBallTemplate()
     {
-        var ball = Tagged(new SceneObject("Ball"), "Ball");
+        var ball = Tagged(new SceneObject("Ball"), Tags.Ball);
         ball.AddComponent(new Body { Type = BodyType.Dynamic });
         ball.AddComponent<CircleCollider>();
         ball.AddComponent<SpriteRenderer>();
         ball.AddComponent<TrailRenderer>();
         ball.AddComponent<BallBehaviour>();
-        var acid = Tagged(new SceneObject("AcidRadius", ball.Transform), "AcidRadius");
+        var acid = Tagged(new SceneObject("AcidRadius", ball.Transform), Tags.AcidRadius);
         var radius = acid.AddComponent<CircleCollider>();
         radius.IsTrigger = true;
         radius.Enabled = false;
@@ -339,7 +339,7 @@ public sealed class PlayField : IDisposable
         }
         for (var i = 0; i < bricks; i++)
         {
-            var brick = Tagged(new SceneObject("Brick", template.Transform), "Brick");
+            var brick = Tagged(new SceneObject("Brick", template.Transform), Tags.Brick);
             brick.Transform.LocalPosition = new Vector3(i % 10 * 40 - 180, -(i / 10) * 30, 0);
             brick.AddComponent<BrickBehaviour>();
         }

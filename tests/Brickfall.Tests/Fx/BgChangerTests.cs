@@ -9,7 +9,7 @@ public class BgChangerTests
     public void The_blue_background_shows_at_start_and_the_two_backgrounds_swap_on_request()
     {
         BgChanger changer = null!;
-        using var world = new PlayTestWorld(s =>
+        using var world = new TestWorld(s =>
         {
             changer = s.Create("backgrounds").AddComponent<BgChanger>();
             changer.PakistanWorldBg = s.Create("world");

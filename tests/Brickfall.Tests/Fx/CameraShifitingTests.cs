@@ -9,10 +9,10 @@ namespace Brickfall.Tests.Fx;
 
 public class CameraShifitingTests
 {
-    static (PlayTestWorld World, CameraShifiting Shifter) Switcher()
+    static (TestWorld World, CameraShifiting Shifter) Switcher()
     {
         CameraShifiting shifter = null!;
-        var world = new PlayTestWorld(s =>
+        var world = new TestWorld(s =>
         {
             shifter = s.Create("shifter").AddComponent<CameraShifiting>();
             shifter.MainCamera = Lens(s, "main");

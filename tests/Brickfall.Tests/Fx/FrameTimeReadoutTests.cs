@@ -18,7 +18,7 @@ public class FrameTimeReadoutTests
     [Fact]
     public void A_steady_sixty_frames_per_second_settles_on_its_reading_in_the_top_left_corner()
     {
-        using var world = new PlayTestWorld(s => s.Create("fps").AddComponent<FPSdisplay>(), width: 1080, height: 1920);
+        using var world = new TestWorld(s => s.Create("fps").AddComponent<FPSdisplay>(), width: 1080, height: 1920);
         world.Frames(300);
 
         var label = world.World.Compose().Commands.OfType<TextCommand>().Single();
@@ -32,7 +32,7 @@ public class FrameTimeReadoutTests
     [Fact]
     public void The_average_moves_a_tenth_of_the_way_to_each_new_frame_time()
     {
-        using var world = new PlayTestWorld(s => s.Create("fps").AddComponent<FPSdisplay>());
+        using var world = new TestWorld(s => s.Create("fps").AddComponent<FPSdisplay>());
         var display = world.Scene.FindComponent<FPSdisplay>()!;
         world.Frames(1);
         Assert.Equal(0.1f / 60f, display.deltaTime, 5);
@@ -66,7 +66,7 @@ public class FrameTimeReadoutTests
     [InlineData(480, 12)]
     public void The_frame_cost_readout_is_small_print_at_the_bottom_left(int height, int size)
     {
-        using var world = new PlayTestWorld(s => s.Create("cost").AddComponent<FrameCostReadout>(), width: height * 9 / 16, height: height);
+        using var world = new TestWorld(s => s.Create("cost").AddComponent<FrameCostReadout>(), width: height * 9 / 16, height: height);
         world.Frames(3);
 
         var label = world.World.Compose().Commands.OfType<TextCommand>().Single();

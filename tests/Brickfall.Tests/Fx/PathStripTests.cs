@@ -13,14 +13,14 @@ public class PathStripTests
     const float Speed = 30f;
 
     /// <summary>A spawner trigger at x 0; the holder puts the first strip at x 5, so it scrolls into the trigger at once.</summary>
-    static (PlayTestWorld World, inGameAnimation Paths) Chain(float destroyerX = -1000f)
+    static (TestWorld World, inGameAnimation Paths) Chain(float destroyerX = -1000f)
     {
         inGameAnimation paths = null!;
-        var world = new PlayTestWorld(scene =>
+        var world = new TestWorld(scene =>
         {
             var holder = scene.Create("holder");
             holder.Transform.LocalPosition = new Vector3(5f - inGameAnimation.FirstSpawn.X, 0f, 0f);
-            var template = new SceneObject("strip") { Tag = inGameAnimation.StripTag };
+            var template = new SceneObject("strip") { Tag = Tags.PathStrip };
             template.AddComponent<BoxCollider>().Size = new Vector2(0.2f, 1f);
             template.AddComponent<BGmovement>().movementSpeed = Speed;
             var spawner = scene.Create("spawner");
@@ -44,7 +44,7 @@ public class PathStripTests
         box.IsTrigger = true;
     }
 
-    static SceneObject[] Strips(PlayTestWorld world) => world.Scene.FindAllWithTag(inGameAnimation.StripTag);
+    static SceneObject[] Strips(TestWorld world) => world.Scene.FindAllWithTag(Tags.PathStrip);
 
     [Fact]
     public void The_first_strip_lands_turned_around_and_scrolls_towards_negative_x()
@@ -104,18 +104,18 @@ public class PathStripTests
     {
         using var game = new GameFixture(GameScenes.Main);
         game.Frames(2);
-        Assert.Null(game.Scene.FindWithTag(inGameAnimation.StripTag));
+        Assert.Null(game.Scene.FindWithTag(Tags.PathStrip));
 
         BgChanger.Instance!.WorldBgShow();
         game.Frames(2);
 
-        var strip = game.Scene.FindWithTag(inGameAnimation.StripTag)!;
+        var strip = game.Scene.FindWithTag(Tags.PathStrip)!;
         Assert.InRange(strip.Transform.Position.Z, 234f, 999f);
         var x = strip.Transform.Position.X;
         game.Frames(60);
         Assert.Equal(x - PresentationContent.PathSpeed, strip.Transform.Position.X, 1);
 
         BgChanger.Instance.BlueBgShow();
-        Assert.Null(game.Scene.FindWithTag(inGameAnimation.StripTag));
+        Assert.Null(game.Scene.FindWithTag(Tags.PathStrip));
     }
 }

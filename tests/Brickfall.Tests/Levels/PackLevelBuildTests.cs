@@ -26,7 +26,7 @@ public class PackLevelBuildTests
         var bricks = BrickManager.Instance!;
         Assert.Equal(63, bricks.Arraylen);
         Assert.Equal(2f, GameManager.Instance!.TotalBricks);
-        var placed = game.Scene.FindAllWithTag("Brick");
+        var placed = game.Scene.FindAllWithTag(Tags.Brick);
         Assert.Equal(2, placed.Length);
         Assert.All(placed, b => Assert.NotNull(b.GetComponent<BrickBehaviour>()!.powerUPS));
         Assert.True(game.Until(() => bricks.IsLunch, 6f));
@@ -49,7 +49,7 @@ public class PackLevelBuildTests
         game.Frames(2);
 
         Assert.Equal(0, LevelManager.Instance!.LevelNo);
-        Assert.Null(game.Scene.FindWithTag("Level"));
+        Assert.Null(game.Scene.FindWithTag(Tags.Level));
         Assert.True(ManuManager.Instance!.MainManuPanel!.ActiveInHierarchy);
         Assert.NotEqual("", LoadCloudLevels.Instance!.DownloadingStatus!.Text);
     }

@@ -52,7 +52,7 @@ public sealed class AimAndBallManagerTests
         f.Aim.ShowDottedLine();
         f.Frames(1);
         Assert.Equal(dots, f.Aim.dotObjects.Length);
-        Assert.Equal(dots, f.Scene.FindAllWithTag("AimLine").Length);
+        Assert.Equal(dots, f.Scene.FindAllWithTag(Tags.AimLine).Length);
         Assert.Equal(0f, AimDegrees(f), 3);
     }
 

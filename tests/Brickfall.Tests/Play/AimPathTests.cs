@@ -89,7 +89,7 @@ public sealed class AimPathTests
         ReadyBall(f, 10);
         f.Aim.DestroyAllAimsLine();
         f.Frames(3);
-        Assert.Empty(f.Scene.FindAllWithTag("AimLine"));
+        Assert.Empty(f.Scene.FindAllWithTag(Tags.AimLine));
         Assert.Equal(0, f.Aim.BallForce);
     }
 

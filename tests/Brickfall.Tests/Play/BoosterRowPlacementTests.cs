@@ -24,7 +24,7 @@ public sealed class BoosterRowPlacementTests
             var button = CanvasLayout.ScreenRectOf(g.Scene.Find(name)!);
             Assert.True(button.Y >= 0f, name + " is cut off at the bottom");
             Assert.True(button.YMax < paddleBottom, name + " reaches up to the paddle");
-            foreach (var brick in g.Scene.FindAllWithTag("Brick"))
+            foreach (var brick in g.Scene.FindAllWithTag(Tags.Brick))
             {
                 var look = brick.GetComponent<SpriteRenderer>()!.Bounds;
                 var low = camera.WorldToScreen(new System.Numerics.Vector3(look.X, look.Y, 0f));

@@ -10,7 +10,7 @@ public class CameraFitTests
     static (Camera Camera, MyCameraAdjustment Fit) Build(Scene scene, float width)
     {
         var o = scene.Create("Main Camera");
-        o.Tag = "MainCamera";
+        o.Tag = Tags.MainCamera;
         o.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var camera = o.AddComponent<Camera>();
         var fit = o.AddComponent<MyCameraAdjustment>();
@@ -26,7 +26,7 @@ public class CameraFitTests
     public void The_view_is_exactly_W_units_wide_and_as_tall_as_the_screen_allows(int w, int h, float width, float size, float height)
     {
         var made = (Camera: (Camera)null!, Fit: (MyCameraAdjustment)null!);
-        using var world = new PlayTestWorld(s => made = Build(s, width), w, h);
+        using var world = new TestWorld(s => made = Build(s, width), width: w, height: h);
         world.Frames(1);
         Assert.Equal(size, made.Camera.OrthographicSize, 2);
         Assert.Equal(height, 2f * made.Camera.OrthographicSize, 2);
@@ -39,7 +39,7 @@ public class CameraFitTests
     {
         var made = (Camera: (Camera)null!, Fit: (MyCameraAdjustment)null!);
         SceneObject sphere = null!;
-        using var world = new PlayTestWorld(s =>
+        using var world = new TestWorld(s =>
         {
             made = Build(s, 20f);
             sphere = s.Create("sphere");
@@ -56,7 +56,7 @@ public class CameraFitTests
     public void Without_a_main_camera_nothing_happens()
     {
         MyCameraAdjustment fit = null!;
-        using var world = new PlayTestWorld(s => fit = s.Create("fit").AddComponent<MyCameraAdjustment>());
+        using var world = new TestWorld(s => fit = s.Create("fit").AddComponent<MyCameraAdjustment>());
         world.Frames(1);
         Assert.Equal(0f, fit.leftConstraint);
         Assert.Null(Camera.Main);
@@ -69,12 +69,12 @@ public class CameraFitTests
     public void Camera_settings_box_the_view_to_three_by_four(int w, int h, float x, float y, float vw, float vh)
     {
         Camera camera = null!;
-        using var world = new PlayTestWorld(s =>
+        using var world = new TestWorld(s =>
         {
             var o = s.Create("cam");
             camera = o.AddComponent<Camera>();
             o.AddComponent<CameraSettings>();
-        }, w, h);
+        }, width: w, height: h);
         world.Frames(1);
         Assert.Equal(x, camera.Viewport.X, 4);
         Assert.Equal(y, camera.Viewport.Y, 4);

@@ -14,7 +14,7 @@ namespace Brickfall.Tests.Play;
 /// <summary>The real main scene played on the keyboard alone.</summary>
 public sealed class KeyboardPlayTests
 {
-    static float PaddleX(GameFixture game) => game.Scene.FindWithTag("Paddle")!.Transform.LocalPosition.X;
+    static float PaddleX(GameFixture game) => game.Scene.FindWithTag(Tags.Paddle)!.Transform.LocalPosition.X;
 
     [Theory]
     [InlineData(Key.Tab, Key.Enter, Key.Space, Key.Down, Key.Left, Key.Right)]
@@ -42,7 +42,7 @@ public sealed class KeyboardPlayTests
             return ManuManager.Instance.LevelCompletedPanel is { ActiveInHierarchy: true };
         }, 240f);
 
-        Assert.True(won, $"{game.Scene.FindAllWithTag("Brick").Length} bricks left");
+        Assert.True(won, $"{game.Scene.FindAllWithTag(Tags.Brick).Length} bricks left");
         Assert.Equal(1, game.World.Prefs.GetInt("LevelStatus"));
         game.Frames(2);
         Assert.Equal("Next Level Button", UiFocus.Current?.Name);
@@ -74,7 +74,7 @@ public sealed class KeyboardPlayTests
     public void Held_keys_ramp_the_paddle_up_to_full_speed_and_it_stops_when_they_are_let_go(Key key, float side)
     {
         using var game = ReadyOnLevel(3);
-        var keys = game.Scene.FindWithTag("Paddle")!.GetComponent<KeyboardPaddle>()!;
+        var keys = game.Scene.FindWithTag(Tags.Paddle)!.GetComponent<KeyboardPaddle>()!;
         var start = PaddleX(game);
         game.Host.Input.Hold(key);
         game.Frames(1);
@@ -101,7 +101,7 @@ public sealed class KeyboardPlayTests
         using var game = ReadyOnLevel(3);
         game.Host.Input.Hold(key);
         game.Seconds(2f);
-        var paddle = game.Scene.FindWithTag("Paddle")!;
+        var paddle = game.Scene.FindWithTag(Tags.Paddle)!;
         var bounds = paddle.GetComponent<Engine.Graphics.SpriteRenderer>()!.Bounds;
         Assert.InRange(bounds.X, -22.5f - 0.01f, 22.5f);
         Assert.InRange(bounds.XMax, -22.5f, 22.5f + 0.01f);

@@ -60,7 +60,7 @@ public sealed class LoopBreakerTests
         Tap(game, Key.Space);
         game.Seconds(0.5f);
         Assert.InRange(breaker.SecondsSinceTouch, 0.3f, 0.6f);
-        var paddle = game.Scene.FindWithTag("Paddle")!;
+        var paddle = game.Scene.FindWithTag(Tags.Paddle)!;
         ball.Transform.Position = paddle.Transform.Position + new Vector3(0f, 3f, 0f);
         ball.GetComponent<Body>()!.Velocity = new Vector2(0.5f, -40f);
         Assert.True(game.Until(() => ball.GetComponent<Body>()!.Velocity.Y > 0f, 1f));

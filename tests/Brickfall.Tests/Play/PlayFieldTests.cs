@@ -30,11 +30,11 @@ public class PlayFieldTests
     }
 
     [Theory]
-    [InlineData(-1f, "left wall")]
-    [InlineData(1f, "right wall")]
+    [InlineData(-1f, Tags.LeftWall)]
+    [InlineData(1f, Tags.RightWall)]
     public void The_walls_inner_faces_are_at_plus_and_minus_22_5(float direction, string tag)
     {
-        using var world = new PlayTestWorld(PlayFieldContent.Build);
+        using var world = new TestWorld(PlayFieldContent.Build);
         var hit = world.World.Physics.RayCast(new Vector2(0f, 0f), new Vector2(direction, 0f), 100f);
         Assert.Equal(tag, hit?.Collider.Tag);
         Assert.Equal(22.5f, hit!.Value.Distance, 3);
@@ -43,20 +43,20 @@ public class PlayFieldTests
     [Fact]
     public void The_main_camera_shows_the_whole_width_and_the_shield_starts_hidden()
     {
-        using var world = new PlayTestWorld(PlayFieldContent.Build);
+        using var world = new TestWorld(PlayFieldContent.Build);
         world.Frames(1);
         Assert.Equal(45f, Camera.Main!.GetComponent<MyCameraAdjustment>()!.W);
         Assert.Equal(40f, Camera.Main.OrthographicSize, 3);
-        Assert.Null(world.Scene.FindWithTag("Barrier"));
+        Assert.Null(world.Scene.FindWithTag(Tags.Barrier));
         Assert.False(world.Scene.FindAny("Barrier")!.ActiveSelf);
-        Assert.NotNull(world.Scene.FindWithTag("destroyer")!.GetComponent<BottomDestroyer>());
+        Assert.NotNull(world.Scene.FindWithTag(Tags.Destroyer)!.GetComponent<BottomDestroyer>());
     }
 
     [Fact]
     public void The_top_wall_turns_balls_back_and_lets_pickups_through()
     {
         Body ball = null!, pickup = null!;
-        using var world = new PlayTestWorld(s =>
+        using var world = new TestWorld(s =>
         {
             PlayFieldContent.Build(s);
             ball = Falling(s, "ball", Layers.Ball, new Vector2(0f, 20f), new Vector2(0f, 40f));
@@ -72,7 +72,7 @@ public class PlayFieldTests
     public void A_fast_ball_falling_out_enters_and_then_leaves_the_destroyer()
     {
         TriggerLog log = null!;
-        using var world = new PlayTestWorld(s =>
+        using var world = new TestWorld(s =>
         {
             PlayFieldContent.Build(s);
             log = Falling(s, "ball", Layers.Ball, new Vector2(3f, -30f), new Vector2(0f, -80f)).Object.AddComponent<TriggerLog>();
@@ -85,7 +85,7 @@ public class PlayFieldTests
     public void The_shield_wall_once_shown_sends_the_ball_back_up()
     {
         Body ball = null!;
-        using var world = new PlayTestWorld(s =>
+        using var world = new TestWorld(s =>
         {
             PlayFieldContent.Build(s);
             ball = Falling(s, "ball", Layers.Ball, new Vector2(-3f, -30f), new Vector2(0f, -40f));

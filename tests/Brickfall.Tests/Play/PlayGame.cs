@@ -55,9 +55,9 @@ public sealed class PlayGame : IDisposable
     public Scene Scene => Game.Scene;
     public GameManager Flow => GameManager.Instance!;
     public BallManager Balls => BallManager.Instance!;
-    public SceneObject Paddle => Scene.FindWithTag("Paddle")!;
+    public SceneObject Paddle => Scene.FindWithTag(Tags.Paddle)!;
     public Rect PaddleBounds => Paddle.GetComponent<SpriteRenderer>()!.Bounds;
-    public SceneObject[] AllBalls => Scene.FindAllWithTag("Ball");
+    public SceneObject[] AllBalls => Scene.FindAllWithTag(Tags.Ball);
     public SceneObject Ball => AllBalls.Single();
     public static bool Resting(SceneObject ball) => ball.Transform.Parent?.Object == PaddleMovement.Instance?.Object;
     public static Body BodyOf(SceneObject ball) => ball.GetComponent<Body>()!;

@@ -10,7 +10,7 @@ public class SmallFieldComponentTests
     public void The_border_collider_registers_itself_and_offers_its_corners()
     {
         BorderCollider border = null!;
-        using var world = new PlayTestWorld(s => border = s.Create("border").AddComponent<BorderCollider>());
+        using var world = new TestWorld(s => border = s.Create("border").AddComponent<BorderCollider>());
         Assert.Same(border, BorderCollider.Instance);
         border.x = 3f;
         border.y = 5f;
@@ -24,10 +24,10 @@ public class SmallFieldComponentTests
     [Fact]
     public void The_walls_generator_logs_where_its_test_point_lands_on_screen()
     {
-        using var world = new PlayTestWorld(s =>
+        using var world = new TestWorld(s =>
         {
             var cam = s.Create("Main Camera");
-            cam.Tag = "MainCamera";
+            cam.Tag = Tags.MainCamera;
             cam.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
             cam.AddComponent<Camera>().OrthographicSize = 4.8f;
             var point = s.Create("point");

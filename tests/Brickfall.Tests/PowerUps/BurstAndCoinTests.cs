@@ -17,17 +17,17 @@ public sealed class BurstAndCoinTests
 
     static Particle360Collision Burst(PickupField p)
     {
-        p.Take("Wbulletball");
-        return p.Scene.FindWithTag("360")!.GetComponent<Particle360Collision>()!;
+        p.Take(Tags.Wbulletball);
+        return p.Scene.FindWithTag(Tags.Burst360)!.GetComponent<Particle360Collision>()!;
     }
 
     [Fact]
     public void A_burst_bullet_destroys_a_brick_whatever_its_hits_and_drops_its_pickup_like_a_ball_would()
     {
         using var p = new PickupField();
-        var brick = p.Scene.FindWithTag("Brick")!.GetComponent<BrickBehaviour>()!;
+        var brick = p.Scene.FindWithTag(Tags.Brick)!.GetComponent<BrickBehaviour>()!;
         brick.HowManyHits = 3;
-        brick.powerUPS = new SceneObject("Dropped") { Tag = "Wmagnet" };
+        brick.powerUPS = new SceneObject("Dropped") { Tag = Tags.Wmagnet };
         var parent = brick.Transform.Parent;
         var score = p.Game.ingameScore;
         var destroyed = p.Game.BricksDestroys;
@@ -40,7 +40,7 @@ public sealed class BurstAndCoinTests
         Assert.False(brick.Object.IsAlive);
         Assert.Equal(score + 100, p.Game.ingameScore);
         Assert.Equal(destroyed + 1, p.Game.BricksDestroys);
-        var drop = p.Scene.FindWithTag("Wmagnet")!;
+        var drop = p.Scene.FindWithTag(Tags.Wmagnet)!;
         Assert.Same(parent, drop.Transform.Parent);
         Assert.Equal(new Vector3(10, 10, 1), drop.Transform.LocalScale);
     }
@@ -49,7 +49,7 @@ public sealed class BurstAndCoinTests
     public void A_burst_bullet_lets_a_coin_brick_release_its_coins()
     {
         using var p = new PickupField();
-        var brick = p.Scene.FindWithTag("Brick")!;
+        var brick = p.Scene.FindWithTag(Tags.Brick)!;
         brick.Name = "CoinsBrick(Clone)";
         var parent = brick.Transform.Parent;
         var coins = p.Field.World.Copy(EffectTemplates.CoinBurst(), brick.Transform);
@@ -82,9 +82,9 @@ public sealed class BurstAndCoinTests
     }
 
     [Theory]
-    [InlineData("Ball", true)]
-    [InlineData("LaserShot", true)]
-    [InlineData("Paddle", false)]
+    [InlineData(Tags.Ball, true)]
+    [InlineData(Tags.LaserShot, true)]
+    [InlineData(Tags.Paddle, false)]
     public void A_coin_object_is_taken_once_by_a_ball_or_a_laser_shot(string tag, bool taken)
     {
         using var p = new PickupField();

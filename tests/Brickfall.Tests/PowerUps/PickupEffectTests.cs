@@ -13,17 +13,17 @@ public sealed class PickupEffectTests
         p.Field.Frames(1);
         var before = p.Game.ingameCoins;
 
-        p.TakeAndClear("coin");
+        p.TakeAndClear(Tags.Coin);
         Assert.Equal(before + 10, p.Game.ingameCoins);
         Assert.False(falling.IsHit);
         Assert.Equal("coin", p.LastSound);
         Assert.Single(p.FlyingCoins);
 
-        p.TakeAndClear("coin");
+        p.TakeAndClear(Tags.Coin);
         Assert.Equal(before + 20, p.Game.ingameCoins);
         Assert.Equal(2, p.FlyingCoins.Length);
 
-        p.TakeAndClear("Wmagnet");
+        p.TakeAndClear(Tags.Wmagnet);
         Assert.Equal("pickup", p.LastSound);
         p.Seconds(0.6f);
         Assert.Empty(p.FlyingCoins);
@@ -35,7 +35,7 @@ public sealed class PickupEffectTests
     {
         using var p = new PickupField();
         p.Game.CoinTargetPostion = new Vector3(15, 35, 0);
-        p.TakeAndClear("coin");
+        p.TakeAndClear(Tags.Coin);
         var coin = p.FlyingCoins.Single();
         var start = Vector3.Distance(coin.Transform.Position, p.Game.CoinTargetPostion);
         p.Seconds(0.4f);
@@ -53,7 +53,7 @@ public sealed class PickupEffectTests
     {
         using var p = new PickupField();
         p.Game.lifes = hearts;
-        p.Take("Whealth");
+        p.Take(Tags.Whealth);
         Assert.Equal(expected, p.Game.lifes);
     }
 
@@ -61,7 +61,7 @@ public sealed class PickupEffectTests
     public void Life_decrease_takes_a_heart()
     {
         using var p = new PickupField();
-        p.Take("WLifedecrease");
+        p.Take(Tags.WLifedecrease);
         Assert.Equal(2, p.Game.lifes);
     }
 
@@ -73,7 +73,7 @@ public sealed class PickupEffectTests
         p.Field.AddFlyingBall(new Vector2(3, 0), new Vector2(0, 40));
         p.Game.lifes = 0;
 
-        p.Take("WLifedecrease");
+        p.Take(Tags.WLifedecrease);
         Assert.Empty(p.Field.AllBalls);
         Assert.Equal(-1, p.Game.lifes);
 
@@ -94,7 +94,7 @@ public sealed class PickupEffectTests
         p.Field.Frames(1);
         Assert.Equal(balls, p.Field.AllBalls.Length);
 
-        p.Take("Wmultiball");
+        p.Take(Tags.Wmultiball);
         Assert.Equal(expected, p.Field.AllBalls.Length);
         Assert.Equal(["Multi-Ball"], p.Texts);
     }
@@ -103,13 +103,13 @@ public sealed class PickupEffectTests
     public void Fireball_lasts_five_seconds_and_a_second_one_while_it_burns_is_removed_silently_without_extending_it()
     {
         using var p = new PickupField();
-        p.TakeAndClear("WFireBall");
+        p.TakeAndClear(Tags.WFireBall);
         Assert.True(p.Game.IsFireBall);
         Assert.True(p.Boosters.FireTimerImage!.Object.ActiveSelf);
         Assert.True(p.Field.Ball.Transform.GetChild(1).Object.ActiveSelf);
 
         p.Seconds(3f);
-        var second = p.Take("WFireBall");
+        var second = p.Take(Tags.WFireBall);
         Assert.False(second.IsAlive);
         Assert.Empty(p.Texts);
 
@@ -123,9 +123,9 @@ public sealed class PickupEffectTests
     public void Fireball_switches_off_the_solid_box_of_one_hit_bricks_only_while_it_burns()
     {
         using var p = new PickupField();
-        var brick = p.Scene.FindWithTag("Brick")!;
+        var brick = p.Scene.FindWithTag(Tags.Brick)!;
         var box = brick.AddComponent<Brickfall.Engine.Physics.BoxCollider>();
-        p.TakeAndClear("WFireBall");
+        p.TakeAndClear(Tags.WFireBall);
         Assert.False(box.Enabled);
         p.Seconds(5.1f);
         Assert.True(box.Enabled);
@@ -135,8 +135,8 @@ public sealed class PickupEffectTests
     public void Acid_ends_the_fireball_and_shows_the_acid_look()
     {
         using var p = new PickupField();
-        p.TakeAndClear("WFireBall");
-        p.Take("Wacid");
+        p.TakeAndClear(Tags.WFireBall);
+        p.Take(Tags.Wacid);
         Assert.False(p.Game.IsFireBall);
         Assert.True(p.Game.IsAcidBall);
         Assert.True(p.Field.Ball.Transform.GetChild(2).Object.ActiveSelf);
@@ -150,8 +150,8 @@ public sealed class PickupEffectTests
     {
         using var p = new PickupField();
         p.Game.IsFireBall = fire;
-        p.Take("Wbulletball");
-        Assert.Equal(bursts, p.Scene.FindAllWithTag("360").Length);
+        p.Take(Tags.Wbulletball);
+        Assert.Equal(bursts, p.Scene.FindAllWithTag(Tags.Burst360).Length);
         Assert.Equal(["360-Bullets"], p.Texts);
     }
 }

@@ -10,18 +10,18 @@ public sealed class PickupGateTests
         using var p = new PickupField();
         p.Game.PaddleHealth!.Value = 0.2f;
 
-        p.Take("Wbarhealth");
+        p.Take(Tags.Wbarhealth);
         Assert.True(p.Movement.IsCollide);
         Assert.Equal(1f, p.Game.PaddleHealth.Value);
 
-        var blocked = p.Take("Wspeedup");
+        var blocked = p.Take(Tags.Wspeedup);
         Assert.True(blocked.IsAlive);
         Assert.Equal(40, p.Field.Balls.BallConstantSpeed);
         Assert.DoesNotContain("Speed-Up", p.Texts);
 
         p.EndContact(blocked);
         Assert.False(p.Movement.IsCollide);
-        var taken = p.Take("Wspeedup");
+        var taken = p.Take(Tags.Wspeedup);
         Assert.False(taken.IsAlive);
         Assert.Equal(60, p.Field.Balls.BallConstantSpeed);
     }
@@ -30,7 +30,7 @@ public sealed class PickupGateTests
     public void The_same_pickup_reported_by_both_paddle_colliders_counts_once()
     {
         using var p = new PickupField();
-        var pickup = p.Pickup("Wspeeddown");
+        var pickup = p.Pickup(Tags.Wspeeddown);
         p.Touch(pickup);
         p.Touch(pickup);
         Assert.Equal(30, p.Field.Balls.BallConstantSpeed);
@@ -40,8 +40,8 @@ public sealed class PickupGateTests
     public void A_speed_down_behind_the_gate_still_slows_the_balls_but_stays_in_play_without_text()
     {
         using var p = new PickupField();
-        p.Take("Wmagnet");
-        var speedDown = p.Take("Wspeeddown");
+        p.Take(Tags.Wmagnet);
+        var speedDown = p.Take(Tags.Wspeeddown);
 
         Assert.True(speedDown.IsAlive);
         Assert.Equal(30, p.Field.Balls.BallConstantSpeed);
@@ -53,26 +53,26 @@ public sealed class PickupGateTests
     public void Boss_bullets_are_removed_whatever_the_gate()
     {
         using var p = new PickupField();
-        p.Take("Wmagnet");
-        var bullet = p.Take("Bullet");
+        p.Take(Tags.Wmagnet);
+        var bullet = p.Take(Tags.Bullet);
         Assert.False(bullet.IsAlive);
     }
 
     [Theory]
-    [InlineData("Whealth", "Health  +1")]
-    [InlineData("Wmultiball", "Multi-Ball")]
-    [InlineData("WFireBall", "Fire-Ball")]
-    [InlineData("Wacid", "Acid-Ball")]
-    [InlineData("WLifedecrease", "Life-Decrease")]
-    [InlineData("Wbarhealth", "Paddle-Health")]
-    [InlineData("Wspeeddown", "Speed-Down")]
-    [InlineData("Wspeedup", "Speed-Up")]
-    [InlineData("Wmagnet", "Magnet")]
-    [InlineData("Wbulletball", "360-Bullets")]
-    [InlineData("WsizeIncrease", "Size-Increase")]
-    [InlineData("Wsizedecrease", "Size-Decrease")]
-    [InlineData("LaserShot", "Laser-Gun")]
-    [InlineData("Wlaserbeam", "Laser-Beam")]
+    [InlineData(Tags.Whealth, "Health  +1")]
+    [InlineData(Tags.Wmultiball, "Multi-Ball")]
+    [InlineData(Tags.WFireBall, "Fire-Ball")]
+    [InlineData(Tags.Wacid, "Acid-Ball")]
+    [InlineData(Tags.WLifedecrease, "Life-Decrease")]
+    [InlineData(Tags.Wbarhealth, "Paddle-Health")]
+    [InlineData(Tags.Wspeeddown, "Speed-Down")]
+    [InlineData(Tags.Wspeedup, "Speed-Up")]
+    [InlineData(Tags.Wmagnet, "Magnet")]
+    [InlineData(Tags.Wbulletball, "360-Bullets")]
+    [InlineData(Tags.WsizeIncrease, "Size-Increase")]
+    [InlineData(Tags.Wsizedecrease, "Size-Decrease")]
+    [InlineData(Tags.LaserShot, "Laser-Gun")]
+    [InlineData(Tags.Wlaserbeam, "Laser-Beam")]
     public void Every_gated_kind_shows_its_text_sets_the_gate_and_goes(string tag, string text)
     {
         using var p = new PickupField();
@@ -80,7 +80,7 @@ public sealed class PickupGateTests
         Assert.Equal([text], p.Texts);
         Assert.True(p.Movement.IsCollide);
         Assert.False(pickup.IsAlive);
-        Assert.Equal(tag == "WLifedecrease" ? "life" : "pickup", p.LastSound);
+        Assert.Equal(tag == Tags.WLifedecrease ? "life" : "pickup", p.LastSound);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class PickupGateTests
     {
         using var p = new PickupField();
         p.Game.PaddleHealth!.Value = 0.3f;
-        var template = PickupTemplates.Create()[PickupTemplates.Order.ToList().IndexOf("Wbarhealth")];
+        var template = PickupTemplates.Create()[PickupTemplates.Order.ToList().IndexOf(Tags.Wbarhealth)];
         var pickup = p.Field.World.Copy(template);
         pickup.Transform.Position = p.Field.Paddle.Transform.Position + new System.Numerics.Vector3(0, 12, 0);
         pickup.Transform.LocalScale = new System.Numerics.Vector3(1, 1, 1);

@@ -5,12 +5,12 @@ namespace Brickfall.Tests.PowerUps;
 public sealed class TimedPickupTests
 {
     [Theory]
-    [InlineData("Wspeedup", 1, 60, 60)]
-    [InlineData("Wspeedup", 2, 80, 80)]
-    [InlineData("Wspeedup", 3, 100, 80)]
-    [InlineData("Wspeeddown", 1, 30, 30)]
-    [InlineData("Wspeeddown", 2, 20, 20)]
-    [InlineData("Wspeeddown", 3, 10, 20)]
+    [InlineData(Tags.Wspeedup, 1, 60, 60)]
+    [InlineData(Tags.Wspeedup, 2, 80, 80)]
+    [InlineData(Tags.Wspeedup, 3, 100, 80)]
+    [InlineData(Tags.Wspeeddown, 1, 30, 30)]
+    [InlineData(Tags.Wspeeddown, 2, 20, 20)]
+    [InlineData(Tags.Wspeeddown, 3, 10, 20)]
     public void Speed_pickups_stay_within_20_to_80_and_the_first_timer_to_end_resets_to_40(string tag, int count, int managerSpeed, float ballSpeed)
     {
         using var p = new PickupField();
@@ -31,7 +31,7 @@ public sealed class TimedPickupTests
     public void Speed_stays_changed_until_ten_seconds_have_passed()
     {
         using var p = new PickupField();
-        p.TakeAndClear("Wspeedup");
+        p.TakeAndClear(Tags.Wspeedup);
         p.Seconds(9.8f);
         Assert.Equal(60, p.Field.Balls.BallConstantSpeed);
         p.Seconds(0.3f);
@@ -46,7 +46,7 @@ public sealed class TimedPickupTests
         var ball = p.Field.Ball;
         Assert.False(p.Field.OnPaddle(ball));
 
-        p.TakeAndClear("Wmagnet");
+        p.TakeAndClear(Tags.Wmagnet);
         Assert.True(p.Game.IsMagnetBall);
         Assert.True(p.Boosters.MagnetTimerImage!.Object.ActiveSelf);
         p.Field.TouchPaddle(ball);
@@ -63,8 +63,8 @@ public sealed class TimedPickupTests
     }
 
     [Theory]
-    [InlineData("WsizeIncrease", 4)]
-    [InlineData("Wsizedecrease", 2)]
+    [InlineData(Tags.WsizeIncrease, 4)]
+    [InlineData(Tags.Wsizedecrease, 2)]
     public void Size_pickups_change_the_paddle_for_ten_seconds_then_the_default_returns(string tag, int size)
     {
         using var p = new PickupField();
@@ -83,21 +83,21 @@ public sealed class TimedPickupTests
     public void The_first_size_timer_to_end_restores_the_default_while_a_later_one_still_runs()
     {
         using var p = new PickupField();
-        p.TakeAndClear("WsizeIncrease");
+        p.TakeAndClear(Tags.WsizeIncrease);
         p.Seconds(4f);
-        p.TakeAndClear("WsizeIncrease");
+        p.TakeAndClear(Tags.WsizeIncrease);
         Assert.Equal(5, p.Paddles.CurrentPaddleSize);
         p.Seconds(6.2f);
         Assert.Equal(3, p.Paddles.CurrentPaddleSize);
     }
 
-    int Shots(PickupField p) => p.Scene.FindAllWithTag("LaserShot").Length;
+    static int Shots(PickupField p) => p.Scene.FindAllWithTag(Tags.LaserShot).Length;
 
     [Fact]
     public void The_laser_gun_fires_ten_pairs_six_tenths_apart_and_a_second_pickup_does_not_restart_it()
     {
         using var p = new PickupField();
-        p.TakeAndClear("LaserShot");
+        p.TakeAndClear(Tags.LaserShot);
         Assert.True(p.Game.IsLaserBall);
         Assert.Equal(2, Shots(p));
         Assert.True(p.Paddles.LeftGun!.ActiveSelf);
@@ -109,7 +109,7 @@ public sealed class TimedPickupTests
             Assert.Equal(2 * pair, Shots(p));
             if (pair == 5)
             {
-                var again = p.TakeAndClear("LaserShot");
+                var again = p.TakeAndClear(Tags.LaserShot);
                 Assert.False(again.IsAlive);
                 Assert.Contains("Laser-Gun", p.Texts);
             }
@@ -127,7 +127,7 @@ public sealed class TimedPickupTests
     public void Losing_the_laser_flag_ends_the_gun_at_its_next_step()
     {
         using var p = new PickupField();
-        p.TakeAndClear("LaserShot");
+        p.TakeAndClear(Tags.LaserShot);
         p.Seconds(1f);
         p.Game.IsLaserBall = false;
         p.Seconds(0.7f);
@@ -139,7 +139,7 @@ public sealed class TimedPickupTests
     public void The_laser_beam_stands_for_one_second()
     {
         using var p = new PickupField();
-        p.TakeAndClear("Wlaserbeam");
+        p.TakeAndClear(Tags.Wlaserbeam);
         Assert.True(p.Game.IsLaserBeam);
         Assert.True(p.Boosters.LaserBeam!.ActiveInHierarchy);
         Assert.True(p.Boosters.LaserBeam.Transform.Position.Y > p.Field.Paddle.Transform.Position.Y);

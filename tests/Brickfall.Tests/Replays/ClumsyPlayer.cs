@@ -48,5 +48,5 @@ public sealed class ClumsyPlayer(GameFixture game, int continuesWanted = 1, int 
     }
 
     SceneObject? RestingBall() =>
-        game.Scene.FindAllWithTag("Ball").FirstOrDefault(b => b.Transform.Parent?.Object.CompareTag("Paddle") == true);
+        game.Scene.FindAllWithTag(Tags.Ball).FirstOrDefault(b => b.Transform.Parent?.Object.CompareTag(Tags.Paddle) == true);
 }

@@ -37,11 +37,11 @@ public sealed class LevelRecordTests
     static void WinLevel(GameFixture game, int breakBeforeWin = int.MaxValue)
     {
         var flow = GameManager.Instance!;
-        for (var broken = 0; game.Scene.FindWithTag("Brick") is { } brick; broken++)
+        for (var broken = 0; game.Scene.FindWithTag(Tags.Brick) is { } brick; broken++)
         {
             flow.StarBarIncrement();
             flow.AddScore();
-            brick.Tag = "Untagged";
+            brick.Tag = Tags.Untagged;
             Component.Destroy(brick);
             if (broken + 1 >= breakBeforeWin) flow.StarBarImage!.Value = 0.3f;
             flow.CheckBricks();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Logging;
 using Brickfall.Engine.Platform;
 using Brickfall.Engine.UI;
 using Brickfall.Scenes;
@@ -11,6 +10,11 @@ namespace Brickfall.Tests.Support;
 /// <summary>The real game in the headless host, with its own data folder that is removed afterwards.</summary>
 public sealed class GameFixture : IDisposable
 {
+    /// <param name="scene">The scene the game starts in.</param>
+    /// <param name="settings">The game's settings; the defaults when null.</param>
+    /// <param name="dataDir">The data folder to use and keep; a fresh one that is removed afterwards when null.</param>
+    /// <param name="width">The viewport's width in pixels.</param>
+    /// <param name="height">The viewport's height in pixels.</param>
     /// <param name="autoplay">The autoplay bot holds the pointer instead of the test.</param>
     public GameFixture(int scene = GameScenes.Splash, GameSettings? settings = null, string? dataDir = null, int width = 540, int height = 960,
         bool autoplay = false)
@@ -20,19 +24,16 @@ public sealed class GameFixture : IDisposable
         Directory.CreateDirectory(DataDir);
         Settings = settings ?? new GameSettings { SplashDelay = 1f };
         LaunchOptions.Current = new LaunchOptions(Seed: LaunchOptions.Current.Seed);
-        Host = new HeadlessHost(input => new World(new WorldOptions
+        Host = TestHost.Start(GameScenes.Create(Settings), scene, new TestHostOptions
         {
-            Scenes = GameScenes.Create(Settings),
-            Input = autoplay ? Hand = new HandOverInput(new Brickfall.Play.AutoplayInput(), input) : input,
+            Input = autoplay ? input => Hand = new HandOverInput(new Brickfall.Play.AutoplayInput(), input) : null,
             PreferencesPath = PrefsPath,
             DataFolder = DataDir,
             Platform = Platform,
-            Log = new GameLog(Path.Combine(DataDir, "brickfall.log"), echoToConsole: false),
-            ThrowOnError = true,
-            ScreenWidth = width,
-            ScreenHeight = height,
-        }));
-        World.Scenes.Load(scene);
+            LogPath = Path.Combine(DataDir, "brickfall.log"),
+            Width = width,
+            Height = height,
+        });
     }
 
     /// <summary>With autoplay: who holds the pointer, the bot or the test.</summary>

@@ -21,8 +21,8 @@ public sealed class KeyPlayer(HeadlessHost host, Key left = Key.Left, Key right 
         input.Release(left);
         input.Release(right);
         frame++;
-        if (scene.FindWithTag("Paddle") is not { } paddle) return;
-        var balls = scene.FindAllWithTag("Ball");
+        if (scene.FindWithTag(Tags.Paddle) is not { } paddle) return;
+        var balls = scene.FindAllWithTag(Tags.Ball);
         if (balls.Any(b => b.Transform.Parent?.Object == paddle))
         {
             if (frame % 20 == 0) input.Tap(launch);
@@ -33,7 +33,7 @@ public sealed class KeyPlayer(HeadlessHost host, Key left = Key.Left, Key right 
         var falling = lowest.GetComponent<Body>()?.Velocity.Y < 0f;
         if (falling && !wasFalling)
         {
-            var bricks = scene.FindAllWithTag("Brick");
+            var bricks = scene.FindAllWithTag(Tags.Brick);
             var goal = bricks.Length > 0 ? bricks[random.Next(bricks.Length)].Transform.Position.X : 0f;
             offset = (goal >= lowest.Transform.Position.X ? 1f : -1f) * (1.6f + (float)random.NextDouble() * 3f);
         }

@@ -31,7 +31,7 @@ public static class MainSceneGame
     }
 
     public static SceneObject? RestingBall(GameFixture game) =>
-        game.Scene.FindAllWithTag("Ball").FirstOrDefault(b => b.Transform.Parent?.Object.CompareTag("Paddle") == true);
+        game.Scene.FindAllWithTag(Tags.Ball).FirstOrDefault(b => b.Transform.Parent?.Object.CompareTag(Tags.Paddle) == true);
 
     /// <summary>Each key down for one frame, with a frame up between, as a person types.</summary>
     public static void Tap(GameFixture game, params Key[] keys)

@@ -71,7 +71,7 @@ public sealed class AccessibilityTests
         Switch(game, AccessOptions.ColourMarksKey, on);
         game.Frames(1);
         var marks = new Dictionary<string, Sprite>();
-        foreach (var brick in game.Scene.FindAllWithTag("Brick").Where(b => b.Name.Contains('-')))
+        foreach (var brick in game.Scene.FindAllWithTag(Tags.Brick).Where(b => b.Name.Contains('-')))
         {
             var mark = brick.Transform.Find("Colour Mark")!.Object.GetComponent<SpriteRenderer>()!;
             Assert.Equal(on, mark.Enabled);
@@ -94,7 +94,7 @@ public sealed class AccessibilityTests
         Assert.Equal(launch, LaunchedSpeed(game), 1);
         PaddleMovement.Instance!.StartRoutine(PaddleMovement.Instance.SpeedUp());
         game.Frames(3);
-        var ball = game.Scene.FindWithTag("Ball")!;
+        var ball = game.Scene.FindWithTag(Tags.Ball)!;
         Assert.Equal(launch * 1.5f, ball.GetComponent<Body>()!.Velocity.Length(), 1);
     }
 
@@ -108,7 +108,7 @@ public sealed class AccessibilityTests
         var shakes = 0;
         game.World.Input.VibrationRequested += () => shakes++;
         Tap(game, Key.Space);
-        var ball = game.Scene.FindWithTag("Ball")!;
+        var ball = game.Scene.FindWithTag(Tags.Ball)!;
         ball.Transform.Position = new System.Numerics.Vector3(0f, -38f, 0f);
         ball.GetComponent<Body>()!.Velocity = new System.Numerics.Vector2(0f, -40f);
         Assert.True(game.Until(() => shakes > 0 || GameManager.Instance!.lifes < 3, 3f));
@@ -118,11 +118,11 @@ public sealed class AccessibilityTests
         Assert.True(game.Until(() => RestingBall(game) is not null && BrickManager.Instance!.IsLunch, 5f));
         var confetti = GameManager.Instance!.ConfettiParticle!.GetComponent<ParticleEffect>()!;
         var flow = GameManager.Instance;
-        while (game.Scene.FindWithTag("Brick") is { } brick)
+        while (game.Scene.FindWithTag(Tags.Brick) is { } brick)
         {
             flow.StarBarIncrement();
             flow.AddScore();
-            brick.Tag = "Untagged";
+            brick.Tag = Tags.Untagged;
             Component.Destroy(brick);
             flow.CheckBricks();
         }

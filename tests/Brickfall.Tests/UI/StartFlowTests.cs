@@ -94,7 +94,7 @@ public class StartFlowTests
     {
         using var game = new GameFixture(width: width, height: height);
         game.Frames(1);
-        var scaler = game.Scene.FindWithTag("Canvas")!.GetComponent<Engine.UI.CanvasScaler>()!;
+        var scaler = game.Scene.FindWithTag(Tags.Canvas)!.GetComponent<Engine.UI.CanvasScaler>()!;
         Assert.Equal(expectedMatch, scaler.MatchWidthOrHeight);
         Assert.Equal(60, game.World.Clock.TargetFrameRate);
     }

@@ -44,7 +44,7 @@ public sealed class SystemNoticeTests : IDisposable
         Assert.False(Shown(game));
         QuickPlay.Start(1);
         game.Seconds(70f);
-        Assert.NotNull(game.Scene.FindWithTag("Brick"));
+        Assert.NotNull(game.Scene.FindWithTag(Tags.Brick));
         Assert.False(Shown(game));
         Assert.Equal(2, game.World.Log.Recent.Count(l => l.StartsWith("Preferences not saved: ")));
     }

@@ -19,7 +19,7 @@ public sealed class WheelBallTests
         g.Game.Host.Input.Release();
         g.Game.Frames(1);
         var body = ball.GetComponent<Body>()!;
-        Assert.False(ball.Transform.Parent!.Object.CompareTag("Paddle"));
+        Assert.False(ball.Transform.Parent!.Object.CompareTag(Tags.Paddle));
         Assert.False(g.Wheel.TapToRelease!.Object.ActiveSelf);
         Assert.Equal(ball.constantSpeed, body.Velocity.Length(), 2);
         var parent = ball.Transform.Parent;

@@ -15,9 +15,9 @@ public sealed class WheelDoubleTests
     }
 
     [Theory]
-    [InlineData("Wcoins100", 100, "You Got 200 Coins")]
-    [InlineData("Wcoins10", 10, "You Got 20 Coins ")]
-    [InlineData("Wcoins20", 20, "You Got 40 Coins")]
+    [InlineData(Tags.Wcoins100, 100, "You Got 200 Coins")]
+    [InlineData(Tags.Wcoins10, 10, "You Got 20 Coins ")]
+    [InlineData(Tags.Wcoins20, 20, "You Got 40 Coins")]
     public void A_watched_video_grants_the_coin_prize_again(string tag, int amount, string line)
     {
         using var g = new WheelGame();
@@ -39,7 +39,7 @@ public sealed class WheelDoubleTests
         using var g = new WheelGame(prefs: ",\"Life\":3");
         g.Open();
         g.Game.Seconds(0.5f);
-        g.Wheel.CongoYouGot("Whealth");
+        g.Wheel.CongoYouGot(Tags.Whealth);
         WatchToTheEnd(g);
         Assert.Equal("You Got 2-Health Up", g.Wheel.TextWhatYouGot!.Text);
         Assert.Equal(4, g.Game.World.Prefs.GetInt("Life"));
@@ -52,7 +52,7 @@ public sealed class WheelDoubleTests
         g.Open();
         g.Game.Seconds(0.5f);
         var coins = g.Presets.Coins;
-        g.Wheel.CongoYouGot("Wcoins50");
+        g.Wheel.CongoYouGot(Tags.Wcoins50);
         Assert.False(g.Wheel._2xButton!.GetComponent<UiButton>()!.Interactable);
         g.Game.Click("Wheel Double Button");
         g.Game.Seconds(1f);

@@ -36,7 +36,7 @@ public sealed class WheelGame : IDisposable
     public UiButton MapWheelButton => Menu.LuckyWheelButton!.GetComponent<UiButton>()!;
 
     public LuckYWheelBallScript? Ball =>
-        Game.Scene.FindAllWithTag("Ball").Select(b => b.GetComponent<LuckYWheelBallScript>()).FirstOrDefault(b => b is not null);
+        Game.Scene.FindAllWithTag(Tags.Ball).Select(b => b.GetComponent<LuckYWheelBallScript>()).FirstOrDefault(b => b is not null);
 
     public void Open()
     {

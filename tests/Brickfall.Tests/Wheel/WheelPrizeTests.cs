@@ -9,13 +9,13 @@ namespace Brickfall.Tests.Wheel;
 public sealed class WheelPrizeTests
 {
     [Theory]
-    [InlineData("Wcoins10", 10, 0, 0, 0, "You Got 10 Coins", 1)]
-    [InlineData("Wcoins20", 20, 0, 0, 0, "You Got 20 Coins", 1)]
-    [InlineData("Wcoins50", 50, 0, 0, 0, "You Got 50 Coins", 1)]
-    [InlineData("Wcoins100", 100, 0, 0, 0, "You Got 100 Coins", 1)]
-    [InlineData("Wmultiball", 0, 1, 0, 0, "You Got 1 gem!", 2)]
-    [InlineData("Wacid", 0, 0, 1, 0, "You Got Acid Ball", 3)]
-    [InlineData("WFireBall", 0, 0, 0, 1, "You Got A FireBall", 4)]
+    [InlineData(Tags.Wcoins10, 10, 0, 0, 0, "You Got 10 Coins", 1)]
+    [InlineData(Tags.Wcoins20, 20, 0, 0, 0, "You Got 20 Coins", 1)]
+    [InlineData(Tags.Wcoins50, 50, 0, 0, 0, "You Got 50 Coins", 1)]
+    [InlineData(Tags.Wcoins100, 100, 0, 0, 0, "You Got 100 Coins", 1)]
+    [InlineData(Tags.Wmultiball, 0, 1, 0, 0, "You Got 1 gem!", 2)]
+    [InlineData(Tags.Wacid, 0, 0, 1, 0, "You Got Acid Ball", 3)]
+    [InlineData(Tags.WFireBall, 0, 0, 0, 1, "You Got A FireBall", 4)]
     public void The_third_hit_on_a_slot_grants_its_prize_once_a_moment_later(string tag, int coins, int gems, int acid, int fire,
         string line, int picture)
     {
@@ -44,9 +44,9 @@ public sealed class WheelPrizeTests
         g.Open();
         var image = g.Wheel.WheelImages[2]!;
         var coins = g.Presets.Coins;
-        g.Hit("Wcoins100");
+        g.Hit(Tags.Wcoins100);
         Assert.Same(g.Wheel.C3[0], image.Sprite);
-        g.Hit("Wcoins100");
+        g.Hit(Tags.Wcoins100);
         Assert.Same(g.Wheel.C3[1], image.Sprite);
         g.Game.Seconds(1f);
         Assert.Equal(coins, g.Presets.Coins);
@@ -60,9 +60,9 @@ public sealed class WheelPrizeTests
         using var g = new WheelGame();
         g.Open();
         var coins = g.Presets.Coins;
-        g.Hit("Wcoins10");
-        g.Hit("Wcoins20");
-        g.Hit("Wcoins50");
+        g.Hit(Tags.Wcoins10);
+        g.Hit(Tags.Wcoins20);
+        g.Hit(Tags.Wcoins50);
         g.Game.Seconds(1f);
         Assert.Equal(coins, g.Presets.Coins);
         Assert.False(g.Wheel.PopUpPanel!.ActiveSelf);
@@ -75,7 +75,7 @@ public sealed class WheelPrizeTests
         using var g = new WheelGame(prefs: ",\"Life\":3");
         g.Menu.StatusTextOfOutOfCoins = new SceneObject("Status").AddComponent<UiText>();
         g.Open();
-        g.Wheel.CongoYouGot("Whealth");
+        g.Wheel.CongoYouGot(Tags.Whealth);
         Assert.Equal(3, g.Presets.GetLife());
         Assert.Equal("You Got Health Up", g.Wheel.TextWhatYouGot!.Text);
         Assert.Equal("LIFES ARE ALREADY FULL", g.Menu.StatusTextOfOutOfCoins.Text);
@@ -86,7 +86,7 @@ public sealed class WheelPrizeTests
     {
         using var g = new WheelGame(prefs: ",\"Life\":2");
         g.Open();
-        g.Wheel.CongoYouGot("Whealth");
+        g.Wheel.CongoYouGot(Tags.Whealth);
         Assert.Equal(3, g.Presets.GetLife());
     }
 
@@ -95,7 +95,7 @@ public sealed class WheelPrizeTests
     {
         using var g = new WheelGame();
         g.Open();
-        g.Wheel.CongoYouGot("Wmultiball");
+        g.Wheel.CongoYouGot(Tags.Wmultiball);
         var icon = g.Game.Scene.Find("Flying Prize(Clone)")!;
         Assert.Same(GameArt.Shared.Gem, icon.GetComponent<UiImage>()!.Sprite);
         g.Game.Seconds(1.2f);
@@ -108,7 +108,7 @@ public sealed class WheelPrizeTests
         using var g = new WheelGame();
         g.Open();
         var coins = g.Presets.Coins;
-        g.Wheel.CongoYouGot("Brick");
+        g.Wheel.CongoYouGot(Tags.Brick);
         g.Wheel._2xItem();
         Assert.Equal(coins, g.Presets.Coins);
         Assert.False(g.Wheel.PopUpPanel!.ActiveSelf);

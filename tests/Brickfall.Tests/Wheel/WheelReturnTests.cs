@@ -71,7 +71,7 @@ public sealed class WheelReturnTests
         var ball = g.Ball!;
         var title = g.Game.Scene.Find("Wheel Title")!.GetComponent<UiRect>()!.ScreenRect.Center;
         Tap(g, title);
-        Assert.True(ball.Transform.Parent!.Object.CompareTag("Paddle"));
+        Assert.True(ball.Transform.Parent!.Object.CompareTag(Tags.Paddle));
     }
 
     [Theory]
@@ -130,7 +130,7 @@ public sealed class WheelReturnTests
         Assert.Equal("4", Count("Wheel Acid Balls Text"));
         Assert.Equal("9", Count("Wheel Fireballs Text"));
         Assert.Equal("120", Count("Wheel Coins Text"));
-        g.Wheel.CongoYouGot("Wmultiball");
+        g.Wheel.CongoYouGot(Tags.Wmultiball);
         g.Game.Frames(1);
         Assert.Equal("8", Count("Wheel Gems Text"));
     }

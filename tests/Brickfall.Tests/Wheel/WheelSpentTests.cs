@@ -32,7 +32,7 @@ public sealed class WheelSpentTests
         using var g = new WheelGame();
         g.Open();
         var first = g.Ball!;
-        g.Wheel.CongoYouGot("Wcoins10");
+        g.Wheel.CongoYouGot(Tags.Wcoins10);
         g.Game.Frames(1);
         Assert.Equal(3, g.Wheel.GetLuckyWheelBall());
         Assert.True(first.Object.IsDestroyed);
@@ -53,7 +53,7 @@ public sealed class WheelSpentTests
             {
                 Assert.True(g.MapWheelButton.Interactable);
                 g.Open();
-                g.Wheel.CongoYouGot("Wcoins20");
+                g.Wheel.CongoYouGot(Tags.Wcoins20);
                 Assert.Equal(0, g.Presets.LuckyWheelIsActive);
                 g.Game.Frames(2);
             }
@@ -72,7 +72,7 @@ public sealed class WheelSpentTests
     {
         using var g = new WheelGame();
         g.Open();
-        g.Hit("Wacid");
+        g.Hit(Tags.Wacid);
         g.Game.Click("Wheel Close Button");
         g.Game.Frames(2);
         Assert.Equal(0, g.Wheel.StatusWheel[1]);
@@ -91,7 +91,7 @@ public sealed class WheelSpentTests
         Assert.True(g.Menu.LuckyWheelPanel!.ActiveSelf);
         Assert.False(g.Menu.LevelSelectionPanel!.ActiveSelf);
         var ball = g.Ball!;
-        Assert.True(ball.Transform.Parent!.Object.CompareTag("Paddle"));
+        Assert.True(ball.Transform.Parent!.Object.CompareTag(Tags.Paddle));
         Assert.Equal(0.18f, ball.Transform.LocalScale.X, 3);
         Assert.NotNull(ball.GetComponent<Body>());
     }

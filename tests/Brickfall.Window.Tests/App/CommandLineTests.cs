@@ -19,7 +19,7 @@ public sealed class CommandLineTests
     {
         var args = ArgumentParser.Parse([
             "--data-dir", "/tmp/d", "--settings", "s.json", "--frames", "30", "--screenshot", "a.png",
-            "--window", "720X1280", "--fullscreen", "--level", "7", "--autoplay",
+            "--window", "720X1280", "--fullscreen", "--level", "7", "--autoplay", "--verbose",
         ]);
         Assert.Equal(new AppArguments
         {
@@ -32,6 +32,7 @@ public sealed class CommandLineTests
             Fullscreen = true,
             Level = 7,
             Autoplay = true,
+            Verbose = true,
         }, args);
         Assert.Equal("/tmp/d", AppPaths.DataDir(args));
     }
@@ -64,5 +65,5 @@ public sealed class CommandLineTests
     [InlineData("--window", "+540x960")]
     [InlineData("--headless", "--screenshot", "a.png")]
     public void Bad_command_lines_are_refused(params string[] argv) =>
-        Assert.Throws<ArgumentError>(() => ArgumentParser.Parse(argv));
+        Assert.Throws<CommandLineException>(() => ArgumentParser.Parse(argv));
 }

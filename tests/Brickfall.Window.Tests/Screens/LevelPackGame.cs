@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Raylib.Graphics;
 using Brickfall.Scenes;
@@ -21,18 +20,14 @@ public sealed class LevelPackGame : IDisposable
 
     public LevelPackGame(TempFolder data, GameSettings settings)
     {
-        Host = new HeadlessHost(input => new World(new WorldOptions
+        Host = TestHost.Start(GameScenes.Create(settings), GameScenes.Main, new TestHostOptions
         {
-            Scenes = GameScenes.Create(settings),
-            Input = input,
             PreferencesPath = data.File("prefs.json"),
             DataFolder = data.Path,
-            Log = new GameLog(data.File("brickfall.log"), echoToConsole: false),
+            LogPath = data.File("brickfall.log"),
             TextMeasure = window.Host.Fonts,
-            ThrowOnError = true,
-        }))
-        { Compose = true };
-        Host.World.Scenes.Load(GameScenes.Main);
+        });
+        Host.Compose = true;
         Host.Frames(2);
     }
 

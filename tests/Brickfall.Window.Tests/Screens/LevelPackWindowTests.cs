@@ -83,8 +83,9 @@ public sealed class LevelPackWindowTests
     public void A_slow_download_fills_its_bar_then_the_entry_leads_through_the_boosters_to_level_101_from_the_pack()
     {
         using var data = DataFolder(100);
-        using var server = new LevelPackSlowServer(Pack(), pieces: 50, TimeSpan.FromMilliseconds(80));
-        using var game = new LevelPackGame(data, new GameSettings { LevelPackUrl = server.Url });
+        var body = new TrickledBody(Pack(), pieces: 50, TimeSpan.FromMilliseconds(80));
+        using var server = new LoopbackHttpServer(body.Answer);
+        using var game = new LevelPackGame(data, new GameSettings { LevelPackUrl = server.Url("/Levels.zip") });
         game.Host.Frames(10);
         var pack = LoadCloudLevels.Instance!;
         var fill = pack.DownloadingBarFill!;
@@ -105,7 +106,7 @@ public sealed class LevelPackWindowTests
         Assert.True(Bright(early, game.Box("DownloadingStatus")) > 150, "the percentage is drawn");
         Assert.True(CountIn(later, bar, Yellow) > CountIn(early, bar, Yellow) + Area(bar) / 5, "the bar visibly fills");
 
-        server.Hurry = true;
+        body.Hurry = true;
         Assert.True(game.FramesUntil(() => pack.State == PackState.Installed), $"installed, status {pack.DownloadingStatus.Text}");
         game.Host.Frames(2);
         Assert.True(Bright(game.Shot(data.File("installed.png")), game.Box("DownloadingStatus")) > 150, "Tap to play is drawn");
@@ -118,7 +119,7 @@ public sealed class LevelPackWindowTests
         var level = game.Shot(data.File("level101.png"));
 
         Assert.Equal(101, LevelManager.Instance!.LevelNo);
-        Assert.Equal(Level101Bricks, game.Scene.FindAllWithTag("Brick").Length);
+        Assert.Equal(Level101Bricks, game.Scene.FindAllWithTag(Tags.Brick).Length);
         Assert.False(BrickManager.Instance!.IsLunch, "the ball still rests on the paddle");
         // Both rows run from wall to wall, unlike the menu's logo, so the bands tell the level from the menu.
         var top = CountIn(level, (0, 95, 540, 140), Yellow);

@@ -1,6 +1,4 @@
-using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Logging;
 using Brickfall.Scenes;
 
 namespace Brickfall.Window.Tests.Support;
@@ -12,16 +10,12 @@ public static class MainSceneHost
     public static HeadlessHost Start(WindowSession session, TempFolder data, string prefs = "{\"TOSStatus\": 1}")
     {
         File.WriteAllText(data.File("prefs.json"), prefs);
-        var host = new HeadlessHost(input => new World(new WorldOptions
+        var host = TestHost.Start(GameScenes.Create(new GameSettings()), GameScenes.Main, new TestHostOptions
         {
-            Scenes = GameScenes.Create(new GameSettings()),
-            Input = input,
             TextMeasure = session.Host.Fonts,
             PreferencesPath = data.File("prefs.json"),
             DataFolder = data.Path,
-            Log = new GameLog(echoToConsole: false),
-        }));
-        host.World.Scenes.Load(GameScenes.Main);
+        });
         host.Seconds(1.2f);
         return host;
     }

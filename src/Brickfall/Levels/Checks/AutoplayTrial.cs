@@ -64,7 +64,7 @@ public static class AutoplayTrial
                 if (ManuManager.Instance?.LevelCompletedPanel is { ActiveInHierarchy: true }) return new TrialOutcome(frame * HeadlessHost.FrameTime, 0);
                 if (frame % 60 == 0) progress?.Invoke((float)frame / frames);
             }
-            return new TrialOutcome(null, host.World.Scene.FindAllWithTag(Layouts.BrickKinds.BrickTag).Length);
+            return new TrialOutcome(null, host.World.Scene.FindAllWithTag(Tags.Brick).Length);
         }
         finally
         {

@@ -7,11 +7,6 @@ namespace Brickfall.Levels.Layouts;
 /// </summary>
 public static class BrickKinds
 {
-    public const string BrickTag = "Brick";
-
-    /// <summary>The bomb reports no destruction, so it must not be counted as a brick.</summary>
-    public const string BombTag = "Untagged";
-
     public const int Count = 21;
     public const int Wood = 16;
     public const int Coin = 17;
@@ -39,16 +34,17 @@ public static class BrickKinds
     {
         var kinds = new List<BrickKind>();
         for (var k = 0; k < NamePrefixes.Length; k++)
-            kinds.Add(new BrickKind(k, NamePrefixes[k] + "-1", ColourSymbols[k], BrickTag, 1, true,
+            kinds.Add(new BrickKind(k, NamePrefixes[k] + "-1", ColourSymbols[k], Tags.Brick, 1, true,
                 DamageLookColours[k], BrickLook.Plain, -1));
         for (var k = 0; k < NamePrefixes.Length; k++)
-            kinds.Add(new BrickKind(8 + k, NamePrefixes[k] + "-2", char.ToUpperInvariant(ColourSymbols[k]), BrickTag, 2, true,
+            kinds.Add(new BrickKind(8 + k, NamePrefixes[k] + "-2", char.ToUpperInvariant(ColourSymbols[k]), Tags.Brick, 2, true,
                 DamageLookColours[k], BrickLook.Strong, k));
-        kinds.Add(new BrickKind(Wood, "WoodBrick", 'W', BrickTag, 3, true, "wood", BrickLook.Wood, -1));
-        kinds.Add(new BrickKind(Coin, "CoinsBrick", '$', BrickTag, 1, true, "coin", BrickLook.Coin, -1));
-        kinds.Add(new BrickKind(StrongCoin, "CoinsBrick", '%', BrickTag, 2, true, "coin", BrickLook.Coin, -1));
-        kinds.Add(new BrickKind(RichCoin, "CoinsBrick", '&', BrickTag, 3, true, "coin", BrickLook.Coin, -1));
-        kinds.Add(new BrickKind(Bomb, "BombBrick", '*', BombTag, 1, false, "bomb", BrickLook.Bomb, -1));
+        kinds.Add(new BrickKind(Wood, "WoodBrick", 'W', Tags.Brick, 3, true, "wood", BrickLook.Wood, -1));
+        kinds.Add(new BrickKind(Coin, "CoinsBrick", '$', Tags.Brick, 1, true, "coin", BrickLook.Coin, -1));
+        kinds.Add(new BrickKind(StrongCoin, "CoinsBrick", '%', Tags.Brick, 2, true, "coin", BrickLook.Coin, -1));
+        kinds.Add(new BrickKind(RichCoin, "CoinsBrick", '&', Tags.Brick, 3, true, "coin", BrickLook.Coin, -1));
+        // The bomb reports no destruction, so it is not tagged as a brick: the count of bricks left must not include it.
+        kinds.Add(new BrickKind(Bomb, "BombBrick", '*', Tags.Untagged, 1, false, "bomb", BrickLook.Bomb, -1));
         return [.. kinds];
     }
 }

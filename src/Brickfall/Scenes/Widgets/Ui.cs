@@ -13,7 +13,7 @@ public static class Ui
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
     {
         var o = scene.Create(name);
-        o.Tag = "Canvas";
+        o.Tag = Tags.Canvas;
         o.AddComponent<UiRect>().Stretch();
         o.AddComponent<Canvas>().SortOrder = sortOrder;
         o.AddComponent<CanvasScaler>();

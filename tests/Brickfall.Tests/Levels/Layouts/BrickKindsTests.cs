@@ -37,11 +37,11 @@ public class BrickKindsTests
         var bomb = BrickKinds.Get(BrickKinds.Bomb);
         Assert.Equal("BombBrick", bomb.Name);
         Assert.False(bomb.ReportsDestruction);
-        Assert.NotEqual(BrickKinds.BrickTag, bomb.Tag);
+        Assert.NotEqual(Tags.Brick, bomb.Tag);
         Assert.All(BrickKinds.All.Where(k => k.Index != BrickKinds.Bomb), k =>
         {
             Assert.True(k.ReportsDestruction);
-            Assert.Equal("Brick", k.Tag);
+            Assert.Equal(Tags.Brick, k.Tag);
         });
     }
 

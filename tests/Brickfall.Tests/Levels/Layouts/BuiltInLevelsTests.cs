@@ -4,7 +4,7 @@ namespace Brickfall.Tests.Levels.Layouts;
 
 public class BuiltInLevelsTests
 {
-    static readonly IReadOnlyList<LevelLayout> Levels =
+    static readonly List<LevelLayout> Levels =
         Enumerable.Range(1, BuiltInLevels.Count).Select(BuiltInLevels.Load).ToList();
 
     static bool IsBossLevel(int levelNumber) => levelNumber % 10 == 0;
@@ -43,7 +43,7 @@ public class BuiltInLevelsTests
     {
         var bossLevels = Levels.Where((_, i) => IsBossLevel(i + 1));
 
-        Assert.All(bossLevels, l => Assert.DoesNotContain(l.Bricks, b => b.Kind.ReportsDestruction || b.Kind.Tag == BrickKinds.BrickTag));
+        Assert.All(bossLevels, l => Assert.DoesNotContain(l.Bricks, b => b.Kind.ReportsDestruction || b.Kind.Tag == Tags.Brick));
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public class LevelGridLayoutTests
         {
             var cell = grid.Transform.GetChild(i).Object;
             Assert.Equal(LevelGridLayout.CellPosition(i), cell.Transform.LocalPosition);
-            Assert.NotEqual(BrickKinds.BrickTag, cell.Tag);
+            Assert.NotEqual(Tags.Brick, cell.Tag);
             Assert.Empty(cell.Components);
         }
     }

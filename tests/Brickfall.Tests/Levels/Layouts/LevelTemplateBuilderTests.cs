@@ -1,8 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Logging;
-using Brickfall.Engine.Scenes;
 using Brickfall.Levels.Layouts;
 
 namespace Brickfall.Tests.Levels.Layouts;
@@ -15,15 +13,7 @@ public sealed class LevelTemplateBuilderTests : IDisposable
 
     public LevelTemplateBuilderTests()
     {
-        var catalog = new SceneCatalog().Add(0, "test", _ => { });
-        host = new HeadlessHost(input => new World(new WorldOptions
-        {
-            Scenes = catalog,
-            Input = input,
-            ThrowOnError = true,
-            Log = new GameLog(echoToConsole: false),
-        }));
-        host.World.Scenes.Load(0);
+        host = TestHost.OneScene("test", _ => { });
         bricks = BrickKinds.All.Select(k => new SceneObject(k.Name) { Tag = k.Tag }).ToList();
     }
 
@@ -40,7 +30,7 @@ public sealed class LevelTemplateBuilderTests : IDisposable
         Assert.Equal(["Boss", "R-2", "BombBrick"], level.Transform.Children.Select(c => c.Object.Name));
         Assert.Equal(layout.BossPosition, level.Transform.GetChild(0).LocalPosition);
         Assert.Equal(new Vector3(-768f, 116f, 0f), level.Transform.GetChild(1).LocalPosition);
-        Assert.Equal(BrickKinds.BombTag, level.Transform.GetChild(2).Object.Tag);
+        Assert.Equal(Tags.Untagged, level.Transform.GetChild(2).Object.Tag);
         Assert.Null(level.Scene);
     }
 

@@ -76,7 +76,7 @@ public class DataManagerTests
     [Fact]
     public void Saving_over_a_level_of_the_installed_pack_keeps_the_pack_installed_at_the_next_start()
     {
-        using var w = WorldWithStore(out var store, folder => PackServer.Install(folder,
+        using var w = WorldWithStore(out var store, folder => PackArchive.Install(folder,
             ("LevelDetails.txt", "{}"), ("Level101.json", """{"LevelNo":101,"IndexNo":[0],"OnIndexHold":[2]}""")));
         store.file = "Level101.json";
         store.data = new PlayerData { LevelNo = 101, IndexNo = [5, 6, 7], OnIndexHold = [3, 0, 1] };

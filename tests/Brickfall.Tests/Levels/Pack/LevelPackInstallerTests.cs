@@ -19,7 +19,7 @@ public sealed class LevelPackInstallerTests : IDisposable
     PackInstallResult Install(params (string Name, string Text)[] entries)
     {
         var archive = Path.Combine(folder, "Levels.zip");
-        File.WriteAllBytes(archive, PackServer.Zip(entries));
+        File.WriteAllBytes(archive, PackArchive.Zip(entries));
         return LevelPackInstaller.Install(archive, folder, ZipLimits.Default, LevelBounds.Default, log.Add);
     }
 

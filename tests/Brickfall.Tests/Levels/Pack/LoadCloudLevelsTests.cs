@@ -14,7 +14,7 @@ public class LoadCloudLevelsTests
     const string Marker = """{"LevelNo":0,"IndexNo":[],"OnIndexHold":[]}""";
     const string Level101 = """{"LevelNo":101,"IndexNo":[0,13],"OnIndexHold":[2,2]}""";
 
-    static readonly byte[] GoodPack = PackServer.Zip(("LevelDetails.txt", Marker), ("Level101.json", Level101));
+    static readonly byte[] GoodPack = PackArchive.Zip(("LevelDetails.txt", Marker), ("Level101.json", Level101));
 
     LoadCloudLevels pack = null!;
 
@@ -56,8 +56,8 @@ public class LoadCloudLevelsTests
     [Fact]
     public void A_pack_installed_earlier_shows_tap_to_play_without_any_network_access()
     {
-        using var server = PackServer.Serving(GoodPack);
-        using var w = Start(server.Url, prepare: f => PackServer.Install(f, ("LevelDetails.txt", Marker), ("Level101.json", Level101)));
+        using var server = LoopbackHttpServer.Serving(GoodPack);
+        using var w = Start(server.Url(PackArchive.ServerPath), prepare: f => PackArchive.Install(f, ("LevelDetails.txt", Marker), ("Level101.json", Level101)));
         w.Host.Frames(5);
 
         Assert.Equal(PackState.Installed, pack.State);
@@ -85,12 +85,12 @@ public class LoadCloudLevelsTests
     public void A_good_download_is_saved_unpacked_and_installs_the_pack()
     {
         var release = new TaskCompletionSource();
-        using var server = new PackServer(async c =>
+        using var server = new LoopbackHttpServer(async c =>
         {
             await release.Task;
-            await PackServer.Send(c, 200, GoodPack);
+            await LoopbackHttpServer.Send(c, 200, GoodPack);
         });
-        using var w = Start(server.Url);
+        using var w = Start(server.Url(PackArchive.ServerPath));
 
         Click(pack.DownloadButton);
         Assert.Equal(PackState.Downloading, pack.State);
@@ -112,7 +112,7 @@ public class LoadCloudLevelsTests
         w.Host.Frames(2);
         Assert.Contains("Start Downloading...", w.Log);
         Assert.Contains("Downloading...", w.Log);
-        Assert.Contains(w.Log, l => l.StartsWith("Loading...GET " + server.Url));
+        Assert.Contains(w.Log, l => l.StartsWith("Loading...GET " + server.Url(PackArchive.ServerPath)));
     }
 
     [Theory]
@@ -120,8 +120,8 @@ public class LoadCloudLevelsTests
     [InlineData(500, "HTTP/1.1 500 Internal Server Error")]
     public void An_http_error_says_the_server_failed_logs_its_text_writes_nothing_and_the_control_can_be_pressed_again(int status, string text)
     {
-        using var server = new PackServer(c => PackServer.Send(c, status, "no"u8.ToArray()));
-        using var w = Start(server.Url);
+        using var server = new LoopbackHttpServer(c => LoopbackHttpServer.Send(c, status, "no"u8.ToArray()));
+        using var w = Start(server.Url(PackArchive.ServerPath));
 
         Click(pack.DownloadButton);
         w.FramesUntil(() => pack.State != PackState.Downloading);
@@ -141,7 +141,7 @@ public class LoadCloudLevelsTests
         var rest = new TaskCompletionSource();
         var body = new byte[5000];
         GoodPack.CopyTo(body, 0);
-        using var server = new PackServer(async c =>
+        using var server = new LoopbackHttpServer(async c =>
         {
             c.Response.ContentLength64 = body.Length;
             await c.Response.OutputStream.WriteAsync(body.AsMemory(0, 2000));
@@ -150,7 +150,7 @@ public class LoadCloudLevelsTests
             await c.Response.OutputStream.WriteAsync(body.AsMemory(2000));
             c.Response.Close();
         });
-        using var w = Start(server.Url);
+        using var w = Start(server.Url(PackArchive.ServerPath));
 
         Click(pack.DownloadButton);
         w.FramesUntil(() => Status == "Preparing...\n40 %");
@@ -165,14 +165,14 @@ public class LoadCloudLevelsTests
     [Fact]
     public void A_dropped_connection_leaves_no_archive_and_the_pack_not_installed()
     {
-        using var server = new PackServer(async c =>
+        using var server = new LoopbackHttpServer(async c =>
         {
             c.Response.ContentLength64 = 10_000;
             await c.Response.OutputStream.WriteAsync(GoodPack);
             await c.Response.OutputStream.FlushAsync();
             c.Response.Abort();
         });
-        using var w = Start(server.Url);
+        using var w = Start(server.Url(PackArchive.ServerPath));
 
         Click(pack.DownloadButton);
         w.FramesUntil(() => pack.State != PackState.Downloading);
@@ -187,10 +187,10 @@ public class LoadCloudLevelsTests
     [Fact]
     public void A_hostile_entry_is_skipped_while_the_rest_of_the_pack_installs()
     {
-        var hostile = PackServer.Zip(("../evil.json", "x"), ("/tmp/evil-rooted.json", "x"), ("LevelDetails.txt", Marker),
+        var hostile = PackArchive.Zip(("../evil.json", "x"), ("/tmp/evil-rooted.json", "x"), ("LevelDetails.txt", Marker),
             ("Level101.json", Level101));
-        using var server = PackServer.Serving(hostile);
-        using var w = Start(server.Url);
+        using var server = LoopbackHttpServer.Serving(hostile);
+        using var w = Start(server.Url(PackArchive.ServerPath));
 
         Click(pack.DownloadButton);
         w.FramesUntil(() => pack.State != PackState.Downloading);
@@ -206,9 +206,9 @@ public class LoadCloudLevelsTests
     [Fact]
     public void A_pack_over_the_bounds_is_refused_with_the_reason_and_stays_not_installed()
     {
-        var big = PackServer.Zip(("LevelDetails.txt", Marker), ("Level101.json", new string(' ', 5000) + Level101));
-        using var server = PackServer.Serving(big);
-        using var w = Start(server.Url, tune: p => p.PackLimits = new ZipLimits(MaxEntries: 10, MaxEntryBytes: 1000, MaxTotalBytes: 10_000));
+        var big = PackArchive.Zip(("LevelDetails.txt", Marker), ("Level101.json", new string(' ', 5000) + Level101));
+        using var server = LoopbackHttpServer.Serving(big);
+        using var w = Start(server.Url(PackArchive.ServerPath), tune: p => p.PackLimits = new ZipLimits(MaxEntries: 10, MaxEntryBytes: 1000, MaxTotalBytes: 10_000));
 
         Click(pack.DownloadButton);
         w.FramesUntil(() => pack.State != PackState.Downloading);
@@ -225,8 +225,8 @@ public class LoadCloudLevelsTests
     [Fact]
     public void A_pack_without_its_marker_file_is_not_an_installed_pack()
     {
-        using var server = PackServer.Serving(PackServer.Zip(("Level101.json", Level101)));
-        using var w = Start(server.Url);
+        using var server = LoopbackHttpServer.Serving(PackArchive.Zip(("Level101.json", Level101)));
+        using var w = Start(server.Url(PackArchive.ServerPath));
 
         Click(pack.DownloadButton);
         w.FramesUntil(() => pack.State != PackState.Downloading);
@@ -249,9 +249,9 @@ public class LoadCloudLevelsTests
     [MemberData(nameof(Damaged))]
     public void A_damaged_pack_ends_the_download_with_an_error_and_the_control_pressable(string damage, Func<byte[], byte[]> harm)
     {
-        var stored = PackServer.Zip(System.IO.Compression.CompressionLevel.NoCompression, ("LevelDetails.txt", Marker), ("Level101.json", Level101));
-        using var server = PackServer.Serving(harm(stored));
-        using var w = Start(server.Url);
+        var stored = PackArchive.Zip(System.IO.Compression.CompressionLevel.NoCompression, ("LevelDetails.txt", Marker), ("Level101.json", Level101));
+        using var server = LoopbackHttpServer.Serving(harm(stored));
+        using var w = Start(server.Url(PackArchive.ServerPath));
 
         Click(pack.DownloadButton);
         w.FramesUntil(() => pack.State != PackState.Downloading);
@@ -266,8 +266,8 @@ public class LoadCloudLevelsTests
     [Fact]
     public void A_pack_that_cannot_be_saved_says_so_and_leaves_the_control_pressable()
     {
-        using var server = PackServer.Serving(GoodPack);
-        using var w = Start(server.Url, prepare: f => Directory.CreateDirectory(Path.Combine(f, "Levels.zip", "in-the-way")));
+        using var server = LoopbackHttpServer.Serving(GoodPack);
+        using var w = Start(server.Url(PackArchive.ServerPath), prepare: f => Directory.CreateDirectory(Path.Combine(f, "Levels.zip", "in-the-way")));
 
         Click(pack.DownloadButton);
         w.FramesUntil(() => pack.State != PackState.Downloading);
@@ -287,7 +287,7 @@ public class LoadCloudLevelsTests
     {
         using var w = Start("http://127.0.0.1:9/Levels.zip", prepare: f =>
         {
-            PackServer.Install(f, ("LevelDetails.txt", Marker), ("Level101.json", Level101));
+            PackArchive.Install(f, ("LevelDetails.txt", Marker), ("Level101.json", Level101));
             if (harm == "deleted") File.Delete(Path.Combine(f, file));
             else File.WriteAllText(Path.Combine(f, file), Level101.Replace("13", "14"));
         });
@@ -305,7 +305,7 @@ public class LoadCloudLevelsTests
     {
         using var w = Start("http://127.0.0.1:9/Levels.zip", prepare: f =>
         {
-            PackServer.Install(f, ("LevelDetails.txt", Marker), ("Level101.json", Level101));
+            PackArchive.Install(f, ("LevelDetails.txt", Marker), ("Level101.json", Level101));
             var commit = Directory.CreateDirectory(Path.Combine(f, ".unpack-commit")).FullName;
             File.Move(Path.Combine(f, "LevelDetails.txt"), Path.Combine(commit, "LevelDetails.txt"));
             Directory.CreateDirectory(Path.Combine(f, ".unpack-stale"));
@@ -332,11 +332,11 @@ public class LoadCloudLevelsTests
     [Fact]
     public void A_second_download_replaces_same_named_files_and_keeps_the_others()
     {
-        var second = PackServer.Zip(("LevelDetails.txt", Marker), ("Level101.json", """{"LevelNo":101,"IndexNo":[5],"OnIndexHold":[1]}"""));
+        var second = PackArchive.Zip(("LevelDetails.txt", Marker), ("Level101.json", """{"LevelNo":101,"IndexNo":[5],"OnIndexHold":[1]}"""));
         var serveSecond = false;
-        using var server = new PackServer(c => PackServer.Send(c, 200, serveSecond ? second
-            : PackServer.Zip(("LevelDetails.txt", Marker), ("Level101.json", Level101), ("Level102.json", Level101))));
-        using var w = Start(server.Url);
+        using var server = new LoopbackHttpServer(c => LoopbackHttpServer.Send(c, 200, serveSecond ? second
+            : PackArchive.Zip(("LevelDetails.txt", Marker), ("Level101.json", Level101), ("Level102.json", Level101))));
+        using var w = Start(server.Url(PackArchive.ServerPath));
         Click(pack.DownloadButton);
         w.FramesUntil(() => pack.State == PackState.Installed);
 
@@ -367,13 +367,13 @@ public class LoadCloudLevelsTests
     public void Hiding_the_block_mid_download_releases_the_request_and_offers_the_control_again()
     {
         var never = new TaskCompletionSource();
-        using var server = new PackServer(async c =>
+        using var server = new LoopbackHttpServer(async c =>
         {
             c.Response.ContentLength64 = 5000;
             await c.Response.OutputStream.WriteAsync(new byte[100]);
             await never.Task.WaitAsync(TimeSpan.FromSeconds(5));
         });
-        using var w = Start(server.Url);
+        using var w = Start(server.Url(PackArchive.ServerPath));
         Click(pack.DownloadButton);
         w.Host.Frames(3);
 
@@ -397,7 +397,7 @@ public class LoadCloudLevelsTests
     {
         using var w = Start("http://127.0.0.1:9/Levels.zip", levelStatus: 100, prepare: f =>
         {
-            PackServer.Install(f, ("LevelDetails.txt", Marker), ("Level102.json", Level101));
+            PackArchive.Install(f, ("LevelDetails.txt", Marker), ("Level102.json", Level101));
             if (level101 is not null) File.WriteAllText(Path.Combine(f, "Level101.json"), level101);
         });
         var requested = new List<int>();

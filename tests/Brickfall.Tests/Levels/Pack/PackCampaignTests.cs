@@ -37,7 +37,7 @@ public sealed class PackCampaignTests(ITestOutputHelper output) : IDisposable
     const string Marker = """{"LevelNo":0,"IndexNo":[],"OnIndexHold":[]}""";
 
     readonly string root = Path.Combine(Path.GetTempPath(), "brickfall-campaign-" + Path.GetRandomFileName());
-    Func<HttpListenerContext, Task> respond = c => PackServer.Send(c, 404, []);
+    Func<HttpListenerContext, Task> respond = c => LoopbackHttpServer.Send(c, 404, []);
 
     public void Dispose()
     {
@@ -60,7 +60,7 @@ public sealed class PackCampaignTests(ITestOutputHelper output) : IDisposable
         return buffer.ToArray();
     }
 
-    static Func<HttpListenerContext, Task> Body(byte[] body) => c => PackServer.Send(c, 200, body);
+    static Func<HttpListenerContext, Task> Body(byte[] body) => c => LoopbackHttpServer.Send(c, 200, body);
 
     static IEnumerable<(string Case, Func<HttpListenerContext, Task> Respond)> Hostile()
     {
@@ -75,14 +75,14 @@ public sealed class PackCampaignTests(ITestOutputHelper output) : IDisposable
         yield return ("a level that cannot be won", Body(GoodPack(("Level104.json", """{"LevelNo":104,"IndexNo":[0],"OnIndexHold":[20]}"""))));
         yield return ("a level that is not a record", Body(GoodPack(("Level104.json", "{\"LevelNo\":"))));
         yield return ("a level number past int", Body(GoodPack(("Level99999999999.json", Levels[0].Text))));
-        yield return ("the marker alone", Body(PackServer.Zip(("LevelDetails.txt", Marker))));
-        yield return ("levels without the marker", Body(PackServer.Zip(Levels)));
-        yield return ("an entry inflating past its bound", Body(PackServer.Zip(("LevelDetails.txt", Marker), Levels[0],
+        yield return ("the marker alone", Body(PackArchive.Zip(("LevelDetails.txt", Marker))));
+        yield return ("levels without the marker", Body(PackArchive.Zip(Levels)));
+        yield return ("an entry inflating past its bound", Body(PackArchive.Zip(("LevelDetails.txt", Marker), Levels[0],
             ("Level104.json", new string(' ', 2 * 1024 * 1024)))));
         yield return ("an empty body", Body([]));
         yield return ("a web page", Body("<html><body>Maintenance</body></html>"u8.ToArray()));
-        yield return ("not found", c => PackServer.Send(c, 404, "gone"u8.ToArray()));
-        yield return ("a server error", c => PackServer.Send(c, 500, "oops"u8.ToArray()));
+        yield return ("not found", c => LoopbackHttpServer.Send(c, 404, "gone"u8.ToArray()));
+        yield return ("a server error", c => LoopbackHttpServer.Send(c, 500, "oops"u8.ToArray()));
         yield return ("a redirect to a file", c =>
         {
             c.Response.Redirect("file:///etc/passwd");
@@ -137,7 +137,7 @@ public sealed class PackCampaignTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void No_damaged_or_hostile_pack_can_strand_the_download_half_install_or_write_outside_the_data_folder()
     {
-        using var server = new PackServer(c => respond(c));
+        using var server = new LoopbackHttpServer(c => respond(c));
         var clock = Stopwatch.StartNew();
         var problems = new List<string>();
         var outcomes = new Dictionary<string, int>();
@@ -146,7 +146,7 @@ public sealed class PackCampaignTests(ITestOutputHelper output) : IDisposable
         {
             if (clock.Elapsed > Budget) break;
             respond = responder;
-            var (outcome, problem) = Run(server.Url, Path.Combine(root, "case-" + tried));
+            var (outcome, problem) = Run(server.Url(PackArchive.ServerPath), Path.Combine(root, "case-" + tried));
             tried++;
             outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + 1;
             if (problem is not null) problems.Add($"{name}: {problem}");
@@ -160,7 +160,7 @@ public sealed class PackCampaignTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>One download and one restart on a fresh data folder; the outcome as the player saw it, or what went wrong.</summary>
-    (string Outcome, string? Problem) Run(string url, string caseFolder)
+    static (string Outcome, string? Problem) Run(string url, string caseFolder)
     {
         var data = Path.Combine(caseFolder, "data");
         Directory.CreateDirectory(data);

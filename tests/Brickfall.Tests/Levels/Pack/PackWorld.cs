@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Engine.Logging;
-using Brickfall.Engine.Scenes;
 
 namespace Brickfall.Tests.Levels.Pack;
 
@@ -18,16 +16,7 @@ public sealed class PackWorld : IDisposable
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "brickfall-pack-" + Path.GetRandomFileName());
         Directory.CreateDirectory(Folder);
         prepareFolder?.Invoke(Folder);
-        var catalog = new SceneCatalog().Add(0, "test", build);
-        Host = new HeadlessHost(input => new World(new WorldOptions
-        {
-            Scenes = catalog,
-            Input = input,
-            ThrowOnError = true,
-            DataFolder = Folder,
-            Log = new GameLog(echoToConsole: false),
-        }));
-        World.Scenes.Load(0);
+        Host = TestHost.OneScene("test", build, new TestHostOptions { DataFolder = Folder });
         Host.Frames(1);
     }
 

@@ -1,4 +1,0 @@
-namespace Brickfall.App;
-
-/// <summary>A command line that cannot be run; the message says which argument is wrong.</summary>
-public sealed class ArgumentError(string message) : Exception(message);
