@@ -54,23 +54,23 @@ public sealed class GcWatch : EventListener
         }
     }
 
-    protected override void OnEventSourceCreated(EventSource source)
+    protected override void OnEventSourceCreated(EventSource eventSource)
     {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)GcKeyword);
+        if (eventSource.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(eventSource, EventLevel.Verbose, (EventKeywords)GcKeyword);
     }
 
-    protected override void OnEventWritten(EventWrittenEventArgs e)
+    protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
-        if (e.Payload is null || e.PayloadNames is null) return;
-        if (e.EventId == GcStartEvent && Field(e, "Depth") is uint depth && depth == 2)
+        if (eventData.Payload is null || eventData.PayloadNames is null) return;
+        if (eventData.EventId == GcStartEvent && Field(eventData, "Depth") is uint depth && depth == 2)
         {
-            var reason = Field(e, "Reason") is uint r && r < Reasons.Length ? Reasons[r] : "reason " + Field(e, "Reason");
+            var reason = Field(eventData, "Reason") is uint r && r < Reasons.Length ? Reasons[r] : "reason " + Field(eventData, "Reason");
             lock (gate) collections.Add($"{clock.Elapsed:mm\\:ss} ({reason})");
         }
-        else if (e.EventId == AllocationTickEvent && Field(e, "AllocationKind") is uint kind && kind == LargeObjectKind)
+        else if (eventData.EventId == AllocationTickEvent && Field(eventData, "AllocationKind") is uint kind && kind == LargeObjectKind)
         {
-            var type = Field(e, "TypeName") as string ?? "?";
-            var bytes = Field(e, "AllocationAmount64") is ulong amount ? (long)amount : 0;
+            var type = Field(eventData, "TypeName") as string ?? "?";
+            var bytes = Field(eventData, "AllocationAmount64") is ulong amount ? (long)amount : 0;
             lock (gate) largeObjects[type] = largeObjects.GetValueOrDefault(type) + bytes;
         }
     }

@@ -20,10 +20,17 @@ public static class SessionRun
 {
     const double FrameSeconds = 1.0 / 60.0;
 
-    /// <param name="StartUp">Collections from process start until the main scene was live.</param>
-    /// <param name="Minutes">The collector at the end of each minute of play, counted from the main scene being live.</param>
+    /// <param name="Width">The window's width in pixels.</param>
+    /// <param name="Height">The window's height in pixels.</param>
+    /// <param name="Frames">Each frame's own cost in play, without the wait for the next sixtieth of a second.</param>
     /// <param name="Update">The world's frame before drawing.</param>
     /// <param name="Draw">Composing the picture and handing it to raylib; the rest of a frame is raylib drawing and showing it.</param>
+    /// <param name="SlowFrames">Frames whose own cost was over a sixtieth of a second.</param>
+    /// <param name="StartUp">Collections from process start until the main scene was live.</param>
+    /// <param name="Minutes">The collector at the end of each minute of play, counted from the main scene being live.</param>
+    /// <param name="Wins">Levels won in play.</param>
+    /// <param name="LevelReached">The level in play at the end.</param>
+    /// <param name="Textures">Textures the renderer held at the end.</param>
     public sealed record Result(int Width, int Height, FrameSamples Frames, FrameSamples Update, FrameSamples Draw, int SlowFrames, HeapSample StartUp,
         IReadOnlyList<HeapSample> Minutes, int Wins, int LevelReached, int Textures);
 

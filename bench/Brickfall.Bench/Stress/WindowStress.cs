@@ -14,6 +14,12 @@ namespace Brickfall.Bench.Stress;
 /// </summary>
 public static class WindowStress
 {
+    /// <param name="Width">The window's width in pixels.</param>
+    /// <param name="Height">The window's height in pixels.</param>
+    /// <param name="Game">The game's whole frames.</param>
+    /// <param name="Baseline">The bare loop's frames.</param>
+    /// <param name="Sprites">Sprites the bare loop draws a frame.</param>
+    /// <param name="Texts">Texts the bare loop draws a frame.</param>
     /// <param name="Drawn">What the game's renderer sent for its last frame.</param>
     public sealed record Result(int Width, int Height, FrameSamples Game, FrameSamples Baseline, int Sprites, int Texts, RendererStats Drawn);
 
