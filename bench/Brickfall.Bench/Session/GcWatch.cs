@@ -5,7 +5,7 @@ namespace Brickfall.Bench.Session;
 
 /// <summary>
 /// Listens to the runtime's collector events: when each gen-2 collection came and why, and which types were being
-/// allocated on the large-object heap (the runtime samples an allocation every 100 KB or so). Listening allocates a
+/// allocated (the runtime samples an allocation every 100 KB or so), on the large-object heap and in all. Listening allocates a
 /// little itself, so a session asks for it only with --trace-gc.
 /// </summary>
 public sealed class GcWatch : EventListener
@@ -14,6 +14,7 @@ public sealed class GcWatch : EventListener
     const int GcStartEvent = 1;
     const int AllocationTickEvent = 10;
     const uint LargeObjectKind = 1;
+    const uint BackgroundType = 1;
 
     static readonly string[] Reasons =
     [
@@ -24,8 +25,11 @@ public sealed class GcWatch : EventListener
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly object gate = new();
     readonly List<string> collections = new();
+    readonly List<string> startUpCollections = new();
     readonly Dictionary<string, long> largeObjects = new();
+    readonly Dictionary<string, long> allocations = new();
 
+    /// <summary>Gen-2 collections in play: when (minutes and seconds into play), why, and whether they stopped the game.</summary>
     public IReadOnlyList<string> Gen2Collections
     {
         get
@@ -34,22 +38,35 @@ public sealed class GcWatch : EventListener
         }
     }
 
-    /// <summary>Sampled bytes by type allocated on the large-object heap, most first.</summary>
-    public IReadOnlyList<(string Type, long Bytes)> LargeObjects
+    /// <summary>Gen-2 collections before play, with their reasons.</summary>
+    public IReadOnlyList<string> StartUpGen2Collections
     {
         get
         {
-            lock (gate) return largeObjects.OrderByDescending(p => p.Value).Select(p => (p.Key, p.Value)).ToArray();
+            lock (gate) return startUpCollections.ToArray();
         }
     }
 
-    /// <summary>Forgets what start-up did: what follows is play, timed from now.</summary>
+    /// <summary>Sampled bytes by type allocated on the large-object heap, most first.</summary>
+    public IReadOnlyList<(string Type, long Bytes)> LargeObjects => MostFirst(largeObjects);
+
+    /// <summary>Sampled bytes by type of every allocation, most first.</summary>
+    public IReadOnlyList<(string Type, long Bytes)> Allocations => MostFirst(allocations);
+
+    (string Type, long Bytes)[] MostFirst(Dictionary<string, long> bytesByType)
+    {
+        lock (gate) return bytesByType.OrderByDescending(p => p.Value).Select(p => (p.Key, p.Value)).ToArray();
+    }
+
+    /// <summary>What follows is play, timed from now; the allocations so far were start-up's and are forgotten.</summary>
     public void BeginPlay()
     {
         lock (gate)
         {
+            startUpCollections.AddRange(collections);
             collections.Clear();
             largeObjects.Clear();
+            allocations.Clear();
             clock.Restart();
         }
     }
@@ -65,13 +82,19 @@ public sealed class GcWatch : EventListener
         if (eventData.EventId == GcStartEvent && Field(eventData, "Depth") is uint depth && depth == 2)
         {
             var reason = Field(eventData, "Reason") is uint r && r < Reasons.Length ? Reasons[r] : "reason " + Field(eventData, "Reason");
-            lock (gate) collections.Add($"{clock.Elapsed:mm\\:ss} ({reason})");
+            var kind = Field(eventData, "Type") is uint type && type == BackgroundType ? "in the background" : "blocking";
+            lock (gate) collections.Add($"{clock.Elapsed:mm\\:ss} ({reason}, {kind})");
         }
-        else if (eventData.EventId == AllocationTickEvent && Field(eventData, "AllocationKind") is uint kind && kind == LargeObjectKind)
+        else if (eventData.EventId == AllocationTickEvent)
         {
             var type = Field(eventData, "TypeName") as string ?? "?";
             var bytes = Field(eventData, "AllocationAmount64") is ulong amount ? (long)amount : 0;
-            lock (gate) largeObjects[type] = largeObjects.GetValueOrDefault(type) + bytes;
+            var large = Field(eventData, "AllocationKind") is uint kind && kind == LargeObjectKind;
+            lock (gate)
+            {
+                allocations[type] = allocations.GetValueOrDefault(type) + bytes;
+                if (large) largeObjects[type] = largeObjects.GetValueOrDefault(type) + bytes;
+            }
         }
     }
 

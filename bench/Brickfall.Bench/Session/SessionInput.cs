@@ -18,6 +18,9 @@ public sealed class SessionInput(IInputSource autoplay) : IInputSource
     /// <summary>Levels won in this session.</summary>
     public int Wins { get; private set; }
 
+    /// <summary>Bytes the bot allocated deciding, which a player's session would not.</summary>
+    public long BotBytes { get; private set; }
+
     public InputSnapshot Read()
     {
         var shown = ManuManager.Instance?.LevelCompletedPanel is { ActiveInHierarchy: true };
@@ -28,7 +31,13 @@ public sealed class SessionInput(IInputSource autoplay) : IInputSource
             pressAt = CanvasLayout.ScreenRectOf(next.Object).Center;
             pressFrames = 3;
         }
-        if (pressFrames == 0) return autoplay.Read();
+        if (pressFrames == 0)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var decided = autoplay.Read();
+            BotBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            return decided;
+        }
         // Down for two frames, then up over the button: a press and a release, as a finger makes them.
         pressFrames--;
         return new InputSnapshot(pressAt, pressFrames > 0, false, NoKeys);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brickfall.Bench.Session;
 
 /// <summary>Prints a session's frame times and what the collector did, minute by minute.</summary>
@@ -8,13 +10,23 @@ public static class SessionReport
 
     public static void Print(GcWatch watch)
     {
-        Console.WriteLine($"  gen-2 collections in play (minutes:seconds): {(watch.Gen2Collections.Count == 0 ? "none" : string.Join(", ", watch.Gen2Collections))}");
-        Console.WriteLine("  large objects allocated in play, sampled:");
-        foreach (var (type, bytes) in watch.LargeObjects.Take(10)) Console.WriteLine($"    {bytes / 1048576.0,8:F1} MB  {type}");
+        Console.WriteLine($"  gen-2 collections in start-up: {List(watch.StartUpGen2Collections)}");
+        Console.WriteLine($"  gen-2 collections in play (minutes:seconds): {List(watch.Gen2Collections)}");
+        Types("large objects allocated in play, sampled:", watch.LargeObjects);
+        Types("all allocations in play, sampled:", watch.Allocations);
+    }
+
+    static string List(IReadOnlyList<string> items) => items.Count == 0 ? "none" : string.Join(", ", items);
+
+    static void Types(string title, IReadOnlyList<(string Type, long Bytes)> types)
+    {
+        Console.WriteLine("  " + title);
+        foreach (var (type, bytes) in types.Take(12)) Console.WriteLine($"    {bytes / 1048576.0,8:F1} MB  {type}");
     }
 
     public static void Print(SessionRun.Result r)
     {
+        string PerFrame(long bytes) => (bytes / (double)Math.Max(1, r.Frames.Count) / 1024).ToString("F2", CultureInfo.InvariantCulture);
         var end = r.Minutes[^1];
         Console.WriteLine($"Session {r.Width}x{r.Height}, autoplay from level 1 at 60 fps on the real clock: {r.Frames.Count} frames of play, " +
             $"{r.Wins} levels won, at level {r.LevelReached} at the end");
@@ -24,7 +36,7 @@ public static class SessionReport
         Row("draw (render list, calls)", r.Draw);
         Console.WriteLine($"  start-up (gen 0/1/2)        {r.StartUp.Gen0} / {r.StartUp.Gen1} / {r.StartUp.Gen2}");
         Console.WriteLine($"  play (gen 0/1/2)            {end.Gen0} / {end.Gen1} / {end.Gen2}, " +
-            $"{end.AllocatedBytes / (double)Math.Max(1, r.Frames.Count) / 1024:F2} KB allocated a frame; {r.Textures} textures at the end");
+            $"{PerFrame(end.AllocatedBytes)} KB allocated a frame ({PerFrame(r.BotBytes)} KB by the autoplay bot); {r.Textures} textures at the end");
         Console.WriteLine("  minute   gen 0/1/2 so far   allocated   gen-2 heap   large objects");
         for (var i = 0; i < r.Minutes.Count; i++)
         {

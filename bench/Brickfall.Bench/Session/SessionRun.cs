@@ -31,8 +31,9 @@ public static class SessionRun
     /// <param name="Wins">Levels won in play.</param>
     /// <param name="LevelReached">The level in play at the end.</param>
     /// <param name="Textures">Textures the renderer held at the end.</param>
+    /// <param name="BotBytes">Bytes the autoplay bot allocated in play, which a player's session would not.</param>
     public sealed record Result(int Width, int Height, FrameSamples Frames, FrameSamples Update, FrameSamples Draw, int SlowFrames, HeapSample StartUp,
-        IReadOnlyList<HeapSample> Minutes, int Wins, int LevelReached, int Textures);
+        IReadOnlyList<HeapSample> Minutes, int Wins, int LevelReached, int Textures, long BotBytes);
 
     public static Result Run(int width, int height, double minutes, GcWatch? watch = null)
     {
@@ -89,6 +90,7 @@ public static class SessionRun
             var updates = new FrameSamples(capacity);
             var draws = new FrameSamples(capacity);
             var startUp = HeapSample.Now();
+            var botBytesBefore = input.BotBytes;
             watch?.BeginPlay();
             var playStarted = clock.Elapsed;
             var slow = 0;
@@ -104,7 +106,7 @@ public static class SessionRun
                 if (played >= TimeSpan.FromMinutes(Math.Min(minutes, perMinute.Count + 1))) perMinute.Add(HeapSample.Now().Since(startUp));
             }
             var level = Levels.LevelManager.Instance?.LevelNo ?? 0;
-            return new Result(width, height, frames, updates, draws, slow, startUp, perMinute, input.Wins, level, renderer.Textures.Count);
+            return new Result(width, height, frames, updates, draws, slow, startUp, perMinute, input.Wins, level, renderer.Textures.Count, input.BotBytes - botBytesBefore);
         }
         finally
         {
