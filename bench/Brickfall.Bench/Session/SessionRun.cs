@@ -67,6 +67,7 @@ public static class SessionRun
             var last = TimeSpan.Zero;
             var first = true;
             Action<Engine.Graphics.RenderList> draw = list => renderer.Draw(list, viewport);
+            var settler = new HeapSettler();
             // One paced frame: its own cost in milliseconds, then the wait for the next sixtieth of a second.
             double Frame()
             {
@@ -78,6 +79,8 @@ public static class SessionRun
                 Rl.ClearBackground(Raylib_cs.Color.Black);
                 world.RunFrame(delta, draw);
                 Rl.EndDrawing();
+                // As the window host does: the heap is settled when a scene comes live.
+                settler.AfterFrame(world);
                 var cost = clock.Elapsed - started;
                 if (cost.TotalSeconds < FrameSeconds) Rl.WaitTime(FrameSeconds - cost.TotalSeconds);
                 return cost.TotalMilliseconds;

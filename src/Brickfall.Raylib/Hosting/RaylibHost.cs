@@ -19,6 +19,7 @@ public sealed class RaylibHost : IDisposable
 {
     readonly WindowOptions options;
     readonly RaylibRenderer renderer;
+    readonly HeapSettler settler = new();
     bool closed;
 
     public RaylibHost(WindowOptions options)
@@ -90,6 +91,7 @@ public sealed class RaylibHost : IDisposable
             Rl.ClearBackground(Raylib_cs.Color.Black);
             game.RunFrame(delta, draw);
             Rl.EndDrawing();
+            settler.AfterFrame(game.World);
             FrameCount++;
         }
         if (options.ScreenshotPath is { } path) ScreenshotWritten = SaveScreenshot(path, lastPicture);
