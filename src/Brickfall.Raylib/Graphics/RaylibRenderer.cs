@@ -15,7 +15,12 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
     /// <summary>Triangles sent in one go, well under rlgl's default batch of 8192 quads.</summary>
     const int TrianglesPerBatch = 1000;
 
+    /// <summary>How many runs back a command looks for one of its texture; enough for a wall of eight brick colours.</summary>
+    const int RunsLookedBack = 16;
+
     readonly TextureCache textures = new();
+    readonly List<TextureRun> runs = new();
+    int runsUsed;
     ViewportRect viewport;
     Vector2 offset;
     float scale = 1f;
@@ -45,9 +50,10 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
             switch (command)
             {
                 case TrianglesCommand triangles:
-                    DrawTriangles(triangles);
+                    Gather(triangles);
                     break;
                 case TextCommand text:
+                    DrawRuns();
                     fonts.Draw(text.Text, text.TopLeft * scale + offset, text.Size * scale, text.Color);
                     // Text is drawn from the font's own texture.
                     lastTexture = 0;
@@ -58,6 +64,7 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
                     break;
             }
         }
+        DrawRuns();
         Rl.EndScissorMode();
         textures.EndFrame();
     }
@@ -91,6 +98,7 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
         var y = (int)MathF.Floor(bounds.Y);
         var pixels = (x, y, Math.Max(0, (int)MathF.Ceiling(bounds.XMax) - x), Math.Max(0, (int)MathF.Ceiling(bounds.YMax) - y));
         if (scissor == pixels) return;
+        DrawRuns();
         scissor = pixels;
         stats.Clips++;
         Rl.BeginScissorMode(pixels.Item1, pixels.Item2, pixels.Item3, pixels.Item4);
@@ -104,20 +112,58 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
     }
 
     /// <summary>
-    /// Everything goes out in quad mode: rlgl keeps the texture of a batched draw reliably only there (starting a
-    /// triangle draw resets it to the blank texture). Two triangles that share a diagonal, as sprites and widgets are
-    /// made, go out as one quad; any other triangle as a quad whose last corner repeats the third. The tint is sent
-    /// only when it changes, since rlgl keeps it for the corners after.
+    /// Every texture change splits raylib's batch into another draw, and a software renderer pays for each draw. So a
+    /// command joins the latest run of its texture when nothing gathered after that run overlaps it: draws that cover
+    /// no common pixel give the same picture in either order. Texts and clip changes draw what is gathered first.
     /// </summary>
-    void DrawTriangles(TrianglesCommand command)
+    void Gather(TrianglesCommand command)
     {
         var vertices = command.Vertices.AsSpan();
         var count = vertices.Length - vertices.Length % 3;
         if (count == 0) return;
         var image = command.Texture;
         var texture = image is { Width: > 0, Height: > 0 } ? textures.Get(image) : Rlgl.GetTextureIdDefault();
-        if (texture != lastTexture) stats.TextureChanges++;
-        lastTexture = texture;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var v in vertices[..count])
+        {
+            min = Vector2.Min(min, v.Position);
+            max = Vector2.Max(max, v.Position);
+        }
+        for (var i = runsUsed - 1; i >= 0 && i >= runsUsed - RunsLookedBack; i--)
+        {
+            if (runs[i].Texture == texture)
+            {
+                runs[i].Add(command, min, max);
+                return;
+            }
+            if (runs[i].Overlaps(min, max)) break;
+        }
+        if (runsUsed == runs.Count) runs.Add(new TextureRun());
+        runs[runsUsed++].Start(texture, command, min, max);
+    }
+
+    void DrawRuns()
+    {
+        for (var i = 0; i < runsUsed; i++)
+        {
+            var run = runs[i];
+            if (run.Texture != lastTexture) stats.TextureChanges++;
+            lastTexture = run.Texture;
+            foreach (var command in run.Commands) DrawTriangles(command.Vertices.AsSpan(), run.Texture);
+        }
+        runsUsed = 0;
+    }
+
+    /// <summary>
+    /// Everything goes out in quad mode: rlgl keeps the texture of a batched draw reliably only there (starting a
+    /// triangle draw resets it to the blank texture). Two triangles that share a diagonal, as sprites and widgets are
+    /// made, go out as one quad; any other triangle as a quad whose last corner repeats the third. The tint is sent
+    /// only when it changes, since rlgl keeps it for the corners after.
+    /// </summary>
+    void DrawTriangles(ReadOnlySpan<Vertex> vertices, uint texture)
+    {
+        var count = vertices.Length - vertices.Length % 3;
         for (var start = 0; start < count; start += TrianglesPerBatch * 3)
         {
             var end = Math.Min(count, start + TrianglesPerBatch * 3);

@@ -167,4 +167,28 @@ public sealed class RendererTests
         for (var i = 0; i < 3; i++) Draw();
         Assert.Equal(0, Draw());
     }
+
+    [WindowFact]
+    public void Sprites_of_one_texture_are_drawn_together_unless_something_between_them_overlaps()
+    {
+        using var window = new WindowSession();
+        var image = Checker();
+        var apart = window.Draw(List(540, 960, Blue,
+            Quad(0, 0, 100, 100, Color.White, image),
+            Quad(200, 0, 100, 100, Green),
+            Quad(400, 0, 100, 100, Color.White, image)));
+        Assert.Equal(2, window.Renderer.LastFrame.TextureChanges);
+        PixelAssert.Is(apart, 25, 25, Red);
+        PixelAssert.Is(apart, 250, 50, Green);
+        PixelAssert.Is(apart, 425, 25, Red);
+
+        // The green square covers part of the second picture, which was drawn after it and stays on top.
+        var overlapping = window.Draw(List(540, 960, Blue,
+            Quad(0, 0, 100, 100, Color.White, image),
+            Quad(150, 0, 100, 100, Green),
+            Quad(200, 0, 100, 100, Color.White, image)));
+        Assert.Equal(3, window.Renderer.LastFrame.TextureChanges);
+        PixelAssert.Is(overlapping, 175, 50, Green);
+        PixelAssert.Is(overlapping, 225, 25, Red);
+    }
 }
