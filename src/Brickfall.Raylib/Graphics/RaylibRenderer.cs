@@ -53,11 +53,7 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
                     Gather(triangles);
                     break;
                 case TextCommand text:
-                    DrawRuns();
-                    fonts.Draw(text.Text, text.TopLeft * scale + offset, text.Size * scale, text.Color);
-                    // Text is drawn from the font's own texture.
-                    lastTexture = 0;
-                    stats.Texts++;
+                    Gather(text);
                     break;
                 case ClipCommand clip:
                     Clip(clip.Area);
@@ -113,8 +109,8 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
 
     /// <summary>
     /// Every texture change splits raylib's batch into another draw, and a software renderer pays for each draw. So a
-    /// command joins the latest run of its texture when nothing gathered after that run overlaps it: draws that cover
-    /// no common pixel give the same picture in either order. Texts and clip changes draw what is gathered first.
+    /// sprite or text joins the latest run of its texture when nothing gathered after that run overlaps it: draws that
+    /// cover no common pixel give the same picture in either order. A clip change draws what is gathered first.
     /// </summary>
     void Gather(TrianglesCommand command)
     {
@@ -130,6 +126,21 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
             min = Vector2.Min(min, v.Position);
             max = Vector2.Max(max, v.Position);
         }
+        Join(texture, command, min * scale + offset, max * scale + offset);
+    }
+
+    void Gather(TextCommand text)
+    {
+        var size = text.Size * scale;
+        if (size <= 0f || text.Text.Length == 0) return;
+        var topLeft = text.TopLeft * scale + offset;
+        // Glyphs reach a little past the measured box: their padding, overhangs and accents.
+        var reach = new Vector2(size / 2f);
+        Join(fonts.TextureOf(size), text, topLeft - reach, topLeft + fonts.Measure(text.Text, size) + reach);
+    }
+
+    void Join(uint texture, RenderCommand command, Vector2 min, Vector2 max)
+    {
         for (var i = runsUsed - 1; i >= 0 && i >= runsUsed - RunsLookedBack; i--)
         {
             if (runs[i].Texture == texture)
@@ -150,7 +161,15 @@ public sealed class RaylibRenderer(FontSet fonts) : IDisposable
             var run = runs[i];
             if (run.Texture != lastTexture) stats.TextureChanges++;
             lastTexture = run.Texture;
-            foreach (var command in run.Commands) DrawTriangles(command.Vertices.AsSpan(), run.Texture);
+            foreach (var command in run.Commands)
+            {
+                if (command is TrianglesCommand triangles) DrawTriangles(triangles.Vertices.AsSpan(), run.Texture);
+                else if (command is TextCommand text)
+                {
+                    fonts.Draw(text.Text, text.TopLeft * scale + offset, text.Size * scale, text.Color);
+                    stats.Texts++;
+                }
+            }
         }
         runsUsed = 0;
     }

@@ -3,18 +3,18 @@ using Brickfall.Engine.Graphics;
 
 namespace Brickfall.Raylib.Graphics;
 
-/// <summary>Triangle commands that go out with one texture in one go, and the area they cover together.</summary>
+/// <summary>Triangles and texts that go out with one texture in one go, and the window area they cover together.</summary>
 sealed class TextureRun
 {
     /// <summary>Areas closer than this are taken as overlapping, which keeps the test safe from rounding.</summary>
     const float Margin = 1f;
 
-    public List<TrianglesCommand> Commands { get; } = new();
+    public List<RenderCommand> Commands { get; } = new();
     public uint Texture { get; private set; }
     Vector2 min;
     Vector2 max;
 
-    public void Start(uint texture, TrianglesCommand command, Vector2 commandMin, Vector2 commandMax)
+    public void Start(uint texture, RenderCommand command, Vector2 commandMin, Vector2 commandMax)
     {
         Texture = texture;
         Commands.Clear();
@@ -23,7 +23,7 @@ sealed class TextureRun
         max = commandMax;
     }
 
-    public void Add(TrianglesCommand command, Vector2 commandMin, Vector2 commandMax)
+    public void Add(RenderCommand command, Vector2 commandMin, Vector2 commandMax)
     {
         Commands.Add(command);
         min = Vector2.Min(min, commandMin);

@@ -191,4 +191,20 @@ public sealed class RendererTests
         PixelAssert.Is(overlapping, 175, 50, Green);
         PixelAssert.Is(overlapping, 225, 25, Red);
     }
+
+    [WindowFact]
+    public void Texts_of_one_size_are_drawn_together_around_what_they_do_not_overlap()
+    {
+        using var window = new WindowSession();
+        var shot = window.Draw(List(540, 960, Color.Black,
+            new TextCommand("Level", new Vector2(10, 10), 20, Color.White),
+            Quad(300, 300, 100, 100, Green),
+            new TextCommand("Score", new Vector2(10, 100), 20, Color.White),
+            Quad(0, 95, 200, 40, Red)));
+        Assert.Equal(new RendererStats(Quads: 4, TextureChanges: 2, Texts: 2, Clips: 1), window.Renderer.LastFrame);
+        Assert.True(PixelAssert.CountBrightIn(shot, 10, 10, 100, 30) > 20);
+        PixelAssert.Is(shot, 350, 350, Green);
+        // The red bar goes out with the green square, after both texts, so it still covers the second.
+        Assert.Equal(0, PixelAssert.CountIn(shot, 10, 100, 190, 130, p => p.G > 100));
+    }
 }
