@@ -6,9 +6,9 @@ using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Platform;
+using Brickfall.Play;
 using Brickfall.Raylib.Audio;
 using Brickfall.Raylib.Hosting;
-using Brickfall.Play;
 using Brickfall.Replays;
 using Brickfall.Scenes;
 

@@ -111,6 +111,19 @@ public sealed class BrowseTests
         Assert.All(levels.Values, record => Assert.Null(LevelRules.Problem(record, out _)));
     }
 
+    [Fact]
+    public async Task A_stored_record_that_cannot_be_read_fails_the_download_naming_the_level_instead_of_shipping_an_empty_one()
+    {
+        await using var service = await CatalogueService.StartAsync();
+        Seed(service, 1);
+        service.Store.Publish("owner", "Damaged", "Ann", "{\"LevelNo\":", Start);
+
+        var (code, body) = await service.SendAsync(HttpMethod.Get, "pack.zip?ids=1,2");
+
+        Assert.Equal(500, code);
+        Assert.StartsWith("""{"error":"level 2 cannot be read: """, body);
+    }
+
     [Theory]
     [InlineData("levels?sort=oldest", 400, "the list order is newest, plays or rating")]
     [InlineData("levels?page=0", 400, "the page is a number from 1 to 100000")]

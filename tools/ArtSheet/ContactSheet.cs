@@ -26,8 +26,8 @@ public static class ContactSheet
         }
         var sheet = new Image(width, y + rowHeight + gap);
         for (var py = 0; py < sheet.Height; py++)
-        for (var px = 0; px < sheet.Width; px++)
-            sheet.SetPixel(px, py, ((px / 16 + py / 16) & 1) == 0 ? Color.FromHex("#1C2136") : Color.FromHex("#262C45"));
+            for (var px = 0; px < sheet.Width; px++)
+                sheet.SetPixel(px, py, ((px / 16 + py / 16) & 1) == 0 ? Color.FromHex("#1C2136") : Color.FromHex("#262C45"));
         foreach (var (s, sx, sy, w, h) in placed) Blit(sheet, s.Image, sx, sy, w, h);
         sheet.MarkChanged();
         return sheet;
@@ -37,11 +37,11 @@ public static class ContactSheet
     static void Blit(Image sheet, Image src, int x0, int y0, int w, int h)
     {
         for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
-        {
-            var s = src.GetPixel(x * src.Width / w, y * src.Height / h);
-            var d = sheet.GetPixel(x0 + x, y0 + y);
-            sheet.SetPixel(x0 + x, y0 + y, Color.Lerp(d, s with { A = 1f }, s.A));
-        }
+            for (var x = 0; x < w; x++)
+            {
+                var s = src.GetPixel(x * src.Width / w, y * src.Height / h);
+                var d = sheet.GetPixel(x0 + x, y0 + y);
+                sheet.SetPixel(x0 + x, y0 + y, Color.Lerp(d, s with { A = 1f }, s.A));
+            }
     }
 }

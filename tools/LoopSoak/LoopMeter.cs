@@ -7,7 +7,6 @@ using Brickfall.Levels.Pack;
 using Brickfall.Play;
 using Brickfall.Scenes;
 using Brickfall.UI;
-using LevelPack;
 
 namespace LoopSoak;
 

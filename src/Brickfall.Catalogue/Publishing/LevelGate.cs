@@ -1,4 +1,3 @@
-using Brickfall.Levels;
 using Brickfall.Levels.Checks;
 using Brickfall.Levels.Pack;
 

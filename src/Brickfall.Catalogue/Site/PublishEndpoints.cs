@@ -1,7 +1,7 @@
+using System.Text.Json;
 using Brickfall.Catalogue.Data;
 using Brickfall.Catalogue.Publishing;
 using Brickfall.Community;
-using System.Text.Json;
 
 namespace Brickfall.Catalogue.Site;
 

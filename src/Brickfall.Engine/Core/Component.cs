@@ -6,8 +6,29 @@ using Brickfall.Engine.UI;
 namespace Brickfall.Engine.Core;
 
 /// <summary>
-/// Behaviour attached to a scene object. Override the lifecycle hooks that matter; the world calls only
-/// the hooks a type overrides.
+/// Behaviour attached to a scene object. Override the lifecycle hooks that matter; the world calls only the hooks a
+/// type overrides, and nothing at all while the object is a template outside a scene or its scene is still being built.
+/// <list type="number">
+/// <item><see cref="OnCreated"/>: once, the first time the object is active in a live scene (when it is added, when its
+/// scene goes live, or when it is first switched on), even if the component itself is disabled.</item>
+/// <item><see cref="OnEnabled"/>: right after, and each time the component runs again: it runs while it is
+/// <see cref="Enabled"/> and its object is active in the hierarchy.</item>
+/// <item><see cref="OnStarted"/>: once, before its first step or frame: at the start of the next frame, or after the
+/// physics step during which it was enabled.</item>
+/// <item>Each frame: <see cref="OnStep"/> for each fixed step (0 or more), each step followed by the physics and the
+/// contact hooks; then <see cref="OnFrame"/>; then repeating timers and routines; tweens; <see cref="OnAfterFrame"/>;
+/// <see cref="OnGui"/> while the frame is drawn (a headless host that draws nothing skips it); routines waiting for
+/// the end of the frame; last the removals that are due. Components take each hook in the order they were enabled.</item>
+/// <item><see cref="OnDisabled"/>: when it stops running (disabled, its object switched off, or removed). Switching
+/// the object off also stops its routines; disabling the component alone stops neither routines nor timers.</item>
+/// <item><see cref="OnDestroyed"/>: when it is removed, after <see cref="OnDisabled"/>, and only if it was created.
+/// Removal comes at the end of the frame (or after the delay given to <see cref="Destroy(SceneObject, float)"/>) and
+/// ends its routines and timers.</item>
+/// </list>
+/// Contact and trigger hooks reach the enabled components of active objects after each physics step, including the end
+/// of a contact whose collider was switched off or removed. <see cref="OnFocusChanged"/> and <see cref="OnQuit"/> reach
+/// every running component; <see cref="OnParticleHit"/> comes from a particle effect on the same object during its
+/// frame; <see cref="OnCopied"/> is called on a template's copy before it joins a scene.
 /// </summary>
 public abstract class Component
 {

@@ -8,27 +8,31 @@ internal sealed class HookList(string hookName)
     static readonly Dictionary<(Type, string), bool> OverrideCache = new();
     readonly List<Component> items = new();
     readonly HashSet<Component> members = new();
-    bool dirty;
 
+    /// <summary>Removed but still listed: the list is only compacted when the hook next runs, so that removing a
+    /// component in the middle of a run never shifts the ones after it.</summary>
+    readonly HashSet<Component> leaving = new();
+
+    /// <summary>A component enabled again before the list was compacted keeps its place instead of being listed twice.</summary>
     public void Add(Component c)
     {
         if (!Overrides(c.GetType(), hookName) || !members.Add(c)) return;
-        items.Add(c);
+        if (!leaving.Remove(c)) items.Add(c);
     }
 
     public void Remove(Component c)
     {
-        if (members.Remove(c)) dirty = true;
+        if (members.Remove(c)) leaving.Add(c);
     }
 
     public IEnumerable<Component> AllRunning() => items.Where(members.Contains);
 
     public void Run(Action<Component> call, Action<Exception, string> report)
     {
-        if (dirty)
+        if (leaving.Count > 0)
         {
-            items.RemoveAll(c => !members.Contains(c));
-            dirty = false;
+            items.RemoveAll(leaving.Contains);
+            leaving.Clear();
         }
         var count = items.Count;
         for (var i = 0; i < count && i < items.Count; i++)

@@ -1,6 +1,6 @@
 namespace Brickfall.Engine.Input;
 
-/// <summary>The keys the game listens to. Escape doubles as the phone's back key; A, D and W steer and launch
+/// <summary>The keys the game listens to. Escape is the back key; A, D and W steer and launch
 /// beside the arrows, Tab walks the menu focus; the level editor picks brick kinds with the digits and undoes with
 /// Z and Y. A gamepad reads as keys too: its A, B and Start buttons, and its d-pad or left stick as the four Pad
 /// directions.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using World = Brickfall.Engine.Core.World;
 using Brickfall.Engine.Core;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -8,6 +7,7 @@ using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using NativeCollision = nkast.Aether.Physics2D.Collision.Collision;
+using World = Brickfall.Engine.Core.World;
 
 namespace Brickfall.Engine.Physics;
 

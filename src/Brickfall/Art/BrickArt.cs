@@ -79,11 +79,11 @@ public static class BrickArt
         p.Fill(new Ellipse(112, 32, 9, 5), Palette.Darken(wood, 0.4f).WithAlpha(0.6f));
         p.Outline(new Ellipse(112, 32, 14, 8), 2f, Palette.Darken(wood, 0.35f).WithAlpha(0.45f));
         foreach (var x in new[] { 14f, Width - 14f })
-        foreach (var y in new[] { 15f, Height - 18f })
-        {
-            p.Fill(new Circle(x, y, 4f), Palette.Darken(Palette.Steel, 0.35f));
-            p.Fill(new Circle(x - 0.8f, y - 0.8f, 2.6f), Palette.Lighten(Palette.Steel, 0.3f));
-        }
+            foreach (var y in new[] { 15f, Height - 18f })
+            {
+                p.Fill(new Circle(x, y, 4f), Palette.Darken(Palette.Steel, 0.35f));
+                p.Fill(new Circle(x - 0.8f, y - 0.8f, 2.6f), Palette.Lighten(Palette.Steel, 0.3f));
+            }
         if (cracks >= 1)
             Cracks(p, wood, [V(46, 3), V(54, 22), V(48, 36), V(58, 58)], [V(54, 22), V(74, 28)]);
         if (cracks >= 2)

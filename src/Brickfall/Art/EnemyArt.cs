@@ -62,8 +62,8 @@ public static class EnemyArt
         {
             case 0:
                 for (var i = -1; i <= 1; i++)
-                foreach (var side in new[] { -1f, 1f })
-                    p.Fill(new Polyline(5, c + V(side * 20, i * 14), c + V(side * 36, i * 14 - 6), c + V(side * 42, i * 16 + 8)), Palette.Darken(Palette.Red, 0.45f));
+                    foreach (var side in new[] { -1f, 1f })
+                        p.Fill(new Polyline(5, c + V(side * 20, i * 14), c + V(side * 36, i * 14 - 6), c + V(side * 42, i * 16 + 8)), Palette.Darken(Palette.Red, 0.45f));
                 var shell = new Ellipse(c, V(28, 34));
                 p.Fill(new Grown(shell, 3), Palette.Ink);
                 p.Fill(shell, Paint.Vertical(16, 84, Palette.Lighten(Palette.Red, 0.3f), Palette.Darken(Palette.Red, 0.3f)));

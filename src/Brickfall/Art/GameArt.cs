@@ -10,8 +10,8 @@ public sealed class GameArt
 {
     static readonly Lazy<GameArt> SharedArt = new(() => new GameArt());
 
-    readonly Dictionary<string, Sprite> _byName = new(StringComparer.Ordinal);
-    readonly List<Sprite> _all = [];
+    readonly Dictionary<string, Sprite> byName = new(StringComparer.Ordinal);
+    readonly List<Sprite> all = [];
 
     public static GameArt Shared => SharedArt.Value;
 
@@ -112,11 +112,11 @@ public sealed class GameArt
         AimDot = add("fx/dot", () => UiArt.Dot(), 32f);
     }
 
-    public IReadOnlyList<Sprite> All => _all;
+    public IReadOnlyList<Sprite> All => all;
 
     /// <summary>The sprite of that name; throws for a name that was never drawn, since that is a typo in the caller.</summary>
     public Sprite Get(string name) =>
-        _byName.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"No sprite named \"{name}\".");
+        byName.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"No sprite named \"{name}\".");
 
     /// <summary>Coloured double-hit bricks in the order Y, C, B, P, G, O, Pi, R.</summary>
     public IReadOnlyList<Sprite> DoubleHitBricks { get; private set; }
@@ -212,8 +212,8 @@ public sealed class GameArt
 
     Sprite Register(Sprite sprite)
     {
-        _byName.Add(sprite.Name, sprite);
-        _all.Add(sprite);
+        byName.Add(sprite.Name, sprite);
+        all.Add(sprite);
         return sprite;
     }
 

@@ -6,11 +6,11 @@ namespace Brickfall.Art;
 /// <summary>The colour a fill takes at each pixel: solid, or a linear or radial blend.</summary>
 public sealed class Paint
 {
-    readonly Func<Vector2, Color> _at;
+    readonly Func<Vector2, Color> at;
 
-    Paint(Func<Vector2, Color> at) => _at = at;
+    Paint(Func<Vector2, Color> at) => this.at = at;
 
-    public Color At(Vector2 p) => _at(p);
+    public Color At(Vector2 p) => at(p);
 
     public static implicit operator Paint(Color c) => Solid(c);
 

@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brickfall.Art.Shapes;
 using Brickfall.Engine.Graphics;
 
@@ -12,13 +12,13 @@ namespace Brickfall.Art;
 /// </summary>
 public sealed class Painter
 {
-    readonly float[] _px;
+    readonly float[] px;
 
     public Painter(int width, int height)
     {
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        px = new float[width * height * 4];
     }
 
     public int Width { get; }
@@ -87,10 +87,10 @@ public sealed class Painter
             if (a <= 0f) continue;
             var i = (y * Width + x) * 4;
             var keep = 1f - a;
-            _px[i] = c.R * a + _px[i] * keep;
-            _px[i + 1] = c.G * a + _px[i + 1] * keep;
-            _px[i + 2] = c.B * a + _px[i + 2] * keep;
-            _px[i + 3] = a + _px[i + 3] * keep;
+            px[i] = c.R * a + px[i] * keep;
+            px[i + 1] = c.G * a + px[i + 1] * keep;
+            px[i + 2] = c.B * a + px[i + 2] * keep;
+            px[i + 3] = a + px[i + 3] * keep;
         }
     }
 
@@ -98,13 +98,13 @@ public sealed class Painter
     {
         var image = new Image(Width, Height);
         var dst = image.Pixels;
-        for (var i = 0; i < _px.Length; i += 4)
+        for (var i = 0; i < px.Length; i += 4)
         {
-            var a = _px[i + 3];
+            var a = px[i + 3];
             if (a <= 0f) continue;
-            dst[i] = ToByte(_px[i] / a);
-            dst[i + 1] = ToByte(_px[i + 1] / a);
-            dst[i + 2] = ToByte(_px[i + 2] / a);
+            dst[i] = ToByte(px[i] / a);
+            dst[i + 1] = ToByte(px[i + 1] / a);
+            dst[i + 2] = ToByte(px[i + 2] / a);
             dst[i + 3] = ToByte(a);
         }
         image.MarkChanged();

@@ -2,7 +2,7 @@ using Brickfall.Engine.Core;
 
 namespace Brickfall.Audio;
 
-/// <summary>Marks the start scene's logo; it does nothing itself.</summary>
+/// <summary>A marker on the start scene's logo; it has no behaviour.</summary>
 public sealed class GamelogoSfx : Component
 {
 }

@@ -3,8 +3,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.UI;
-using Brickfall.Levels;
-using Brickfall.Levels.Checks;
 using Brickfall.Levels.Layouts;
 using Brickfall.Levels.Pack;
 using Brickfall.UI;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brickfall.Engine.Core;
 
 namespace Brickfall.Enemies;

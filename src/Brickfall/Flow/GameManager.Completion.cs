@@ -6,7 +6,6 @@ using Brickfall.Boosters;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Routines;
-using Brickfall.Engine.UI;
 using Brickfall.Fx;
 using Brickfall.Levels;
 using Brickfall.Play;

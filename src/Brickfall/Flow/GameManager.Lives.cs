@@ -2,12 +2,12 @@ using System.Collections;
 using Brickfall.Ads;
 using Brickfall.Audio;
 using Brickfall.Boosters;
+using Brickfall.Enemies;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.UI;
-using Brickfall.Enemies;
 using Brickfall.Fx;
 using Brickfall.Levels;
 using Brickfall.Play;
@@ -194,8 +194,8 @@ public sealed partial class GameManager
         yield return null;
     }
 
-    /// <summary>The offer's clock stands still while a video plays over it, as the game itself would on a phone,
-    /// and while the quit question waits for an answer.</summary>
+    /// <summary>The offer's clock stands still while a video covers the window, since the player cannot answer it
+    /// then, and while the quit question waits for an answer.</summary>
     void AdvanceContinueCountdown()
     {
         if (AdsManager.Instance?.Service?.Showing is not null || IsQuitQuestionOpen) return;

@@ -3,7 +3,8 @@ using Brickfall.Engine.Graphics;
 
 namespace Brickfall.Fx;
 
-/// <summary>Opens and closes the info panels of the arcade and classic mode pages with their animations.</summary>
+/// <summary>Opens and closes the info panels of the arcade and classic mode pages with their animations. No scene
+/// carries it: the main menu has no mode pages with info panels to animate.</summary>
 public sealed class EventScriptAnimation : Component
 {
     const string State = "Base Layer";

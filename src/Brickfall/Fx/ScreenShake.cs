@@ -3,7 +3,7 @@ using Brickfall.State;
 
 namespace Brickfall.Fx;
 
-/// <summary>The phone's vibration, a short camera shake on the desktop; reduced motion leaves it out.</summary>
+/// <summary>The game's vibration, felt as a short camera shake; reduced motion leaves it out.</summary>
 public static class ScreenShake
 {
     public static void Play()

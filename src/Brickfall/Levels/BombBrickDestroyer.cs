@@ -5,7 +5,9 @@ using Brickfall.Engine.Routines;
 
 namespace Brickfall.Levels;
 
-/// <summary>Makes its object explode at the first ball contact: its first child's circle is on for a moment, then it goes.</summary>
+/// <summary>Makes its object explode at the first ball contact: its first child's circle is on for a moment, then it goes.
+/// No object carries it: the bomb brick explodes through its <see cref="BrickBehaviour"/>, with its effect, sound and
+/// acid reset; this beside it would remove the brick as soon as the ball touches it, without any of those.</summary>
 public sealed class BombBrickDestroyer : Component
 {
     public bool hit;

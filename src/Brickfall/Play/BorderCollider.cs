@@ -6,8 +6,8 @@ using Brickfall.Engine.UI;
 namespace Brickfall.Play;
 
 /// <summary>
-/// Side walls sized from a canvas rectangle, as offered to the scene. The running game bounds the field with its
-/// fixed wall objects instead, so nothing calls these operations.
+/// Side walls sized from a canvas rectangle. No scene carries it: the field is bounded by its fixed wall objects, so
+/// nothing would call these operations, and its <see cref="Instance"/> would only join the managers a replay records.
 /// </summary>
 public sealed class BorderCollider : Component
 {

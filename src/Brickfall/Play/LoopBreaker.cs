@@ -1,7 +1,7 @@
 using System.Numerics;
+using Brickfall.Enemies;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
-using Brickfall.Enemies;
 
 namespace Brickfall.Play;
 

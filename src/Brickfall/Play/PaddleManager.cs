@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Brickfall.Audio;
-using Brickfall.Engine.Core;
 using Brickfall.Engine.Audio;
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Routines;

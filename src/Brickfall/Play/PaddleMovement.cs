@@ -24,6 +24,9 @@ public sealed partial class PaddleMovement : Component
     public SceneObject? InGameBosterParent;
     public SceneObject? animatedCoinTemplate;
 
+    /// <summary>The local scale a flying coin takes under the paddle.</summary>
+    public const float FlyingCoinScale = 0.1f;
+
     /// <summary>The field the paddle is held in; without one the paddle goes wherever the finger does.</summary>
     public FieldBounds? Field;
     bool hasTouch;
@@ -60,9 +63,9 @@ public sealed partial class PaddleMovement : Component
     }
 
     /// <summary>Moves the paddle sideways to a world x, or as near as its walls let it; the finger and the keys both
-    /// steer through here. A desktop window is not the field as a phone's screen is: the pointer reaches the bars
-    /// beside it and beyond, and a ball launched from there would never come back. Held each frame too, so a paddle
-    /// that grows by the wall is pushed back in.</summary>
+    /// steer through here. The mouse is not bound to the field: it reaches the bars beside it and beyond the window,
+    /// and a ball launched from there would never come back. Held each frame too, so a paddle that grows by the wall
+    /// is pushed back in.</summary>
     public void FollowX(float x)
     {
         var local = Transform.LocalPosition;
@@ -102,7 +105,7 @@ public sealed partial class PaddleMovement : Component
     {
         if (animatedCoinTemplate is null) return;
         var coin = World.Copy(animatedCoinTemplate, Transform);
-        coin.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
+        coin.Transform.LocalScale = new Vector3(FlyingCoinScale, FlyingCoinScale, 1f);
         coin.Transform.Position = from;
         var target = GameManager.Instance?.CoinTargetPostion ?? from;
         coin.Transform.MoveTo(target, 0.5f).SetEase(Ease.InSine).OnComplete(() =>

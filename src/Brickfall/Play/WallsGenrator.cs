@@ -4,7 +4,8 @@ using Brickfall.Engine.Graphics;
 
 namespace Brickfall.Play;
 
-/// <summary>A layout check: logs where TestPoint lands on the screen when the scene starts.</summary>
+/// <summary>A layout check: logs where TestPoint lands on the screen when the scene starts. The play field carries it
+/// on its bounds object without a TestPoint, so a player's log stays clean; give it one to check a layout.</summary>
 public sealed class WallsGenrator : Component
 {
     public SceneObject? TestPoint;

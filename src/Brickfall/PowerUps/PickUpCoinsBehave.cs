@@ -4,7 +4,8 @@ using Brickfall.Flow;
 
 namespace Brickfall.PowerUps;
 
-/// <summary>A coin placed in the field: a ball or a laser shot that touches it collects it, once.</summary>
+/// <summary>A coin object in the field: a ball or a laser shot that touches it collects it, once. No scene or level
+/// places such coins: coins in play are falling coin pickups and the coin bricks' bursts (<see cref="Fx.Coins5Particle"/>).</summary>
 public sealed class PickUpCoinsBehave : Component
 {
     public bool hit;

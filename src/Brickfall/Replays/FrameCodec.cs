@@ -23,7 +23,7 @@ public static class FrameCodec
     {
         w.Write(frames.Count);
         var last = new ReplayFrame(float.NaN, InputSnapshot.Idle with { Pointer = new Vector2(float.NaN) }, -1, -1);
-        ulong lastKeys = ulong.MaxValue;
+        var lastKeys = ulong.MaxValue;
         foreach (var f in frames)
         {
             var keys = KeyMask(f.Input.KeysDown);
@@ -62,7 +62,7 @@ public static class FrameCodec
         var count = r.ReadInt32();
         if (count < 0) throw new InvalidDataException("negative frame count");
         var frames = new List<ReplayFrame>(Math.Min(count, 1 << 16));
-        float delta = 0f;
+        var delta = 0f;
         var pointer = Vector2.Zero;
         IReadOnlySet<Key> keys = new HashSet<Key>();
         int width = 0, height = 0;

@@ -5,7 +5,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
 using Brickfall.Scenes.Widgets;
-using Palette = Brickfall.Scenes.Widgets.Palette;
 
 namespace Brickfall.Scenes;
 
@@ -30,25 +29,25 @@ public static class AdsContent
         var panel = Ui.Shade(canvas, "Ad Panel", 0.92f);
         overlay.AdPanel = panel;
         var card = Ui.Image(panel.Transform, "Ad Card", new Vector2(0f, 40f), new Vector2(900f, 1300f), Color.White, Skins.Panel);
-        Ui.Text(card.Transform, "Ad Badge", "AD", new Vector2(-360f, 560f), new Vector2(140f, 90f), 56f, Palette.Title);
+        Ui.Text(card.Transform, "Ad Badge", "AD", new Vector2(-360f, 560f), new Vector2(140f, 90f), 56f, ScreenColours.Title);
         Ui.Image(card.Transform, "Ad Logo", new Vector2(0f, 300f), new Vector2(640f, 320f), Color.White, GameArt.Shared.Logo);
         Ui.Image(card.Transform, "Ad Paddle", new Vector2(0f, -60f), new Vector2(420f, 90f), Color.White, GameArt.Shared.P1[2]);
         Ui.Image(card.Transform, "Ad Ball", new Vector2(60f, 60f), new Vector2(80f, 80f), Color.White, GameArt.Shared.Ball);
-        overlay.TitleText = Ui.Text(card.Transform, "Ad Title", "", new Vector2(0f, -220f), new Vector2(820f, 100f), 48f, Palette.Body);
+        overlay.TitleText = Ui.Text(card.Transform, "Ad Title", "", new Vector2(0f, -220f), new Vector2(820f, 100f), 48f, ScreenColours.Body);
         Ui.Text(card.Transform, "Ad Line", "New worlds of bricks every week", new Vector2(0f, -330f), new Vector2(820f, 80f), 40f,
-            Palette.Muted);
-        var clock = Ui.Image(card.Transform, "Ad Countdown", new Vector2(0f, -480f), new Vector2(150f, 150f), Palette.Secondary,
+            ScreenColours.Muted);
+        var clock = Ui.Image(card.Transform, "Ad Countdown", new Vector2(0f, -480f), new Vector2(150f, 150f), ScreenColours.Secondary,
             HudArt.Disc);
-        overlay.CountdownText = Ui.Text(clock.Transform, "Seconds", "", Vector2.Zero, new Vector2(150f, 150f), 72f, Palette.ButtonText);
+        overlay.CountdownText = Ui.Text(clock.Transform, "Seconds", "", Vector2.Zero, new Vector2(150f, 150f), 72f, ScreenColours.ButtonText);
         overlay.CloseButton = Ui.Button(card.Transform, "Ad Close Button", "Close", new Vector2(300f, 560f), new Vector2(220f, 100f),
-            Palette.Danger, overlay.CloseAd, fontSize: 44f);
+            ScreenColours.Danger, overlay.CloseAd, fontSize: 44f);
         overlay.CloseLabel = overlay.CloseButton.Object.Transform.Find("Label")?.Object.GetComponent<UiText>();
         panel.SetActive(false);
     }
 
     static SceneObject Banner(Transform canvas)
     {
-        var strip = Ui.Image(canvas, "Ad Banner", Vector2.Zero, Vector2.Zero, Palette.PanelFill);
+        var strip = Ui.Image(canvas, "Ad Banner", Vector2.Zero, Vector2.Zero, ScreenColours.PanelFill);
         var rect = strip.GetComponent<UiRect>()!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = new Vector2(1f, 0f);
@@ -56,7 +55,7 @@ public static class AdsContent
         rect.SizeDelta = new Vector2(0f, BannerHeight);
         strip.RaycastTarget = false;
         var label = Ui.Text(strip.Transform, "Ad Banner Text", "AD  Brickfall: a new brick world every week", Vector2.Zero,
-            new Vector2(1000f, BannerHeight), 34f, Palette.Title);
+            new Vector2(1000f, BannerHeight), 34f, ScreenColours.Title);
         label.RaycastTarget = false;
         strip.Object.SetActive(false);
         return strip.Object;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameArt = Brickfall.Art.GameArt;
+using Brickfall.Art;
 using Brickfall.Boosters;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
@@ -25,10 +25,10 @@ public static class BoosterPanelContent
         var panel = card.Transform.Parent!.Object;
         menu.BoosterPanel = panel;
 
-        var balance = Ui.Image(card.Transform, "Balance", new Vector2(0f, 520f), new Vector2(360f, 90f), Palette.BarBack.WithAlpha(0.7f));
+        var balance = Ui.Image(card.Transform, "Balance", new Vector2(0f, 520f), new Vector2(360f, 90f), ScreenColours.BarBack.WithAlpha(0.7f));
         balance.RaycastTarget = false;
         Icon(balance.Transform, "Coin Icon", new Vector2(-120f, 0f), 64f, HudArt.Coin);
-        boosters.coins = Ui.Text(balance.Transform, "Coins Text", "0", new Vector2(40f, 0f), new Vector2(240f, 80f), 56f, Palette.Coin,
+        boosters.coins = Ui.Text(balance.Transform, "Coins Text", "0", new Vector2(40f, 0f), new Vector2(240f, 80f), 56f, ScreenColours.Coin,
             TextAnchor.MiddleLeft);
 
         var pickups = GameArt.Shared.Pickups;
@@ -48,11 +48,11 @@ public static class BoosterPanelContent
         for (var i = 0; i < rows.Length; i++) Row(card.Transform, rows[i], FirstRowY - RowHeight * i);
 
         var play = Ui.Button(card.Transform, "Booster Play Button", "Play", new Vector2(0f, -620f), new Vector2(560f, 150f),
-            Palette.Primary, () => Play(boosters), fontSize: 64f);
+            ScreenColours.Primary, () => Play(boosters), fontSize: 64f);
         menu.PlayFromBooster = play.Object;
         play.FocusFirst = true;
         var resume = Ui.Button(card.Transform, "Booster Resume Button", "Resume", new Vector2(0f, -620f), new Vector2(560f, 150f),
-            Palette.Accept, () => Resume(menu, boosters), fontSize: 64f);
+            ScreenColours.Accept, () => Resume(menu, boosters), fontSize: 64f);
         menu.ResumeFromBooster = resume.Object;
         resume.FocusFirst = true;
         resume.Object.SetActive(false);
@@ -67,19 +67,19 @@ public static class BoosterPanelContent
     static void Row(Transform card, BoosterRow row, float y)
     {
         var strip = Ui.Image(card, row.Name + " Row", new Vector2(0f, y), new Vector2(860f, RowHeight - 20f),
-            Palette.PanelFill.WithAlpha(0.85f));
+            ScreenColours.PanelFill.WithAlpha(0.85f));
         strip.RaycastTarget = false;
         Icon(strip.Transform, "Icon", new Vector2(-350f, 0f), 110f, row.Icon);
-        Ui.Text(strip.Transform, "Name", row.Title, new Vector2(-130f, 0f), new Vector2(300f, 80f), 46f, Palette.Body, TextAnchor.MiddleLeft);
+        Ui.Text(strip.Transform, "Name", row.Title, new Vector2(-130f, 0f), new Vector2(300f, 80f), 46f, ScreenColours.Body, TextAnchor.MiddleLeft);
         // The count sits on a badge of its own, which pops when a purchase lands.
-        var badge = Ui.Image(strip.Transform, "Stock Badge", new Vector2(80f, 0f), new Vector2(100f, 80f), Palette.BarBack);
+        var badge = Ui.Image(strip.Transform, "Stock Badge", new Vector2(80f, 0f), new Vector2(100f, 80f), ScreenColours.BarBack);
         badge.RaycastTarget = false;
-        row.Bind(Ui.Text(badge.Transform, "Stock Text", "0", Vector2.Zero, new Vector2(100f, 80f), 48f, Palette.Title));
+        row.Bind(Ui.Text(badge.Transform, "Stock Text", "0", Vector2.Zero, new Vector2(100f, 80f), 48f, ScreenColours.Title));
 
         var buy = Ui.Button(strip.Transform, "Buy " + row.Name + " Button", "", new Vector2(290f, 0f), new Vector2(240f, 110f),
-            Palette.Accept, row.Buy);
+            ScreenColours.Accept, row.Buy);
         Icon(buy.Transform, "Coin Icon", new Vector2(-70f, 0f), 56f, HudArt.Coin);
-        Ui.Text(buy.Transform, "Price", row.Price.ToString(), new Vector2(30f, 0f), new Vector2(140f, 90f), 50f, Palette.ButtonText);
+        Ui.Text(buy.Transform, "Price", row.Price.ToString(), new Vector2(30f, 0f), new Vector2(140f, 90f), 50f, ScreenColours.ButtonText);
     }
 
     static void Play(BoostersManager boosters)

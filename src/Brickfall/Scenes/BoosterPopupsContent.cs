@@ -32,7 +32,7 @@ public static class BoosterPopupsContent
         ok.AnchoredPosition = new Vector2(200f, ok.AnchoredPosition.Y);
         ok.SizeDelta = new Vector2(340f, ok.SizeDelta.Y);
         var shop = Ui.Button(card, "Out Of Coins Shop Button", "Shop", new Vector2(-200f, ok.AnchoredPosition.Y), new Vector2(340f, 130f),
-            Palette.Primary, () =>
+            ScreenColours.Primary, () =>
             {
                 menu.closeOutOfCoinsPopup();
                 menu.loadShopMenu(ManuManager.BoosterPanelTarget);
@@ -43,8 +43,8 @@ public static class BoosterPopupsContent
     static SceneObject Popup(Transform canvas, string name, string title, string message, string closeName, Action close)
     {
         var card = Ui.Dialog(canvas, name, title, new Vector2(860f, 640f));
-        Ui.Text(card.Transform, "Message", message, new Vector2(0f, 0f), new Vector2(780f, 200f), 44f, Palette.Body);
-        Ui.Button(card.Transform, closeName, "OK", new Vector2(0f, -210f), new Vector2(420f, 130f), Palette.Accept, close, fontSize: 56f);
+        Ui.Text(card.Transform, "Message", message, new Vector2(0f, 0f), new Vector2(780f, 200f), 44f, ScreenColours.Body);
+        Ui.Button(card.Transform, closeName, "OK", new Vector2(0f, -210f), new Vector2(420f, 130f), ScreenColours.Accept, close, fontSize: 56f);
         var panel = card.Transform.Parent!.Object;
         panel.SetActive(false);
         return panel;

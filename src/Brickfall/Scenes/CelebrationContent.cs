@@ -19,9 +19,9 @@ public static class CelebrationContent
         var banner = Ui.Image(canvas, "You Won Image", new Vector2(0f, 160f), new Vector2(1000f, 420f),
             Color.White, Skins.Panel);
         banner.RaycastTarget = false;
-        Ui.Text(banner.Transform, "You Won", "YOU WON!", new Vector2(0f, 80f), new Vector2(920f, 160f), 120f, Palette.Title);
+        Ui.Text(banner.Transform, "You Won", "YOU WON!", new Vector2(0f, 80f), new Vector2(920f, 160f), 120f, ScreenColours.Title);
         game.YouWonText = Ui.Text(banner.Transform, "You Won Text", "Good", new Vector2(0f, -90f), new Vector2(920f, 130f), 88f,
-            Palette.Body);
+            ScreenColours.Body);
         game.YouWonImage = banner.Object;
         banner.Object.SetActive(false);
 
@@ -47,8 +47,8 @@ public static class CelebrationContent
         fx.EmitRadius = 14f;
         fx.StartSize = 0.9f;
         fx.EndSize = 0.5f;
-        fx.StartColor = Palette.Title;
-        fx.EndColor = Palette.Danger.WithAlpha(0.2f);
+        fx.StartColor = ScreenColours.Title;
+        fx.EndColor = ScreenColours.Danger.WithAlpha(0.2f);
         fx.Sprite = HudArt.Confetti(0);
         return o;
     }

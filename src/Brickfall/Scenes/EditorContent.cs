@@ -30,7 +30,7 @@ public static class EditorContent
         editor.LookOf = BrickTemplates.LookOf;
         var list = MyLevels(canvas, editor);
         editor.MyLevels = list;
-        var panel = Ui.Panel(canvas, "Level Editor Panel", Palette.Backdrop);
+        var panel = Ui.Panel(canvas, "Level Editor Panel", ScreenColours.Backdrop);
         editor.Panel = panel;
         TopBar(panel.Transform, editor);
         Grid(panel.Transform, editor);
@@ -42,16 +42,16 @@ public static class EditorContent
 
     static void TopBar(Transform panel, LevelEditor editor)
     {
-        Ui.Button(panel, "Editor Back Button", "Back", new Vector2(-430f, 880f), new Vector2(180f, 100f), Palette.Secondary, editor.Back,
+        Ui.Button(panel, "Editor Back Button", "Back", new Vector2(-430f, 880f), new Vector2(180f, 100f), ScreenColours.Secondary, editor.Back,
             fontSize: 44f);
-        editor.LevelLabel = Ui.Text(panel, "Editor Level", "Level", new Vector2(-200f, 880f), new Vector2(260f, 90f), 46f, Palette.Title);
-        var box = Ui.Image(panel, "Editor Title", new Vector2(230f, 880f), new Vector2(560f, 90f), Palette.BarBack);
+        editor.LevelLabel = Ui.Text(panel, "Editor Level", "Level", new Vector2(-200f, 880f), new Vector2(260f, 90f), 46f, ScreenColours.Title);
+        var box = Ui.Image(panel, "Editor Title", new Vector2(230f, 880f), new Vector2(560f, 90f), ScreenColours.BarBack);
         editor.TitleField = box.Object.AddComponent<UiInputField>();
         editor.TitleField.CharacterLimit = 24;
-        editor.TitleField.TextView = Ui.Text(box.Transform, "Text", "", Vector2.Zero, new Vector2(520f, 80f), 42f, Palette.Body, TextAnchor.MiddleLeft);
-        Ui.Text(panel, "Editor Title Hint", "title", new Vector2(460f, 820f), new Vector2(120f, 40f), 28f, Palette.Muted);
+        editor.TitleField.TextView = Ui.Text(box.Transform, "Text", "", Vector2.Zero, new Vector2(520f, 80f), 42f, ScreenColours.Body, TextAnchor.MiddleLeft);
+        Ui.Text(panel, "Editor Title Hint", "title", new Vector2(460f, 820f), new Vector2(120f, 40f), 28f, ScreenColours.Muted);
         Ui.Image(panel, "Editor Top Wall", new Vector2(0f, PlayFieldContent.TopWallFace * CanvasPerWorld + 4f), new Vector2(1080f, 8f),
-            Palette.PanelEdge).RaycastTarget = false;
+            ScreenColours.PanelEdge).RaycastTarget = false;
     }
 
     static void Grid(Transform panel, LevelEditor editor)
@@ -64,20 +64,20 @@ public static class EditorContent
             var image = Ui.Image(panel, "Cell " + cell, new Vector2(at.X, at.Y), BrickSize, Color.White);
             image.RaycastTarget = false;
             cells.Add(image);
-            var mark = Ui.Text(image.Transform, "Hits", "", Vector2.Zero, BrickSize, 34f, Palette.Shade);
+            var mark = Ui.Text(image.Transform, "Hits", "", Vector2.Zero, BrickSize, 34f, ScreenColours.Shade);
             mark.RaycastTarget = false;
             hits.Add(mark);
         }
         editor.Cells = [.. cells];
         editor.CellHits = [.. hits];
-        editor.Cursor = Ui.Image(panel, "Editor Cursor", Vector2.Zero, BrickSize + new Vector2(10f, 10f), Palette.Title.WithAlpha(0.45f));
+        editor.Cursor = Ui.Image(panel, "Editor Cursor", Vector2.Zero, BrickSize + new Vector2(10f, 10f), ScreenColours.Title.WithAlpha(0.45f));
         editor.Cursor.RaycastTarget = false;
-        editor.CountText = Ui.Text(panel, "Editor Count", "", new Vector2(0f, 320f), new Vector2(900f, 60f), 44f, Palette.Body);
+        editor.CountText = Ui.Text(panel, "Editor Count", "", new Vector2(0f, 320f), new Vector2(900f, 60f), 44f, ScreenColours.Body);
     }
 
     static void BrickPalette(Transform panel, LevelEditor editor)
     {
-        editor.PaletteMark = Ui.Image(panel, "Palette Mark", Vector2.Zero, new Vector2(132f, 72f), Palette.Title);
+        editor.PaletteMark = Ui.Image(panel, "Palette Mark", Vector2.Zero, new Vector2(132f, 72f), ScreenColours.Title);
         editor.PaletteMark.RaycastTarget = false;
         var buttons = new List<UiButton>();
         foreach (var kind in BrickKinds.All)
@@ -86,7 +86,7 @@ public static class EditorContent
             var index = kind.Index;
             var button = Ui.Button(panel, "Palette " + kind.Index, "", at, new Vector2(116f, 52f), Color.White, () => editor.Pick(index),
                 sprite: BrickTemplates.LookOf(kind));
-            Ui.Text(button.Transform, "Hits", LevelEditor.HitsMark(kind), Vector2.Zero, new Vector2(116f, 52f), 32f, Palette.Shade).RaycastTarget = false;
+            Ui.Text(button.Transform, "Hits", LevelEditor.HitsMark(kind), Vector2.Zero, new Vector2(116f, 52f), 32f, ScreenColours.Shade).RaycastTarget = false;
             buttons.Add(button);
         }
         editor.Palette = [.. buttons];
@@ -94,9 +94,9 @@ public static class EditorContent
 
     static void Controls(Transform panel, LevelEditor editor)
     {
-        editor.StatusText = Ui.Text(panel, "Editor Status", "", new Vector2(0f, -10f), new Vector2(1000f, 110f), 38f, Palette.Body);
-        var bar = Ui.Image(panel, "Editor Check Bar", new Vector2(0f, -90f), new Vector2(700f, 28f), Palette.PanelEdge);
-        editor.ProgressFill = Ui.Image(bar.Transform, "Fill", Vector2.Zero, new Vector2(700f, 28f), Palette.Title);
+        editor.StatusText = Ui.Text(panel, "Editor Status", "", new Vector2(0f, -10f), new Vector2(1000f, 110f), 38f, ScreenColours.Body);
+        var bar = Ui.Image(panel, "Editor Check Bar", new Vector2(0f, -90f), new Vector2(700f, 28f), ScreenColours.PanelEdge);
+        editor.ProgressFill = Ui.Image(bar.Transform, "Fill", Vector2.Zero, new Vector2(700f, 28f), ScreenColours.Title);
         editor.ProgressFill.Fill = FillMethod.Horizontal;
         bar.Object.SetActive(false);
         (string Name, string Label, float X, float Y, Action Press)[] small =
@@ -104,33 +104,33 @@ public static class EditorContent
             ("Editor Undo Button", "Undo", -375f, -200f, editor.Undo), ("Editor Redo Button", "Redo", -125f, -200f, editor.Redo),
             ("Editor Clear Button", "Clear", 125f, -200f, editor.Clear), ("Editor New Button", "New", 375f, -200f, () => editor.Open()),
         ];
-        foreach (var (name, label, x, y, press) in small) Ui.Button(panel, name, label, new Vector2(x, y), Small, Palette.Secondary, press, fontSize: 46f);
-        Ui.Button(panel, "Editor Test Play Button", "Test play", new Vector2(-220f, -340f), Wide, Palette.Accept, editor.TestPlay);
-        Ui.Button(panel, "Editor Save Button", "Save", new Vector2(220f, -340f), Wide, Palette.Primary, editor.Save);
-        Ui.Button(panel, "Editor Export Button", "Export pack", new Vector2(-220f, -480f), Wide, Palette.Secondary, editor.Export, fontSize: 48f);
-        Ui.Button(panel, "Editor Import Button", "Import pack", new Vector2(220f, -480f), Wide, Palette.Secondary, editor.Import, fontSize: 48f);
+        foreach (var (name, label, x, y, press) in small) Ui.Button(panel, name, label, new Vector2(x, y), Small, ScreenColours.Secondary, press, fontSize: 46f);
+        Ui.Button(panel, "Editor Test Play Button", "Test play", new Vector2(-220f, -340f), Wide, ScreenColours.Accept, editor.TestPlay);
+        Ui.Button(panel, "Editor Save Button", "Save", new Vector2(220f, -340f), Wide, ScreenColours.Primary, editor.Save);
+        Ui.Button(panel, "Editor Export Button", "Export pack", new Vector2(-220f, -480f), Wide, ScreenColours.Secondary, editor.Export, fontSize: 48f);
+        Ui.Button(panel, "Editor Import Button", "Import pack", new Vector2(220f, -480f), Wide, ScreenColours.Secondary, editor.Import, fontSize: 48f);
         editor.ImportField = Field(panel, "Editor Import Path", -245f, "pack to import (empty: your own export)");
         editor.AuthorField = Field(panel, "Editor Author", 245f, "your author name, for publishing");
         editor.AuthorField.CharacterLimit = 24;
-        Ui.Button(panel, "Editor My Levels Button", "My levels", new Vector2(-220f, -790f), Wide, Palette.Primary, editor.ShowMyLevels);
-        editor.PublishButton = Ui.Button(panel, "Editor Publish Button", "Publish", new Vector2(220f, -790f), Wide, Palette.Accept, editor.Publish);
+        Ui.Button(panel, "Editor My Levels Button", "My levels", new Vector2(-220f, -790f), Wide, ScreenColours.Primary, editor.ShowMyLevels);
+        editor.PublishButton = Ui.Button(panel, "Editor Publish Button", "Publish", new Vector2(220f, -790f), Wide, ScreenColours.Accept, editor.Publish);
     }
 
     /// <summary>A half-width text field with its hint underneath.</summary>
     static UiInputField Field(Transform panel, string name, float x, string hint)
     {
-        var box = Ui.Image(panel, name, new Vector2(x, -600f), new Vector2(470f, 80f), Palette.BarBack);
+        var box = Ui.Image(panel, name, new Vector2(x, -600f), new Vector2(470f, 80f), ScreenColours.BarBack);
         var field = box.Object.AddComponent<UiInputField>();
-        field.TextView = Ui.Text(box.Transform, "Text", "", Vector2.Zero, new Vector2(440f, 70f), 32f, Palette.Body, TextAnchor.MiddleLeft);
-        Ui.Text(panel, name + " Hint", hint, new Vector2(x, -665f), new Vector2(470f, 44f), 26f, Palette.Muted);
+        field.TextView = Ui.Text(box.Transform, "Text", "", Vector2.Zero, new Vector2(440f, 70f), 32f, ScreenColours.Body, TextAnchor.MiddleLeft);
+        Ui.Text(panel, name + " Hint", hint, new Vector2(x, -665f), new Vector2(470f, 44f), 26f, ScreenColours.Muted);
         return field;
     }
 
     static MyLevelsList MyLevels(Transform canvas, LevelEditor editor)
     {
-        var panel = Ui.Panel(canvas, "My Levels Panel", Palette.Backdrop);
+        var panel = Ui.Panel(canvas, "My Levels Panel", ScreenColours.Backdrop);
         var list = panel.AddComponent<MyLevelsList>();
-        Ui.Text(panel.Transform, "My Levels Title", "My levels", new Vector2(0f, 800f), new Vector2(900f, 120f), 80f, Palette.Title);
+        Ui.Text(panel.Transform, "My Levels Title", "My levels", new Vector2(0f, 800f), new Vector2(900f, 120f), 80f, ScreenColours.Title);
         var labels = new List<UiText>();
         var plays = new List<UiButton>();
         var edits = new List<UiButton>();
@@ -138,25 +138,25 @@ public static class EditorContent
         {
             var y = 600f - row * 170f;
             var index = row;
-            labels.Add(Ui.Text(panel.Transform, "Row " + row, "", new Vector2(-200f, y), new Vector2(600f, 100f), 46f, Palette.Body,
+            labels.Add(Ui.Text(panel.Transform, "Row " + row, "", new Vector2(-200f, y), new Vector2(600f, 100f), 46f, ScreenColours.Body,
                 TextAnchor.MiddleLeft));
-            plays.Add(Ui.Button(panel.Transform, "Play Row " + row, "Play", new Vector2(210f, y), new Vector2(170f, 100f), Palette.Accept,
+            plays.Add(Ui.Button(panel.Transform, "Play Row " + row, "Play", new Vector2(210f, y), new Vector2(170f, 100f), ScreenColours.Accept,
                 () => list.Play(index), fontSize: 44f));
-            edits.Add(Ui.Button(panel.Transform, "Edit Row " + row, "Edit", new Vector2(400f, y), new Vector2(170f, 100f), Palette.Secondary,
+            edits.Add(Ui.Button(panel.Transform, "Edit Row " + row, "Edit", new Vector2(400f, y), new Vector2(170f, 100f), ScreenColours.Secondary,
                 () => list.Edit(index), fontSize: 44f));
         }
         (list.Labels, list.PlayButtons, list.EditButtons) = ([.. labels], [.. plays], [.. edits]);
         var pages = Ui.Group(panel.Transform, "My Levels Pages");
-        Ui.Button(pages.Transform, "My Levels Previous", "<", new Vector2(-300f, -470f), new Vector2(160f, 100f), Palette.Secondary,
+        Ui.Button(pages.Transform, "My Levels Previous", "<", new Vector2(-300f, -470f), new Vector2(160f, 100f), ScreenColours.Secondary,
             list.PreviousPage);
-        list.PageText = Ui.Text(pages.Transform, "My Levels Page", "", new Vector2(0f, -470f), new Vector2(300f, 100f), 44f, Palette.Muted);
-        Ui.Button(pages.Transform, "My Levels Next", ">", new Vector2(300f, -470f), new Vector2(160f, 100f), Palette.Secondary, list.NextPage);
-        Ui.Button(panel.Transform, "My Levels Editor Button", "Level editor", new Vector2(0f, -640f), Wide, Palette.Primary, () =>
+        list.PageText = Ui.Text(pages.Transform, "My Levels Page", "", new Vector2(0f, -470f), new Vector2(300f, 100f), 44f, ScreenColours.Muted);
+        Ui.Button(pages.Transform, "My Levels Next", ">", new Vector2(300f, -470f), new Vector2(160f, 100f), ScreenColours.Secondary, list.NextPage);
+        Ui.Button(panel.Transform, "My Levels Editor Button", "Level editor", new Vector2(0f, -640f), Wide, ScreenColours.Primary, () =>
         {
             panel.SetActive(false);
             editor.Open();
         });
-        Ui.Button(panel.Transform, "My Levels Back Button", "Back", new Vector2(0f, -790f), Wide, Palette.Secondary, list.Back);
+        Ui.Button(panel.Transform, "My Levels Back Button", "Back", new Vector2(0f, -790f), Wide, ScreenColours.Secondary, list.Back);
         panel.SetActive(false);
         return list;
     }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Brickfall.Art;
+using Brickfall.Enemies;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
-using Brickfall.Enemies;
 using Brickfall.Play;
 
 namespace Brickfall.Scenes;

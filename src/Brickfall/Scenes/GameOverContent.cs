@@ -15,22 +15,22 @@ public static class GameOverContent
     {
         var card = Ui.Dialog(canvas, "Game Over Panel", "Level failed", new Vector2(880f, 1300f), -40f, shadeAlpha: Ui.CoveringShade);
         var panel = card.Transform.Parent!.Object;
-        game.gameOverGemsText = Ui.Stat(card.Transform, "Game Over Level Text", "Level", new Vector2(0f, 300f), 600f, 52f, Palette.Title);
-        game.gameOverScoreText = Ui.Stat(card.Transform, "Game Over Score Text", "Score", new Vector2(0f, 200f), 600f, 52f, Palette.Body);
-        game.gameOverCoinsText = Ui.Stat(card.Transform, "Game Over Coins Text", "Coins", new Vector2(0f, 100f), 600f, 52f, Palette.Coin);
-        Ui.Text(card.Transform, "Note", "Coins of a lost level are not kept.", new Vector2(0f, 10f), new Vector2(760f, 60f), 36f, Palette.Muted);
+        game.gameOverGemsText = Ui.Stat(card.Transform, "Game Over Level Text", "Level", new Vector2(0f, 300f), 600f, 52f, ScreenColours.Title);
+        game.gameOverScoreText = Ui.Stat(card.Transform, "Game Over Score Text", "Score", new Vector2(0f, 200f), 600f, 52f, ScreenColours.Body);
+        game.gameOverCoinsText = Ui.Stat(card.Transform, "Game Over Coins Text", "Coins", new Vector2(0f, 100f), 600f, 52f, ScreenColours.Coin);
+        Ui.Text(card.Transform, "Note", "Coins of a lost level are not kept.", new Vector2(0f, 10f), new Vector2(760f, 60f), 36f, ScreenColours.Muted);
 
         var size = new Vector2(600f, 130f);
-        var retry = Ui.Button(card.Transform, "Retry Button", "Retry", new Vector2(0f, -120f), size, Palette.Accept,
+        var retry = Ui.Button(card.Transform, "Retry Button", "Retry", new Vector2(0f, -120f), size, ScreenColours.Accept,
             () => panel.SetActive(false), fontSize: 58f);
         retry.OnClick.AddListener(levels.ShowLevelAfterLost);
         retry.FocusFirst = true;
-        var resume = Ui.Button(card.Transform, "Continue Button", "Continue", new Vector2(0f, -280f), size, Palette.Secondary,
+        var resume = Ui.Button(card.Transform, "Continue Button", "Continue", new Vector2(0f, -280f), size, ScreenColours.Secondary,
             game.HowtoContinueGame);
         game.ContinueButton = resume.Object;
-        Ui.Button(card.Transform, "Map Button", "Map", new Vector2(0f, -440f), size, Palette.Primary,
+        Ui.Button(card.Transform, "Map Button", "Map", new Vector2(0f, -440f), size, ScreenColours.Primary,
             menu.ActivateLevelSelectionAfterGameover);
-        Ui.Button(card.Transform, "Watch Replay Button", "Watch replay", new Vector2(0f, -565f), new Vector2(600f, 90f), Palette.Quiet,
+        Ui.Button(card.Transform, "Watch Replay Button", "Watch replay", new Vector2(0f, -565f), new Vector2(600f, 90f), ScreenColours.Quiet,
             () => ReplayChooser.Instance?.WatchLast(), fontSize: 44f);
 
         menu.gameOverPanel = panel;

@@ -23,8 +23,8 @@ public static class HowToPlayContent
     {
         var card = Ui.Dialog(canvas, "How To Play Panel", "How to play", new Vector2(900f, 1460f));
         var panel = card.Transform.Parent!.Object;
-        Ui.Text(card.Transform, "Rules", Rules, new Vector2(0f, 50f), new Vector2(780f, 1000f), 42f, Palette.Body, TextAnchor.UpperLeft);
-        Ui.Button(card.Transform, "Close Button", "Got it", new Vector2(0f, -610f), new Vector2(480f, 130f), Palette.Accept, () =>
+        Ui.Text(card.Transform, "Rules", Rules, new Vector2(0f, 50f), new Vector2(780f, 1000f), 42f, ScreenColours.Body, TextAnchor.UpperLeft);
+        Ui.Button(card.Transform, "Close Button", "Got it", new Vector2(0f, -610f), new Vector2(480f, 130f), ScreenColours.Accept, () =>
         {
             menu.DeActivateHTPPanel();
             menu.ActivateMainMenuPanel();

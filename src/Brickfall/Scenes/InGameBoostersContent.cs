@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameArt = Brickfall.Art.GameArt;
+using Brickfall.Art;
 using Brickfall.Boosters;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
@@ -32,19 +32,19 @@ public static class InGameBoostersContent
 
     static UiButton Button(Transform slot, string name, Sprite icon, Vector2 size, Action onClick, out UiText? count, bool glow = false)
     {
-        var button = Ui.Button(slot, name, "", Vector2.Zero, size, Palette.PanelFill.WithAlpha(0.9f), onClick, HudArt.Disc);
-        button.Object.GetComponent<UiImage>()!.Color = Palette.PanelFill.WithAlpha(0.9f);
+        var button = Ui.Button(slot, name, "", Vector2.Zero, size, ScreenColours.PanelFill.WithAlpha(0.9f), onClick, HudArt.Disc);
+        button.Object.GetComponent<UiImage>()!.Color = ScreenColours.PanelFill.WithAlpha(0.9f);
         Picture(button.Transform, "Icon", Vector2.Zero, size * 0.78f, Color.White, icon);
 
         var badge = Picture(button.Transform, "Count Badge", new Vector2(size.X * 0.36f, -size.Y * 0.36f), new Vector2(50f, 50f),
-            Palette.Title, HudArt.Disc);
-        count = Ui.Text(badge.Transform, "Count Text", "0", Vector2.Zero, new Vector2(50f, 50f), 34f, Palette.BarBack);
+            ScreenColours.Title, HudArt.Disc);
+        count = Ui.Text(badge.Transform, "Count Text", "0", Vector2.Zero, new Vector2(50f, 50f), 34f, ScreenColours.BarBack);
 
-        if (glow) Picture(button.Transform, "Glow", Vector2.Zero, size * 1.1f, Palette.Primary.WithAlpha(0.25f), HudArt.Disc);
+        if (glow) Picture(button.Transform, "Glow", Vector2.Zero, size * 1.1f, ScreenColours.Primary.WithAlpha(0.25f), HudArt.Disc);
 
         var marker = Picture(button.Transform, "Out Of Stock", new Vector2(size.X * 0.36f, size.Y * 0.36f), new Vector2(50f, 50f),
-            Palette.Accept, HudArt.Disc);
-        Ui.Text(marker.Transform, "Plus", "+", Vector2.Zero, new Vector2(50f, 50f), 44f, Palette.ButtonText);
+            ScreenColours.Accept, HudArt.Disc);
+        Ui.Text(marker.Transform, "Plus", "+", Vector2.Zero, new Vector2(50f, 50f), 44f, ScreenColours.ButtonText);
         marker.Object.SetActive(false);
         return button;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Brickfall.Art;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
@@ -30,14 +31,14 @@ public static class LevelMapContent
 
     static readonly Color LockedNumber = Color.FromHex("#c3cbe4");
 
-    static Brickfall.Art.GameArt Art => Brickfall.Art.GameArt.Shared;
+    static GameArt SharedArt => GameArt.Shared;
 
     const string LevelButtonSprite = "level-open";
-    static readonly Lazy<SpriteAtlas> ButtonAtlas = new(() => new SpriteAtlas().Add(LevelButtonSprite, Art.LevelOpen));
+    static readonly Lazy<SpriteAtlas> ButtonAtlas = new(() => new SpriteAtlas().Add(LevelButtonSprite, SharedArt.LevelOpen));
 
     public static SceneObject Build(Transform canvas, ManuManager menu)
     {
-        var panel = Ui.Panel(canvas, "Levels UI Panel", Palette.Backdrop);
+        var panel = Ui.Panel(canvas, "Levels UI Panel", ScreenColours.Backdrop);
         var marks = BuildScrollView(panel.Transform);
         BuildTopBar(panel.Transform, menu);
         panel.AddComponent<LevelMapRefresh>();
@@ -51,10 +52,10 @@ public static class LevelMapContent
     /// <summary>A dark pill low on the map, above the banner, clear of the pointer so taps pass through to the map.</summary>
     static void LockedHint(SceneObject panel)
     {
-        var box = Ui.Image(panel.Transform, "Locked Level Hint", new Vector2(0f, -760f), new Vector2(700f, 110f), Palette.Shade.WithAlpha(0.9f),
+        var box = Ui.Image(panel.Transform, "Locked Level Hint", new Vector2(0f, -760f), new Vector2(700f, 110f), ScreenColours.Shade.WithAlpha(0.9f),
             Skins.Panel);
         box.RaycastTarget = false;
-        var text = Ui.Text(box.Transform, "Locked Level Hint Text", "", Vector2.Zero, new Vector2(660f, 100f), 52f, Palette.Title);
+        var text = Ui.Text(box.Transform, "Locked Level Hint Text", "", Vector2.Zero, new Vector2(660f, 100f), 52f, ScreenColours.Title);
         text.RaycastTarget = false;
         var hint = panel.AddComponent<LockedLevelHint>();
         (hint.Hint, hint.HintBox) = (text, box.Object);
@@ -69,7 +70,7 @@ public static class LevelMapContent
         viewRect.SizeDelta = new Vector2(0f, -BarHeight);
         viewRect.AnchoredPosition = new Vector2(0f, -BarHeight / 2f);
         // A near-clear fill so a drag that starts between two buttons still takes hold of the view.
-        view.AddComponent<UiImage>().Color = Palette.Backdrop.WithAlpha(0.01f);
+        view.AddComponent<UiImage>().Color = ScreenColours.Backdrop.WithAlpha(0.01f);
         var scroll = view.AddComponent<UiScrollView>();
 
         var rows = (LevelCount + Columns - 1) / Columns;
@@ -82,8 +83,8 @@ public static class LevelMapContent
 
         var buttons = Enumerable.Range(1, LevelCount).Select(level => LevelButton(content.Transform, level)).ToArray();
         var records = view.AddComponent<LevelMapRecords>();
-        records.StarOn = Art.StarOn;
-        records.StarOff = Art.StarOff;
+        records.StarOn = SharedArt.StarOn;
+        records.StarOff = SharedArt.StarOff;
         records.Rows = buttons.Select(b => b.Stars).ToArray();
         var marks = buttons.Select(b => b.Watch).ToArray();
         view.AddComponent<ScrollWithLevel>();
@@ -98,7 +99,7 @@ public static class LevelMapContent
         var index = level - 1;
         var x = (index % Columns - (Columns - 1) / 2f) * Pitch;
         var fromTop = TopPadding + index / Columns * Pitch + Pitch / 2f;
-        var image = Ui.Image(content, "Level Button " + level, Vector2.Zero, new Vector2(ButtonSize, ButtonSize), Dimmed, Art.LevelOpen);
+        var image = Ui.Image(content, "Level Button " + level, Vector2.Zero, new Vector2(ButtonSize, ButtonSize), Dimmed, SharedArt.LevelOpen);
         Ui.PlaceFromTop(image.Object, x, fromTop, new Vector2(ButtonSize, ButtonSize));
         image.Object.Tag = Tags.TotalLevels;
         var button = image.Object.AddComponent<UiButton>();
@@ -110,7 +111,7 @@ public static class LevelMapContent
         // A corner badge rather than a cover, so the number of a locked level stays readable.
         var badge = ButtonSize * 0.42f;
         var corner = ButtonSize / 2f - badge * 0.38f;
-        var locked = Ui.Image(image.Transform, "Lock", new Vector2(corner, -corner), new Vector2(badge, badge), Color.White, Art.Lock);
+        var locked = Ui.Image(image.Transform, "Lock", new Vector2(corner, -corner), new Vector2(badge, badge), Color.White, SharedArt.Lock);
         locked.Object.SetActive(false);
 
         Ui.Text(image.Transform, "Number", level.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 6f),
@@ -123,7 +124,7 @@ public static class LevelMapContent
         for (var s = 0; s < 3; s++)
         {
             stars[s] = Ui.Image(row.Transform, "Record Star " + (s + 1), new Vector2((s - 1) * RecordStar * 1.05f, 0f),
-                new Vector2(RecordStar, RecordStar), Color.White, Art.StarOff);
+                new Vector2(RecordStar, RecordStar), Color.White, SharedArt.StarOff);
             stars[s].RaycastTarget = false;
             stars[s].PreserveAspect = true;
         }
@@ -132,12 +133,12 @@ public static class LevelMapContent
         if (Flow.GameManager.IsBossLevel(level))
         {
             var mark = ButtonSize * 0.36f;
-            var boss = Ui.Image(image.Transform, "Boss Mark", new Vector2(-corner, corner), new Vector2(mark, mark), Color.White, Art.Boss);
+            var boss = Ui.Image(image.Transform, "Boss Mark", new Vector2(-corner, corner), new Vector2(mark, mark), Color.White, SharedArt.Boss);
             boss.RaycastTarget = false;
             boss.PreserveAspect = true;
         }
 
-        var watch = Ui.Button(image.Transform, "Watch Best", "\u25B6", new Vector2(corner, corner), new Vector2(badge, badge), Palette.Primary,
+        var watch = Ui.Button(image.Transform, "Watch Best", "\u25B6", new Vector2(corner, corner), new Vector2(badge, badge), ScreenColours.Primary,
             () => ReplayChooser.Instance?.WatchBest(level), fontSize: 40f);
         watch.Object.SetActive(false);
         return (stars, watch.Object);
@@ -148,30 +149,30 @@ public static class LevelMapContent
 
     static void BuildTopBar(Transform panel, ManuManager menu)
     {
-        var bar = Ui.Image(panel, "Map Top Bar", Vector2.Zero, Vector2.Zero, Palette.HudStrip);
+        var bar = Ui.Image(panel, "Map Top Bar", Vector2.Zero, Vector2.Zero, ScreenColours.HudStrip);
         var rect = bar.GetComponent<UiRect>()!;
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = Vector2.One;
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(0f, BarHeight);
 
-        var back = Ui.Button(bar.Transform, "Map Back Button", "Back", Vector2.Zero, new Vector2(230f, 110f), Palette.Secondary,
+        var back = Ui.Button(bar.Transform, "Map Back Button", "Back", Vector2.Zero, new Vector2(230f, 110f), ScreenColours.Secondary,
             menu.DeActivateLevelSelectionPanel, fontSize: 52f);
         back.OnClick.AddListener(menu.ActivateMainMenuPanel);
         Ui.PlaceFromTop(back.Object, -395f, 80f, new Vector2(230f, 110f));
-        var title = Ui.Text(bar.Transform, "Map Title", "Levels", Vector2.Zero, Vector2.Zero, 72f, Palette.Title);
+        var title = Ui.Text(bar.Transform, "Map Title", "Levels", Vector2.Zero, Vector2.Zero, 72f, ScreenColours.Title);
         Ui.PlaceFromTop(title.Object, 0f, 80f, new Vector2(420f, 110f));
         var settings = Ui.Button(bar.Transform, "Map Settings Button", "Settings", Vector2.Zero, new Vector2(230f, 110f),
-            Palette.Secondary, menu.LevelSettingButton, fontSize: 44f);
+            ScreenColours.Secondary, menu.LevelSettingButton, fontSize: 44f);
         Ui.PlaceFromTop(settings.Object, 395f, 80f, new Vector2(230f, 110f));
 
         menu.lifeImage1 = Heart(bar.Transform, 1, -440f);
         menu.lifeImage2 = Heart(bar.Transform, 2, -340f);
         menu.lifeImage3 = Heart(bar.Transform, 3, -240f);
-        menu.CoinTextHolder = Balance(bar.Transform, "Coins", Art.Coin, -20f);
-        menu.DiamondTextHolder = Balance(bar.Transform, "Gems", Art.Gem, 250f);
+        menu.CoinTextHolder = Balance(bar.Transform, "Coins", SharedArt.Coin, -20f);
+        menu.DiamondTextHolder = Balance(bar.Transform, "Gems", SharedArt.Gem, 250f);
         ShopContent.MapEntry(bar.Transform, menu);
-        var wheel = Ui.Button(bar.Transform, "Map Wheel Button", "", Vector2.Zero, new Vector2(90f, 90f), Color.White, menu.ShowLuckyWheelPanel, Art.Wheel);
+        var wheel = Ui.Button(bar.Transform, "Map Wheel Button", "", Vector2.Zero, new Vector2(90f, 90f), Color.White, menu.ShowLuckyWheelPanel, SharedArt.Wheel);
         Ui.PlaceFromTop(wheel.Object, -128f, 200f, new Vector2(90f, 90f));
         menu.LuckyWheelButton = wheel.Object;
     }
@@ -179,9 +180,9 @@ public static class LevelMapContent
     /// <summary>A heart over a dark slot, so a lost heart leaves its place visible.</summary>
     static SceneObject Heart(Transform bar, int number, float x)
     {
-        var slot = Ui.Image(bar, "Heart Slot " + number, Vector2.Zero, Vector2.Zero, Palette.StarOff, Art.Heart);
+        var slot = Ui.Image(bar, "Heart Slot " + number, Vector2.Zero, Vector2.Zero, ScreenColours.StarOff, SharedArt.Heart);
         Ui.PlaceFromTop(slot.Object, x, 200f, new Vector2(84f, 84f));
-        var heart = Ui.Image(slot.Transform, "Heart " + number, Vector2.Zero, new Vector2(84f, 84f), Color.White, Art.Heart);
+        var heart = Ui.Image(slot.Transform, "Heart " + number, Vector2.Zero, new Vector2(84f, 84f), Color.White, SharedArt.Heart);
         return heart.Object;
     }
 
@@ -189,7 +190,7 @@ public static class LevelMapContent
     {
         var image = Ui.Image(bar, name + " Icon", Vector2.Zero, Vector2.Zero, Color.White, icon);
         Ui.PlaceFromTop(image.Object, x, 200f, new Vector2(76f, 76f));
-        var text = Ui.Text(bar, name + " Text", "0", Vector2.Zero, Vector2.Zero, 54f, Palette.Body, TextAnchor.MiddleLeft);
+        var text = Ui.Text(bar, name + " Text", "0", Vector2.Zero, Vector2.Zero, 54f, ScreenColours.Body, TextAnchor.MiddleLeft);
         Ui.PlaceFromTop(text.Object, x + 155f, 200f, new Vector2(220f, 80f));
         return text;
     }

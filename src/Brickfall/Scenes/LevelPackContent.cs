@@ -20,23 +20,23 @@ public static class LevelPackContent
         Ui.Place(block, new Vector2(0f, -200f), new Vector2(900f, 700f));
 
         var entry = Ui.Button(block.Transform, "ClassicActivePanel", "Levels 101 - 200", new Vector2(0f, 200f),
-            new Vector2(760f, 200f), Palette.Primary, fontSize: 64f);
-        var locked = Ui.Image(block.Transform, "ClassicLockedPanel", new Vector2(0f, 200f), new Vector2(760f, 200f), Palette.PanelFill);
+            new Vector2(760f, 200f), ScreenColours.Primary, fontSize: 64f);
+        var locked = Ui.Image(block.Transform, "ClassicLockedPanel", new Vector2(0f, 200f), new Vector2(760f, 200f), ScreenColours.PanelFill);
         Ui.Text(locked.Transform, "Label", "Clear level 100 to open levels 101 - 200", Vector2.Zero, new Vector2(720f, 200f), 42f,
-            Palette.Muted);
+            ScreenColours.Muted);
 
         // The status hangs from just under the entry it speaks of, so "Tap to play" reads as the entry's caption once the
         // download control is gone, and a long error wraps downwards into the room the hidden bar leaves.
         var status = Ui.Text(entry.Transform, "DownloadingStatus", "", new Vector2(0f, -165f), new Vector2(860f, 100f), 46f,
-            Palette.Body, TextAnchor.UpperCenter);
-        var bar = Ui.Image(entry.Transform, "DownloadingBar", new Vector2(0f, -232f), new Vector2(560f, 28f), Palette.PanelEdge);
-        var fill = Ui.Image(bar.Transform, "Fill", Vector2.Zero, Vector2.Zero, Palette.Title);
+            ScreenColours.Body, TextAnchor.UpperCenter);
+        var bar = Ui.Image(entry.Transform, "DownloadingBar", new Vector2(0f, -232f), new Vector2(560f, 28f), ScreenColours.PanelEdge);
+        var fill = Ui.Image(bar.Transform, "Fill", Vector2.Zero, Vector2.Zero, ScreenColours.Title);
         fill.GetComponent<UiRect>()!.Stretch();
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0f;
 
         var download = Ui.Button(entry.Transform, "DownloadButton", "Download levels", new Vector2(0f, -340f), new Vector2(560f, 120f),
-            Palette.Accept, fontSize: 52f);
+            ScreenColours.Accept, fontSize: 52f);
 
         var manager = (host ?? block).AddComponent<LoadCloudLevels>();
         manager.URL = settings.LevelPackUrl;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Brickfall.Art;
-using Brickfall.Engine.Core;
-using Brickfall.Engine.Graphics;
-using Brickfall.Engine.Physics;
 using Brickfall.Enemies;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Physics;
 using Brickfall.Levels.Layouts;
 
 namespace Brickfall.Scenes;

@@ -31,7 +31,7 @@ public static class LogoContent
         }
         Ui.Image(logo.Transform, "Ball", new Vector2(120, -10), new Vector2(48, 48), Color.White, art.Ball);
         Ui.Image(logo.Transform, "Paddle", new Vector2(60, -90), new Vector2(260, 52), Color.White, art.Paddle);
-        Ui.Text(logo.Transform, "Name", "BRICKFALL", new Vector2(0, -220), new Vector2(1000, 170), 150, Widgets.Palette.Title);
+        Ui.Text(logo.Transform, "Name", "BRICKFALL", new Vector2(0, -220), new Vector2(1000, 170), 150, ScreenColours.Title);
         return logo;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brickfall.Ads;
 using Brickfall.Art;
-using Palette = Brickfall.Scenes.Widgets.Palette;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
@@ -25,7 +24,7 @@ public static class LuckyWheelContent
     const float DiscSize = 30f;
     const float BallDiameter = 1.6f;
 
-    static GameArt Art => GameArt.Shared;
+    static GameArt SharedArt => GameArt.Shared;
 
     public static SceneObject Build(Scene scene, Transform canvas, ManuManager menu)
     {
@@ -41,7 +40,7 @@ public static class LuckyWheelContent
         wheel.PopUpPanel = BuildPopup(panel.Transform, wheel);
         wheel.BetterLuckNextTime = BuildBetterLuck(panel.Transform, wheel);
         wheel.AnimatedBallTemplate = FlyingIcon();
-        wheel.sprites = [Art.Heart, Art.Coin, Art.Gem, Art.BallAcid, Art.BallFire];
+        wheel.sprites = [SharedArt.Heart, SharedArt.Coin, SharedArt.Gem, SharedArt.BallAcid, SharedArt.BallFire];
         menu.LuckyWheelPanel = panel;
         panel.SetActive(false);
         world.SetActive(false);
@@ -51,7 +50,7 @@ public static class LuckyWheelContent
     /// <summary>Round entry in the main menu's wheel slot; it opens the wheel straight from the menu.</summary>
     public static UiButton? MenuEntry(ManuManager menu)
     {
-        var button = RoundEntry.Add(menu, "Wheel Slot", "Wheel Button", "Wheel", Art.Wheel, () =>
+        var button = RoundEntry.Add(menu, "Wheel Slot", "Wheel Button", "Wheel", SharedArt.Wheel, () =>
         {
             menu.DeActivateMainMenuPanel();
             menu.ShowLuckyWheelPanel();
@@ -66,14 +65,14 @@ public static class LuckyWheelContent
         var disc = new SceneObject("Wheel", root.Transform);
         disc.Transform.LocalPosition = new Vector3(0f, WheelY, 0f);
         var discRenderer = disc.AddComponent<SpriteRenderer>();
-        discRenderer.Sprite = PlayObjectsContent.Resized(Art.Wheel, DiscSize);
+        discRenderer.Sprite = PlayObjectsContent.Resized(SharedArt.Wheel, DiscSize);
         discRenderer.SortingOrder = 20;
         disc.AddComponent<RotateLuckywheel>().Speed = 40f;
 
         var sheets = new Sprite[WheelArt.SlotCount][];
         for (var i = 0; i < WheelArt.SlotCount; i++)
         {
-            var pictures = Art.WheelSlots[i].Select(s => PlayObjectsContent.Resized(s, SlotSize)).ToArray();
+            var pictures = SharedArt.WheelSlots[i].Select(s => PlayObjectsContent.Resized(s, SlotSize)).ToArray();
             sheets[i] = [pictures[1], pictures[2]];
             wheel.DefaultImages[i] = pictures[0];
             wheel.WheelImages[i] = Slot(disc.Transform, i, pictures[0]);
@@ -84,7 +83,7 @@ public static class LuckyWheelContent
         var pointer = new SceneObject("Wheel Pointer", root.Transform);
         pointer.Transform.LocalPosition = new Vector3(0f, WheelY + DiscSize / 2f + 0.5f, 0f);
         var pointerRenderer = pointer.AddComponent<SpriteRenderer>();
-        pointerRenderer.Sprite = PlayObjectsContent.Resized(Art.WheelPointer, 3f);
+        pointerRenderer.Sprite = PlayObjectsContent.Resized(SharedArt.WheelPointer, 3f);
         pointerRenderer.SortingOrder = 22;
 
         wheel.PaddleSpawnPosition = Paddle(root.Transform);
@@ -114,7 +113,7 @@ public static class LuckyWheelContent
     {
         var paddle = new SceneObject("Wheel Paddle", root) { Tag = Tags.Paddle, Layer = Layers.Paddle };
         paddle.Transform.LocalPosition = new Vector3(0f, PaddleY, 0f);
-        var sprite = PlayObjectsContent.Resized(Art.P1[2], 14f);
+        var sprite = PlayObjectsContent.Resized(SharedArt.P1[2], 14f);
         var renderer = paddle.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingOrder = 21;
@@ -128,7 +127,7 @@ public static class LuckyWheelContent
     static SceneObject BallTemplate()
     {
         var scale = LuckyWheelManager.BallScale;
-        var sprite = PlayObjectsContent.Resized(Art.Ball, BallDiameter / scale);
+        var sprite = PlayObjectsContent.Resized(SharedArt.Ball, BallDiameter / scale);
         var ball = new SceneObject("Wheel Ball") { Tag = Tags.Ball, Layer = Layers.Ball };
         var renderer = ball.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
@@ -165,17 +164,17 @@ public static class LuckyWheelContent
 
     static void BuildHud(Transform panel, LuckyWheelManager wheel)
     {
-        var bar = Ui.Image(panel, "Wheel Top Bar", Vector2.Zero, Vector2.Zero, Palette.HudStrip);
+        var bar = Ui.Image(panel, "Wheel Top Bar", Vector2.Zero, Vector2.Zero, ScreenColours.HudStrip);
         Ui.PlaceFromTop(bar.Object, 0f, 120f, new Vector2(1080f, 240f));
         Ui.Button(bar.Transform, "Wheel Close Button", "Close", new Vector2(-400f, 40f), new Vector2(230f, 110f),
-            Palette.Secondary, () => Close(wheel), fontSize: 52f);
-        Ui.Text(bar.Transform, "Wheel Title", "Lucky Wheel", new Vector2(0f, 40f), new Vector2(460f, 110f), 70f, Palette.Title);
+            ScreenColours.Secondary, () => Close(wheel), fontSize: 52f);
+        Ui.Text(bar.Transform, "Wheel Title", "Lucky Wheel", new Vector2(0f, 40f), new Vector2(460f, 110f), 70f, ScreenColours.Title);
         wheel.LuckyWheelBallText = Ui.Text(bar.Transform, "Wheel Balls Text", wheel.LuckyWheelBallCount.ToString(),
-            new Vector2(460f, 40f), new Vector2(120f, 100f), 60f, Palette.Body);
-        Ui.Image(bar.Transform, "Wheel Balls Icon", new Vector2(370f, 40f), new Vector2(70f, 70f), Color.White, Art.Ball);
+            new Vector2(460f, 40f), new Vector2(120f, 100f), 60f, ScreenColours.Body);
+        Ui.Image(bar.Transform, "Wheel Balls Icon", new Vector2(370f, 40f), new Vector2(70f, 70f), Color.White, SharedArt.Ball);
 
         var counters = new (string Name, Sprite Icon)[]
-            { ("Heart", Art.Heart), ("Coin", Art.Coin), ("MultiBall", Art.Gem), ("AcidBall", Art.BallAcid), ("FireBall", Art.BallFire) };
+            { ("Heart", SharedArt.Heart), ("Coin", SharedArt.Coin), ("MultiBall", SharedArt.Gem), ("AcidBall", SharedArt.BallAcid), ("FireBall", SharedArt.BallFire) };
         var targets = new SceneObject[counters.Length];
         for (var i = 0; i < counters.Length; i++)
             targets[i] = Ui.Image(bar.Transform, "Wheel Counter " + counters[i].Name, new Vector2(-360f + i * 180f, -65f),
@@ -187,24 +186,24 @@ public static class LuckyWheelContent
         CounterText(targets[3], "Wheel Acid Balls Text").Object.AddComponent<LiveCount>().Value = () => Presets.Instance?.AcidBallCount ?? 0;
         CounterText(targets[4], "Wheel Fireballs Text").Object.AddComponent<LiveCount>().Value = () => Presets.Instance?.FireBallCount ?? 0;
         wheel.TapToRelease = Ui.Text(panel, "Tap To Release", "Tap to release the ball", new Vector2(0f, -820f),
-            new Vector2(900f, 100f), 60f, Palette.Body);
+            new Vector2(900f, 100f), 60f, ScreenColours.Body);
         wheel.TapToRelease.RaycastTarget = false;
     }
 
     /// <summary>The number to the right of a bar icon.</summary>
     static UiText CounterText(SceneObject icon, string name) =>
-        Ui.Text(icon.Transform, name, "0", new Vector2(110f, 0f), new Vector2(150f, 70f), 46f, Palette.Body, TextAnchor.MiddleLeft);
+        Ui.Text(icon.Transform, name, "0", new Vector2(110f, 0f), new Vector2(150f, 70f), 46f, ScreenColours.Body, TextAnchor.MiddleLeft);
 
     static SceneObject BuildPopup(Transform panel, LuckyWheelManager wheel)
     {
         var card = Ui.Dialog(panel, "Wheel Prize Popup", "Congratulations", new Vector2(860f, 900f));
         wheel.ImageForGotit = Ui.Image(card.Transform, "Prize Picture", new Vector2(0f, 120f), new Vector2(220f, 220f), Color.White);
-        wheel.TextWhatYouGot = Ui.Text(card.Transform, "Prize Text", "", new Vector2(0f, -60f), new Vector2(780f, 110f), 64f, Palette.Body);
-        wheel.PrizeNote = Ui.Text(card.Transform, "Prize Note", "", new Vector2(0f, -125f), new Vector2(780f, 50f), 38f, Palette.Danger);
+        wheel.TextWhatYouGot = Ui.Text(card.Transform, "Prize Text", "", new Vector2(0f, -60f), new Vector2(780f, 110f), 64f, ScreenColours.Body);
+        wheel.PrizeNote = Ui.Text(card.Transform, "Prize Note", "", new Vector2(0f, -125f), new Vector2(780f, 50f), 38f, ScreenColours.Danger);
         var doubling = Ui.Button(card.Transform, "Wheel Double Button", "2x Watch video", new Vector2(0f, -200f), new Vector2(560f, 130f),
-            Palette.Accept, () => AdsManager.Instance?.RewardType("Double"), fontSize: 52f);
+            ScreenColours.Accept, () => AdsManager.Instance?.RewardType("Double"), fontSize: 52f);
         wheel._2xButton = doubling.Object;
-        Ui.Button(card.Transform, "Wheel Prize Close Button", "Close", new Vector2(0f, -350f), new Vector2(360f, 120f), Palette.Secondary,
+        Ui.Button(card.Transform, "Wheel Prize Close Button", "Close", new Vector2(0f, -350f), new Vector2(360f, 120f), ScreenColours.Secondary,
             () => Close(wheel));
         var popup = card.Transform.Parent!.Object;
         popup.SetActive(false);
@@ -214,8 +213,8 @@ public static class LuckyWheelContent
     static SceneObject BuildBetterLuck(Transform panel, LuckyWheelManager wheel)
     {
         var card = Ui.Dialog(panel, "Better Luck Panel", "No prize", new Vector2(860f, 640f));
-        Ui.Text(card.Transform, "Better Luck Text", "Better luck next time!", new Vector2(0f, 20f), new Vector2(780f, 110f), 64f, Palette.Body);
-        Ui.Button(card.Transform, "Better Luck Close Button", "Close", new Vector2(0f, -180f), new Vector2(360f, 120f), Palette.Secondary,
+        Ui.Text(card.Transform, "Better Luck Text", "Better luck next time!", new Vector2(0f, 20f), new Vector2(780f, 110f), 64f, ScreenColours.Body);
+        Ui.Button(card.Transform, "Better Luck Close Button", "Close", new Vector2(0f, -180f), new Vector2(360f, 120f), ScreenColours.Secondary,
             () => Close(wheel));
         var shade = card.Transform.Parent!.Object;
         shade.SetActive(false);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
-using Brickfall.Levels;
 using Brickfall.Scenes.Widgets;
 using Brickfall.UI;
 
@@ -20,18 +19,18 @@ public static class MainMenuContent
 
     public static SceneObject Build(Transform canvas, GameSettings settings)
     {
-        var panel = Ui.Panel(canvas, "Main Menu UI Panel", Palette.Backdrop);
+        var panel = Ui.Panel(canvas, "Main Menu UI Panel", ScreenColours.Backdrop);
         LogoContent.Build(panel.Transform, new Vector2(0, 540));
-        var play = Ui.Button(panel.Transform, "Play Button", "Play", new Vector2(0, 110), new Vector2(620, 170), Palette.Primary,
+        var play = Ui.Button(panel.Transform, "Play Button", "Play", new Vector2(0, 110), new Vector2(620, 170), ScreenColours.Primary,
             OpenMap, fontSize: 80);
         play.FocusFirst = true;
-        Ui.Button(panel.Transform, "Settings Button", "Settings", new Vector2(-200, -70), new Vector2(360, 120), Palette.Secondary,
+        Ui.Button(panel.Transform, "Settings Button", "Settings", new Vector2(-200, -70), new Vector2(360, 120), ScreenColours.Secondary,
             () => ManuManager.Instance?.ActivateSettingsPanel("Main Menu UI Panel"));
-        Ui.Button(panel.Transform, "How To Play Button", "How to play", new Vector2(200, -70), new Vector2(360, 120), Palette.Secondary,
+        Ui.Button(panel.Transform, "How To Play Button", "How to play", new Vector2(200, -70), new Vector2(360, 120), ScreenColours.Secondary,
             () => ManuManager.Instance?.ActivateHTPPanel());
-        Ui.Button(panel.Transform, "Level Editor Button", "Level editor", new Vector2(-200, -640), new Vector2(360, 100), Palette.Secondary,
+        Ui.Button(panel.Transform, "Level Editor Button", "Level editor", new Vector2(-200, -640), new Vector2(360, 100), ScreenColours.Secondary,
             () => Editor.LevelEditor.Instance?.Open(), fontSize: 48);
-        Ui.Button(panel.Transform, "My Levels Button", "My levels", new Vector2(200, -640), new Vector2(360, 100), Palette.Secondary,
+        Ui.Button(panel.Transform, "My Levels Button", "My levels", new Vector2(200, -640), new Vector2(360, 100), ScreenColours.Secondary,
             () => Editor.LevelEditor.Instance?.ShowMyLevels(), fontSize: 48);
         foreach (var (slot, x, y) in ExtraSlots) Ui.Place(Ui.Group(panel.Transform, slot), new Vector2(x, y), new Vector2(130, 130));
         var pack = LevelPackContent.Build(panel.GetComponent<UiRect>()!, settings);

@@ -1,12 +1,9 @@
-using System.Numerics;
 using Brickfall.Ads;
 using Brickfall.Art;
 using Brickfall.Boosters;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
-using Brickfall.Engine.UI;
 using Brickfall.Flow;
-using Brickfall.Fx;
 using Brickfall.Levels;
 using Brickfall.Levels.Layouts;
 using Brickfall.Play;
@@ -45,7 +42,7 @@ public static class MainSceneContent
         AudioContent.Add(scene);
         yield return null;
 
-        var field = PlayFieldContent.Build(scene, Widgets.Palette.Backdrop);
+        var field = PlayFieldContent.Build(scene, ScreenColours.Backdrop);
         var backgrounds = BackgroundContent.Build(scene);
         PresentationContent.Build(scene, backgrounds, settings);
         var play = PlayObjectsContent.Build(scene);

@@ -18,11 +18,11 @@ public static class NoticeContent
         var canvas = Ui.Canvas(scene, "Notice Canvas", sortOrder: 2000);
         var size = new Vector2(1000f, 160f);
         var fromEdge = (atTop ? Margin : AdsContent.BannerHeight + Margin) + size.Y / 2f;
-        var strip = Ui.Image(canvas.Transform, "Notice", new Vector2(0f, atTop ? -fromEdge : fromEdge), size, Palette.Shade.WithAlpha(0.92f));
+        var strip = Ui.Image(canvas.Transform, "Notice", new Vector2(0f, atTop ? -fromEdge : fromEdge), size, ScreenColours.Shade.WithAlpha(0.92f));
         var rect = strip.GetComponent<UiRect>()!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, atTop ? 1f : 0f);
         strip.RaycastTarget = false;
-        var text = Ui.Text(strip.Transform, "Message", "", Vector2.Zero, size - new Vector2(60f, 20f), 44f, Palette.Title);
+        var text = Ui.Text(strip.Transform, "Message", "", Vector2.Zero, size - new Vector2(60f, 20f), 44f, ScreenColours.Title);
         strip.Object.SetActive(false);
         var notice = canvas.AddComponent<SystemNotice>();
         notice.Message = text;

@@ -63,6 +63,7 @@ public static class PlayFieldContent
         Wall(scene, "Barrier", Tags.Barrier, new Vector2(0f, BarrierY), new Vector2(Width, 1f)).SetActive(false);
 
         var bounds = scene.Create("Field Bounds").AddComponent<FieldBounds>();
+        bounds.Object.AddComponent<WallsGenrator>();
         bounds.Left = -HalfWidth;
         bounds.Right = HalfWidth;
         bounds.Bottom = DestroyerBottom;

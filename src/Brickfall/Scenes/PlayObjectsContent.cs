@@ -21,6 +21,7 @@ public static class PlayObjectsContent
 
     /// <summary>World diameter of a ball resting on the paddle (local scale 0.18 under the half-scale paddle).</summary>
     const float BallDiameter = 1.3f;
+    const float FlyingCoinWidth = 2.5f;
     const float RestingBallScale = 0.18f;
 
     public sealed record PlayObjects(
@@ -64,7 +65,7 @@ public static class PlayObjectsContent
         var trigger = catcher.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector2(art.P1[2].WorldSize.X, art.P1[2].WorldSize.Y * 1.3f);
-        paddle.AddComponent<PaddleMovement>();
+        paddle.AddComponent<PaddleMovement>().animatedCoinTemplate = FlyingCoin(art);
         paddle.AddComponent<KeyboardPaddle>();
         paddle.AddComponent<Animator>();
 
@@ -76,6 +77,17 @@ public static class PlayObjectsContent
             gun.SetActive(false);
         }
         return paddle;
+    }
+
+    /// <summary>The coin that flies from a caught coin pickup to the coin counter, sized for the small scale it
+    /// flies at under the half-scale paddle.</summary>
+    static SceneObject FlyingCoin(GameArt art)
+    {
+        var coin = new SceneObject("Flying Coin");
+        var renderer = coin.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Resized(art.Coin, FlyingCoinWidth / (PaddleMovement.FlyingCoinScale * PaddleScale));
+        renderer.SortingOrder = 12;
+        return coin;
     }
 
     static SceneObject BallTemplate(GameArt art, SceneObject wallHit)

@@ -40,7 +40,7 @@ public static class PlayScreenContent
     {
         var panel = Ui.Group(canvas, "Gameplay UI Panel");
         menu.GamePlayPanel = panel;
-        var strip = Ui.Image(panel.Transform, "Status Strip", Vector2.Zero, new Vector2(0f, StripHeight), Palette.HudStrip);
+        var strip = Ui.Image(panel.Transform, "Status Strip", Vector2.Zero, new Vector2(0f, StripHeight), ScreenColours.HudStrip);
         strip.RaycastTarget = false;
         var stripRect = Ui.PlaceFromTop(strip.Object, 0f, StripHeight / 2f, new Vector2(0f, StripHeight));
         stripRect.AnchorMin = new Vector2(0f, 1f);
@@ -63,20 +63,20 @@ public static class PlayScreenContent
     {
         const float y = TopRowY;
         var pause = Ui.Button(strip, "Pause Button", "", new Vector2(-478f, y), new Vector2(76f, 76f),
-            Palette.Secondary, menu.PlaynPause, HudArt.Pause, fontSize: 48f);
+            ScreenColours.Secondary, menu.PlaynPause, HudArt.Pause, fontSize: 48f);
         game.PauseButton = pause;
         game.InGameLevelText = Ui.Text(strip, "Level Text", "Level   1", new Vector2(-290f, y), new Vector2(250f, 70f), 44f,
-            Palette.Title, TextAnchor.MiddleLeft);
+            ScreenColours.Title, TextAnchor.MiddleLeft);
 
-        game.StarBarImage = Ui.Slider(strip, "Star Bar", new Vector2(StarBarX, y), new Vector2(StarBarWidth, 30f), Palette.StarFill);
+        game.StarBarImage = Ui.Slider(strip, "Star Bar", new Vector2(StarBarX, y), new Vector2(StarBarWidth, 30f), ScreenColours.StarFill);
         // Stars two and three sit where their bands begin (half and 95 % of the bar); the first, lit by the first
         // brick, near the start.
         game.InGameStar1 = InGameStar(strip, "Star 1", 0.12f);
         game.InGameStar2 = InGameStar(strip, "Star 2", 0.5f);
         game.InGameStar3 = InGameStar(strip, "Star 3", 0.95f);
 
-        Ui.Text(strip, "Score Label", "SCORE", new Vector2(400f, y + 26f), new Vector2(240f, 30f), 26f, Palette.Muted, TextAnchor.MiddleRight);
-        game.ingameScoreText = Ui.Text(strip, "Score Text", "0", new Vector2(400f, y - 14f), new Vector2(240f, 52f), 46f, Palette.Body,
+        Ui.Text(strip, "Score Label", "SCORE", new Vector2(400f, y + 26f), new Vector2(240f, 30f), 26f, ScreenColours.Muted, TextAnchor.MiddleRight);
+        game.ingameScoreText = Ui.Text(strip, "Score Text", "0", new Vector2(400f, y - 14f), new Vector2(240f, 52f), 46f, ScreenColours.Body,
             TextAnchor.MiddleRight);
     }
 
@@ -114,7 +114,7 @@ public static class PlayScreenContent
         game.PaddleHealth = health;
 
         Icon(strip, "Coin Icon", new Vector2(210f, y), 46f, HudArt.Coin);
-        game.ingameCoinsText = Ui.Text(strip, "Coins Text", "0", new Vector2(360f, y), new Vector2(240f, 60f), 44f, Palette.Coin,
+        game.ingameCoinsText = Ui.Text(strip, "Coins Text", "0", new Vector2(360f, y), new Vector2(240f, 60f), 44f, ScreenColours.Coin,
             TextAnchor.MiddleLeft);
         game.CoinTargetPostion = OnField(new Vector2(210f, 960f - StripHeight / 2f + y));
     }
@@ -123,15 +123,15 @@ public static class PlayScreenContent
     {
         const float y = BrickRowY;
         const float font = 34f;
-        Ui.Text(strip, "Broken Label", "Broken", new Vector2(-430f, y), new Vector2(160f, 50f), font, Palette.Muted, TextAnchor.MiddleLeft);
-        game.DestoyBricksText = Ui.Text(strip, "Destroyed Text", "0", new Vector2(-305f, y), new Vector2(90f, 50f), font, Palette.Body,
+        Ui.Text(strip, "Broken Label", "Broken", new Vector2(-430f, y), new Vector2(160f, 50f), font, ScreenColours.Muted, TextAnchor.MiddleLeft);
+        game.DestoyBricksText = Ui.Text(strip, "Destroyed Text", "0", new Vector2(-305f, y), new Vector2(90f, 50f), font, ScreenColours.Body,
             TextAnchor.MiddleRight);
-        Ui.Text(strip, "Of", "/", new Vector2(-240f, y), new Vector2(30f, 50f), font, Palette.Muted);
-        game.objectiveText = Ui.Text(strip, "Objective Text", "0", new Vector2(-170f, y), new Vector2(100f, 50f), font, Palette.Body,
+        Ui.Text(strip, "Of", "/", new Vector2(-240f, y), new Vector2(30f, 50f), font, ScreenColours.Muted);
+        game.objectiveText = Ui.Text(strip, "Objective Text", "0", new Vector2(-170f, y), new Vector2(100f, 50f), font, ScreenColours.Body,
             TextAnchor.MiddleLeft);
-        Ui.Text(strip, "On Field Label", "On field", new Vector2(250f, y), new Vector2(200f, 50f), font, Palette.Muted,
+        Ui.Text(strip, "On Field Label", "On field", new Vector2(250f, y), new Vector2(200f, 50f), font, ScreenColours.Muted,
             TextAnchor.MiddleRight);
-        game.OnScreenBricksTest = Ui.Text(strip, "On Field Text", "0", new Vector2(420f, y), new Vector2(110f, 50f), font, Palette.Body,
+        game.OnScreenBricksTest = Ui.Text(strip, "On Field Text", "0", new Vector2(420f, y), new Vector2(110f, 50f), font, ScreenColours.Body,
             TextAnchor.MiddleLeft);
     }
 
@@ -164,7 +164,7 @@ public static class PlayScreenContent
     /// <summary>A ring-like radial countdown over a booster slot; it never catches the pointer, so the button under it works.</summary>
     static UiImage Countdown(Transform slot, string name)
     {
-        var timer = Ui.Image(slot, name, Vector2.Zero, new Vector2(BoosterSlot + 16f, BoosterSlot + 16f), Palette.Title.WithAlpha(0.55f),
+        var timer = Ui.Image(slot, name, Vector2.Zero, new Vector2(BoosterSlot + 16f, BoosterSlot + 16f), ScreenColours.Title.WithAlpha(0.55f),
             HudArt.Disc);
         timer.Fill = FillMethod.Radial360;
         timer.RaycastTarget = false;
@@ -179,11 +179,11 @@ public static class PlayScreenContent
         banner.RaycastTarget = false;
         game.PreGamePanel = banner.Object;
         game.PreLevelText = Ui.Text(banner.Transform, "Pre Level Text", "-LEVEL: 1-", new Vector2(0f, 70f), new Vector2(720f, 120f), 88f,
-            Palette.Title);
-        Ui.Text(banner.Transform, "Bricks Label", "Bricks to break", new Vector2(-100f, -75f), new Vector2(420f, 80f), 48f, Palette.Body,
+            ScreenColours.Title);
+        Ui.Text(banner.Transform, "Bricks Label", "Bricks to break", new Vector2(-100f, -75f), new Vector2(420f, 80f), 48f, ScreenColours.Body,
             TextAnchor.MiddleRight);
         game.PreLevelBricks = Ui.Text(banner.Transform, "Pre Level Bricks", "0", new Vector2(235f, -75f), new Vector2(180f, 80f), 64f,
-            Palette.Title, TextAnchor.MiddleLeft);
+            ScreenColours.Title, TextAnchor.MiddleLeft);
         banner.Object.SetActive(false);
     }
 
@@ -191,12 +191,12 @@ public static class PlayScreenContent
     {
         var shade = Ui.Shade(panel, "Tutorial Panel");
         var card = Ui.Image(shade.Transform, "Card", new Vector2(0f, 80f), new Vector2(900f, 640f), Color.White, Skins.Panel);
-        Ui.Text(card.Transform, "Title", "How to play", new Vector2(0f, 210f), new Vector2(820f, 110f), 80f, Palette.Title);
+        Ui.Text(card.Transform, "Title", "How to play", new Vector2(0f, 210f), new Vector2(820f, 110f), 80f, ScreenColours.Title);
         Ui.Text(card.Transform, "Steps",
             "Drag anywhere (or hold the arrow keys) to move the paddle and turn the aim.\n\nLift your finger (or press Space) to launch the ball.\n\nBreak every brick to win the level!",
-            new Vector2(0f, -70f), new Vector2(780f, 360f), 46f, Palette.Body, TextAnchor.UpperCenter);
+            new Vector2(0f, -70f), new Vector2(780f, 360f), 46f, ScreenColours.Body, TextAnchor.UpperCenter);
         var tap = Ui.Button(shade.Transform, "Tap To Continue", "Tap to continue", new Vector2(0f, -360f), new Vector2(620f, 130f),
-            Palette.Accept, fontSize: 56f);
+            ScreenColours.Accept, fontSize: 56f);
         tap.FocusFirst = true;
         // The whole shade answers as well as the button, so any tap goes on.
         var anywhere = shade.AddComponent<UiButton>();
@@ -216,9 +216,9 @@ public static class PlayScreenContent
         hand.RaycastTarget = false;
         var rest = Ui.PlaceFromBottom(hand.Object, SlotX(3), BoosterRowFromBottom + BoosterSlot / 2f + 60f, new Vector2(110f, 120f))
             .AnchoredPosition;
-        var hint = Ui.Image(hand.Transform, "Hint", new Vector2(190f, 100f), new Vector2(440f, 76f), Palette.Shade.WithAlpha(0.8f));
+        var hint = Ui.Image(hand.Transform, "Hint", new Vector2(190f, 100f), new Vector2(440f, 76f), ScreenColours.Shade.WithAlpha(0.8f));
         hint.RaycastTarget = false;
-        Ui.Text(hint.Transform, "Text", "Tap the fireball!", Vector2.Zero, new Vector2(420f, 70f), 44f, Palette.Title);
+        Ui.Text(hint.Transform, "Text", "Tap the fireball!", Vector2.Zero, new Vector2(420f, 70f), 44f, ScreenColours.Title);
         var bob = hand.Object.AddComponent<Animator>();
         bob.UnscaledTime = true;
         bob.AddClip(UiClips.Bob("Point", rest, new Vector2(0f, 24f), 0.8f));

@@ -9,7 +9,7 @@ namespace Brickfall.Scenes;
 
 /// <summary>
 /// The camera switcher with its two extra cameras, the path strips scrolling over the lower part of the world
-/// background, and the optional frame-time readout.
+/// background, the two markers, and the optional frame-time readout.
 /// </summary>
 public static class PresentationContent
 {
@@ -50,6 +50,8 @@ public static class PresentationContent
     {
         var shifter = Cameras(scene);
         if (backgrounds.PakistanWorldBg is { } world) Paths(world);
+        scene.Create("Level Loader").AddComponent<LevelLoader>();
+        scene.Create("Destroy Others").AddComponent<DestroyOthers>();
         if (settings.ShowFps) scene.Create("FPS Display").AddComponent<FPSdisplay>();
         if (settings.ShowFrameCost) scene.Create("Frame Cost Readout").AddComponent<FrameCostReadout>();
         return shifter;

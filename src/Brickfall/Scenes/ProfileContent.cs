@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameArt = Brickfall.Art.GameArt;
+using Brickfall.Art;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
@@ -26,25 +26,25 @@ public static class ProfileContent
 
         var levels = Ui.Group(card.Transform, "Levels Page");
         var arcade = Ui.Group(card.Transform, "Arcade Page");
-        Ui.Button(card.Transform, "Levels Tab", "Levels", new Vector2(-190f, 150f), new Vector2(340f, 100f), Palette.Secondary,
+        Ui.Button(card.Transform, "Levels Tab", "Levels", new Vector2(-190f, 150f), new Vector2(340f, 100f), ScreenColours.Secondary,
             () => ShowPage(levels, arcade), fontSize: 48f);
-        Ui.Button(card.Transform, "Arcade Tab", "Arcade", new Vector2(190f, 150f), new Vector2(340f, 100f), Palette.Secondary,
+        Ui.Button(card.Transform, "Arcade Tab", "Arcade", new Vector2(190f, 150f), new Vector2(340f, 100f), ScreenColours.Secondary,
             () => ShowPage(arcade, levels), fontSize: 48f);
-        profile.CurrentLevel = Ui.Stat(levels.Transform, "Current Level", "Level", new Vector2(0f, 30f), 700f, 52f, Palette.Title);
-        profile.CurrentWorld = Ui.Stat(levels.Transform, "Current World", "World", new Vector2(0f, -60f), 700f, 52f, Palette.Title);
-        profile.CurrentLevelArcade = Ui.Stat(arcade.Transform, "Current Level Arcade", "Level", new Vector2(0f, 30f), 700f, 52f, Palette.Title);
-        profile.CurrentWorldArcade = Ui.Stat(arcade.Transform, "Current World Arcade", "World", new Vector2(0f, -60f), 700f, 52f, Palette.Title);
+        profile.CurrentLevel = Ui.Stat(levels.Transform, "Current Level", "Level", new Vector2(0f, 30f), 700f, 52f, ScreenColours.Title);
+        profile.CurrentWorld = Ui.Stat(levels.Transform, "Current World", "World", new Vector2(0f, -60f), 700f, 52f, ScreenColours.Title);
+        profile.CurrentLevelArcade = Ui.Stat(arcade.Transform, "Current Level Arcade", "Level", new Vector2(0f, 30f), 700f, 52f, ScreenColours.Title);
+        profile.CurrentWorldArcade = Ui.Stat(arcade.Transform, "Current World Arcade", "World", new Vector2(0f, -60f), 700f, 52f, ScreenColours.Title);
         arcade.SetActive(false);
 
-        profile.TotalHoursPlay = Ui.Stat(card.Transform, "Total Play Time", "Play time", new Vector2(0f, -170f), 700f, 52f, Palette.Body);
+        profile.TotalHoursPlay = Ui.Stat(card.Transform, "Total Play Time", "Play time", new Vector2(0f, -170f), 700f, 52f, ScreenColours.Body);
         profile.TotalHoursPlay.Text = "00:00:00";
-        Ui.Text(card.Transform, "Paddle Label", "Paddle", new Vector2(-175f, -300f), new Vector2(350f, 80f), 52f, Palette.Muted,
+        Ui.Text(card.Transform, "Paddle Label", "Paddle", new Vector2(-175f, -300f), new Vector2(350f, 80f), 52f, ScreenColours.Muted,
             TextAnchor.MiddleLeft);
         profile.PaddleSprite = art.Paddles.Select(sizes => sizes[2]).ToArray();
         profile.PaddleImage = Ui.Image(card.Transform, "Paddle Image", new Vector2(175f, -300f), new Vector2(320f, 64f), Color.White,
             profile.PaddleSprite[0]);
 
-        Ui.Button(card.Transform, "Profile Close Button", "Close", new Vector2(0f, -560f), new Vector2(420f, 130f), Palette.Accept,
+        Ui.Button(card.Transform, "Profile Close Button", "Close", new Vector2(0f, -560f), new Vector2(420f, 130f), ScreenColours.Accept,
             menu.DeActivateProfilePanel, fontSize: 58f);
 
         if (menu.LevelSelectionPanel?.Transform.Find("Map Top Bar") is { } bar)
@@ -62,7 +62,7 @@ public static class ProfileContent
 
     static UiImage Picture(Transform card, string name, Sprite picture, float x, Action choose)
     {
-        var button = Ui.Button(card, name, "", new Vector2(x, 390f), new Vector2(250f, 250f), Palette.PanelFill, choose, sprite: picture);
+        var button = Ui.Button(card, name, "", new Vector2(x, 390f), new Vector2(250f, 250f), ScreenColours.PanelFill, choose, sprite: picture);
         return (UiImage)button.TargetGraphic!;
     }
 

@@ -16,10 +16,10 @@ public static class QuitContent
         var canvas = Ui.Canvas(scene, "Quit Canvas", SortOrder);
         var card = Ui.Dialog(canvas.Transform, "Quit Panel", "Quit the game?", new Vector2(860f, 560f));
         var panel = card.Transform.Parent!.Object;
-        Ui.Text(card.Transform, "Question", "Your progress is saved.", new Vector2(0f, 30f), new Vector2(760f, 80f), 46f, Palette.Body);
-        Ui.Button(card.Transform, "Yes Button", "Yes", new Vector2(-190f, -150f), new Vector2(320f, 130f), Palette.Danger,
+        Ui.Text(card.Transform, "Question", "Your progress is saved.", new Vector2(0f, 30f), new Vector2(760f, 80f), 46f, ScreenColours.Body);
+        Ui.Button(card.Transform, "Yes Button", "Yes", new Vector2(-190f, -150f), new Vector2(320f, 130f), ScreenColours.Danger,
             game.QuitApplication, fontSize: 60f);
-        Ui.Button(card.Transform, "No Button", "No", new Vector2(190f, -150f), new Vector2(320f, 130f), Palette.Accept,
+        Ui.Button(card.Transform, "No Button", "No", new Vector2(190f, -150f), new Vector2(320f, 130f), ScreenColours.Accept,
             game.CloseQuitPanel, fontSize: 60f);
         game.GameQuitPanel = panel;
         panel.SetActive(false);

@@ -19,7 +19,7 @@ public static class RoundEntry
     public static UiButton? Add(ManuManager menu, string slot, string name, string label, Sprite icon, Action onClick)
     {
         if (menu.MainManuPanel?.Transform.Find(slot) is not { } holder) return null;
-        Ui.Text(holder, name + " Label", label, new Vector2(0f, -Size * 0.68f), new Vector2(Size * 1.4f, 44f), 34f, Widgets.Palette.Body);
+        Ui.Text(holder, name + " Label", label, new Vector2(0f, -Size * 0.68f), new Vector2(Size * 1.4f, 44f), 34f, ScreenColours.Body);
         var disc = Ui.Image(holder, name, Vector2.Zero, new Vector2(Size, Size), Color.White, HudArtDisc);
         var button = disc.Object.AddComponent<UiButton>();
         button.TargetGraphic = disc;
@@ -38,10 +38,10 @@ public static class RoundEntry
     {
         var p = new Painter(128, 128);
         var disc = new Circle(p.Center, 56);
-        var blue = Brickfall.Art.Palette.BrickBlue;
-        p.Shadow(disc, new Vector2(0, 4), 6, Brickfall.Art.Palette.Ink.WithAlpha(0.5f));
-        p.Fill(new Grown(disc, 4), Brickfall.Art.Palette.Darken(blue, 0.55f));
-        p.Fill(disc, Paint.Vertical(8, 120, Brickfall.Art.Palette.Lighten(blue, 0.35f), blue, Brickfall.Art.Palette.Darken(blue, 0.2f)));
+        var blue = Palette.BrickBlue;
+        p.Shadow(disc, new Vector2(0, 4), 6, Palette.Ink.WithAlpha(0.5f));
+        p.Fill(new Grown(disc, 4), Palette.Darken(blue, 0.55f));
+        p.Fill(disc, Paint.Vertical(8, 120, Palette.Lighten(blue, 0.35f), blue, Palette.Darken(blue, 0.2f)));
         p.Gloss(disc, new Ellipse(64, 30, 40, 18), 0.35f);
         return new Sprite("ui/round-entry", p.ToImage(), 128f);
     }

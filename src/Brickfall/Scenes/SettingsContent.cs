@@ -29,7 +29,7 @@ public static class SettingsContent
         Switch(card.Transform, "Colour Marks", "Colour-blind marks", -130f, AccessOptions.ColourMarksKey);
         Switch(card.Transform, "Reduced Motion", "Reduced motion", -250f, AccessOptions.ReducedMotionKey);
         Switch(card.Transform, "Relaxed Speed", "Relaxed ball speed", -370f, AccessOptions.RelaxedSpeedKey);
-        Ui.Button(card.Transform, "Close Button", "Close", new Vector2(0f, -570f), new Vector2(480f, 130f), Palette.Accept,
+        Ui.Button(card.Transform, "Close Button", "Close", new Vector2(0f, -570f), new Vector2(480f, 130f), ScreenColours.Accept,
             menu.DeActivateSettingsPanel, fontSize: 58f);
         menu.SettingsPanel = panel;
         menu.SettingsGameplayPanel = panel;
@@ -39,8 +39,8 @@ public static class SettingsContent
 
     static void Switch(Transform card, string name, string label, float y, string optionKey)
     {
-        Ui.Text(card, name + " Label", label, new Vector2(-120f, y), new Vector2(520f, 80f), 48f, Palette.Body, TextAnchor.MiddleLeft);
-        var button = Ui.Button(card, name + " Button", "", new Vector2(250f, y), new Vector2(170f, 86f), Palette.Body,
+        Ui.Text(card, name + " Label", label, new Vector2(-120f, y), new Vector2(520f, 80f), 48f, ScreenColours.Body, TextAnchor.MiddleLeft);
+        var button = Ui.Button(card, name + " Button", "", new Vector2(250f, y), new Vector2(170f, 86f), ScreenColours.Body,
             sprite: HudArt.OffToggle);
         var toggle = button.Object.AddComponent<AccessToggle>();
         button.OnClick.AddListener(toggle.Toggle);
@@ -53,8 +53,8 @@ public static class SettingsContent
 
     static (UiImage Switch, UiSlider Volume) Row(Transform card, string name, float y, Action toggle, Action changed)
     {
-        Ui.Text(card, name + " Label", name, new Vector2(-200f, y + 50f), new Vector2(360f, 80f), 56f, Palette.Body, TextAnchor.MiddleLeft);
-        var button = Ui.Button(card, name + " Button", "", new Vector2(250f, y + 50f), new Vector2(170f, 86f), Palette.Body, toggle,
+        Ui.Text(card, name + " Label", name, new Vector2(-200f, y + 50f), new Vector2(360f, 80f), 56f, ScreenColours.Body, TextAnchor.MiddleLeft);
+        var button = Ui.Button(card, name + " Button", "", new Vector2(250f, y + 50f), new Vector2(170f, 86f), ScreenColours.Body, toggle,
             HudArt.OnToggle);
         var switchImage = (UiImage)button.TargetGraphic!;
         switchImage.Color = Engine.Graphics.Color.White;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameArt = Brickfall.Art.GameArt;
+using Brickfall.Art;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
@@ -33,13 +33,13 @@ public static class ShareContent
         started = sharer;
         sharer.body = settings.StoreUrl;
         sharer.SharePanel = panel;
-        Ui.Text(card.Transform, "Shared Text", sharer.SharedText, new Vector2(0f, 300f), new Vector2(780f, 300f), 42f, Palette.Body);
+        Ui.Text(card.Transform, "Shared Text", sharer.SharedText, new Vector2(0f, 300f), new Vector2(780f, 300f), 42f, ScreenColours.Body);
         sharer.CopiedNote = Ui.Text(card.Transform, "Copied Note", SocialShare.CopiedLine, new Vector2(0f, 110f), new Vector2(780f, 70f),
-            44f, Palette.Muted);
-        Ui.Button(card.Transform, "Share Mail Button", "Mail", new Vector2(0f, -30f), Wide, Palette.Primary, sharer.ShareByMail);
-        Ui.Button(card.Transform, "More Games Button", "More games", new Vector2(0f, -180f), Wide, Palette.Secondary, menu.moregames);
-        Ui.Button(card.Transform, "Report Button", "Report a problem", new Vector2(0f, -330f), Wide, Palette.Secondary, menu.SendEmail);
-        Ui.Button(card.Transform, "Share Close Button", "Close", new Vector2(0f, -510f), new Vector2(420f, 130f), Palette.Accept,
+            44f, ScreenColours.Muted);
+        Ui.Button(card.Transform, "Share Mail Button", "Mail", new Vector2(0f, -30f), Wide, ScreenColours.Primary, sharer.ShareByMail);
+        Ui.Button(card.Transform, "More Games Button", "More games", new Vector2(0f, -180f), Wide, ScreenColours.Secondary, menu.moregames);
+        Ui.Button(card.Transform, "Report Button", "Report a problem", new Vector2(0f, -330f), Wide, ScreenColours.Secondary, menu.SendEmail);
+        Ui.Button(card.Transform, "Share Close Button", "Close", new Vector2(0f, -510f), new Vector2(420f, 130f), ScreenColours.Accept,
             () => panel.SetActive(false), fontSize: 58f);
         panel.SetActive(false);
         return panel;
@@ -52,13 +52,13 @@ public static class ShareContent
         for (var i = 0; i < 5; i++)
             Ui.Image(card.Transform, "Star " + (i + 1), new Vector2(-280f + i * 140f, 150f), new Vector2(120f, 120f), Color.White,
                 GameArt.Shared.StarOn);
-        Ui.Text(card.Transform, "Rate Text", "Give us a rating in the store", new Vector2(0f, 10f), new Vector2(780f, 80f), 46f, Palette.Body);
-        Ui.Button(card.Transform, "Rate Now Button", "Rate now", new Vector2(0f, -140f), Wide, Palette.Accept, () =>
+        Ui.Text(card.Transform, "Rate Text", "Give us a rating in the store", new Vector2(0f, 10f), new Vector2(780f, 80f), 46f, ScreenColours.Body);
+        Ui.Button(card.Transform, "Rate Now Button", "Rate now", new Vector2(0f, -140f), Wide, ScreenColours.Accept, () =>
         {
             menu.RateUsNow();
             panel.SetActive(false);
         });
-        Ui.Button(card.Transform, "Rate Later Button", "Later", new Vector2(0f, -300f), Wide, Palette.Secondary, () =>
+        Ui.Button(card.Transform, "Rate Later Button", "Later", new Vector2(0f, -300f), Wide, ScreenColours.Secondary, () =>
         {
             menu.RateLater();
             panel.SetActive(false);
@@ -73,16 +73,16 @@ public static class ShareContent
         var card = Ui.Dialog(canvas, "Feedback Panel", "Feedback", new Vector2(900f, 1000f));
         var panel = card.Transform.Parent!.Object;
         Ui.Text(card.Transform, "Feedback Prompt", "You reached the end! Tell us what you think.", new Vector2(0f, 230f),
-            new Vector2(780f, 130f), 44f, Palette.Body);
-        var box = Ui.Image(card.Transform, "Feedback Input", new Vector2(0f, 60f), new Vector2(780f, 130f), Palette.BarBack);
+            new Vector2(780f, 130f), 44f, ScreenColours.Body);
+        var box = Ui.Image(card.Transform, "Feedback Input", new Vector2(0f, 60f), new Vector2(780f, 130f), ScreenColours.BarBack);
         var field = box.Object.AddComponent<UiInputField>();
-        field.TextView = Ui.Text(box.Transform, "Text", "", Vector2.Zero, new Vector2(740f, 120f), 42f, Palette.Body, TextAnchor.MiddleLeft);
-        Ui.Button(card.Transform, "Feedback Send Button", "Send", new Vector2(0f, -120f), Wide, Palette.Accept, () =>
+        field.TextView = Ui.Text(box.Transform, "Text", "", Vector2.Zero, new Vector2(740f, 120f), 42f, ScreenColours.Body, TextAnchor.MiddleLeft);
+        Ui.Button(card.Transform, "Feedback Send Button", "Send", new Vector2(0f, -120f), Wide, ScreenColours.Accept, () =>
         {
             menu.FeedBackSubmit();
             panel.SetActive(false);
         });
-        Ui.Button(card.Transform, "Feedback Close Button", "Not now", new Vector2(0f, -280f), Wide, Palette.Secondary,
+        Ui.Button(card.Transform, "Feedback Close Button", "Not now", new Vector2(0f, -280f), Wide, ScreenColours.Secondary,
             () => panel.SetActive(false));
         menu.FeedbackPanel = panel;
         menu.Feedbacktext = box.Object;

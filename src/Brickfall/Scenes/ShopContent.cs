@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brickfall.Ads;
-using GameArt = Brickfall.Art.GameArt;
+using Brickfall.Art;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
@@ -18,12 +18,12 @@ public static class ShopContent
     public static readonly int[] GemPacks = [1, 3, 10, 25];
     static readonly string[] SkinNames = ["Classic", "Blaze", "Royal"];
     static readonly Vector2 RowSize = new(940f, 180f);
-    static GameArt Art => GameArt.Shared;
+    static GameArt SharedArt => GameArt.Shared;
 
     public static SceneObject Build(Scene scene, Transform canvas, ManuManager menu)
     {
         var shop = scene.Create("Shop Manager").AddComponent<ShopManager>();
-        var panel = Ui.Panel(canvas, PanelName, Palette.Backdrop);
+        var panel = Ui.Panel(canvas, PanelName, ScreenColours.Backdrop);
         BuildTopBar(panel.Transform, menu, shop);
         BuildTabs(panel.Transform, shop);
         shop.offersPanel = OffersPage(Page(panel.Transform, "Offers Page"), menu, shop);
@@ -37,27 +37,27 @@ public static class ShopContent
     /// <summary>The level map's shop control, between the map's title and its settings control.</summary>
     public static void MapEntry(Transform bar, ManuManager menu)
     {
-        var button = Ui.Button(bar, "Map Shop Button", "Shop", Vector2.Zero, new Vector2(150f, 110f), Palette.Primary,
+        var button = Ui.Button(bar, "Map Shop Button", "Shop", Vector2.Zero, new Vector2(150f, 110f), ScreenColours.Primary,
             () => menu.loadShopMenu("Levels UI Panel"), fontSize: 44f);
         Ui.PlaceFromTop(button.Object, 195f, 80f, new Vector2(150f, 110f));
     }
 
     static void BuildTopBar(Transform panel, ManuManager menu, ShopManager shop)
     {
-        var back = Ui.Button(panel, "Shop Back Button", "Back", Vector2.Zero, new Vector2(230f, 110f), Palette.Secondary,
+        var back = Ui.Button(panel, "Shop Back Button", "Back", Vector2.Zero, new Vector2(230f, 110f), ScreenColours.Secondary,
             menu.ShopBackButton, fontSize: 52f);
         Ui.PlaceFromTop(back.Object, -395f, 80f, new Vector2(230f, 110f));
-        var title = Ui.Text(panel, "Shop Title", "Shop", Vector2.Zero, Vector2.Zero, 80f, Palette.Title);
+        var title = Ui.Text(panel, "Shop Title", "Shop", Vector2.Zero, Vector2.Zero, 80f, ScreenColours.Title);
         Ui.PlaceFromTop(title.Object, 0f, 80f, new Vector2(420f, 110f));
-        shop.coinText = Balance(panel, "Shop Coins", Art.Coin, -300f);
-        shop.gemsText = Balance(panel, "Shop Gems", Art.Gem, 120f);
+        shop.coinText = Balance(panel, "Shop Coins", SharedArt.Coin, -300f);
+        shop.gemsText = Balance(panel, "Shop Gems", SharedArt.Gem, 120f);
     }
 
     static UiText Balance(Transform panel, string name, Sprite icon, float x)
     {
         var image = Ui.Image(panel, name + " Icon", Vector2.Zero, Vector2.Zero, Color.White, icon);
         Ui.PlaceFromTop(image.Object, x, 200f, new Vector2(76f, 76f));
-        var text = Ui.Text(panel, name + " Text", "0", Vector2.Zero, Vector2.Zero, 56f, Palette.Body, TextAnchor.MiddleLeft);
+        var text = Ui.Text(panel, name + " Text", "0", Vector2.Zero, Vector2.Zero, 56f, ScreenColours.Body, TextAnchor.MiddleLeft);
         Ui.PlaceFromTop(text.Object, x + 170f, 200f, new Vector2(250f, 80f));
         return text;
     }
@@ -71,7 +71,7 @@ public static class ShopContent
 
     static UiButton Tab(Transform panel, string name, string label, float x, Action open)
     {
-        var tab = Ui.Button(panel, name, label, Vector2.Zero, new Vector2(290f, 110f), Palette.Primary, open, fontSize: 56f);
+        var tab = Ui.Button(panel, name, label, Vector2.Zero, new Vector2(290f, 110f), ScreenColours.Primary, open, fontSize: 56f);
         Ui.PlaceFromTop(tab.Object, x, 330f, new Vector2(290f, 110f));
         return tab;
     }
@@ -91,31 +91,31 @@ public static class ShopContent
     {
         var y = 640f;
         page.Object.AddComponent<StackedRows>().Top = y;
-        var adFree = Row(page, "Ad Free", "No more ads", "Banner and breaks off for good", Art.Play, y, "Get", shop.onAdBlocButtonClick);
+        var adFree = Row(page, "Ad Free", "No more ads", "Banner and breaks off for good", SharedArt.Play, y, "Get", shop.onAdBlocButtonClick);
         shop.AdblockButton = adFree.Object.Transform.Parent!.Object;
         NoEntryBadge(shop.AdblockButton.Transform.Find("Ad Free Icon")!);
         y -= 200f;
-        Row(page, "Offer 5000", "Big bundle", "5000 coins & 25 gems", Art.Coin, y, "Get", () => shop.BuyOffer(5000), sparkle: true);
+        Row(page, "Offer 5000", "Big bundle", "5000 coins & 25 gems", SharedArt.Coin, y, "Get", () => shop.BuyOffer(5000), sparkle: true);
         y -= 200f;
-        Row(page, "Offer 10000", "Huge bundle", "10000 coins & 50 gems", Art.Coin, y, "Get", () => shop.BuyOffer(10000), sparkle: true);
+        Row(page, "Offer 10000", "Huge bundle", "10000 coins & 50 gems", SharedArt.Coin, y, "Get", () => shop.BuyOffer(10000), sparkle: true);
         foreach (var coins in CoinPacks)
         {
             y -= 200f;
             var amount = coins;
-            Row(page, "Coins " + coins, coins + " coins", "Coin pack", Art.Coin, y, "Get", () => shop.BuyCoins(amount));
+            Row(page, "Coins " + coins, coins + " coins", "Coin pack", SharedArt.Coin, y, "Get", () => shop.BuyCoins(amount));
         }
         y -= 200f;
-        menu.ShopWatchAdsButton = Row(page, "Watch Ad", AdsManager.CoinsReward + " coins", "Watch a video", Art.Play, y, "Watch",
+        menu.ShopWatchAdsButton = Row(page, "Watch Ad", AdsManager.CoinsReward + " coins", "Watch a video", SharedArt.Play, y, "Watch",
             () => AdsManager.Instance?.RewardType("Coins"));
         Ui.Text(page, "Free Packs Note", "No real money here: every pack is free, just press it.", new Vector2(0f, y - 120f),
-            new Vector2(940f, 60f), 36f, Palette.Muted);
+            new Vector2(940f, 60f), 36f, ScreenColours.Muted);
         return page.Object;
     }
 
     /// <summary>A red cross over the video picture: the row sells the end of ads, it is not a sign of one bought.</summary>
     static void NoEntryBadge(Transform icon)
     {
-        var badge = Ui.Image(icon, "No Ads Badge", new Vector2(30f, -30f), new Vector2(56f, 56f), Palette.Danger, Art.Close);
+        var badge = Ui.Image(icon, "No Ads Badge", new Vector2(30f, -30f), new Vector2(56f, 56f), ScreenColours.Danger, SharedArt.Close);
         badge.RaycastTarget = false;
     }
 
@@ -125,7 +125,7 @@ public static class ShopContent
         foreach (var gems in GemPacks)
         {
             var amount = gems;
-            Row(page, "Gems " + gems, gems + (gems == 1 ? " gem" : " gems"), gems * ShopManager.GemPrice + " coins", Art.Gem, y, "Buy",
+            Row(page, "Gems " + gems, gems + (gems == 1 ? " gem" : " gems"), gems * ShopManager.GemPrice + " coins", SharedArt.Gem, y, "Buy",
                 () => shop.BuyDiamonds(amount));
             y -= 230f;
         }
@@ -139,24 +139,24 @@ public static class ShopContent
         shop.BuyButtons = new SceneObject?[skins];
         shop.Select = new SceneObject?[skins];
         shop.ButtonStatus = new int[skins];
-        IReadOnlyList<Sprite>[] pictures = [Art.P1, Art.P2, Art.P3];
+        IReadOnlyList<Sprite>[] pictures = [SharedArt.P1, SharedArt.P2, SharedArt.P3];
         for (var i = 0; i < skins; i++)
         {
             var skin = i;
             var y = 500f - i * 330f;
             var card = Ui.Image(page, "Skin " + i + " Card", new Vector2(0f, y), new Vector2(940f, 290f), Color.White, Skins.Panel);
             Ui.Image(card.Transform, "Skin " + i + " Picture", new Vector2(-260f, 40f), new Vector2(340f, 90f), Color.White, pictures[i][0]);
-            Ui.Text(card.Transform, "Skin " + i + " Name", SkinNames[i], new Vector2(-260f, -70f), new Vector2(380f, 70f), 52f, Palette.Title);
+            Ui.Text(card.Transform, "Skin " + i + " Name", SkinNames[i], new Vector2(-260f, -70f), new Vector2(380f, 70f), 52f, ScreenColours.Title);
             var button = Ui.Button(card.Transform, "Skin " + i + " Button", "BUY", new Vector2(250f, -50f), new Vector2(330f, 120f),
-                Palette.Accept, () => shop.BuyPaddle(skin), fontSize: 52f);
+                ScreenColours.Accept, () => shop.BuyPaddle(skin), fontSize: 52f);
             shop.ButtonText[i] = button.Object.Transform.Find("Label")!.Object.GetComponent<UiText>();
-            var price = Ui.Image(card.Transform, "Skin " + i + " Price", new Vector2(170f, 70f), new Vector2(64f, 64f), Color.White, Art.Coin);
+            var price = Ui.Image(card.Transform, "Skin " + i + " Price", new Vector2(170f, 70f), new Vector2(64f, 64f), Color.White, SharedArt.Coin);
             var cost = ShopManager.SkinPrices[i];
             Ui.Text(price.Transform, "Amount", cost == 0 ? "Free" : cost.ToString(), new Vector2(130f, 0f), new Vector2(200f, 64f), 48f,
-                Palette.Coin, TextAnchor.MiddleLeft);
+                ScreenColours.Coin, TextAnchor.MiddleLeft);
             shop.BuyButtons[i] = price.Object;
             shop.Select[i] = Ui.Image(card.Transform, "Skin " + i + " Owned", new Vector2(250f, 70f), new Vector2(64f, 64f), Color.White,
-                Art.Tick).Object;
+                SharedArt.Tick).Object;
         }
         return page.Object;
     }
@@ -168,11 +168,11 @@ public static class ShopContent
         var card = Ui.Image(page, name + " Card", new Vector2(0f, y), RowSize, Color.White, Skins.Panel);
         var picture = Ui.Image(card.Transform, name + " Icon", new Vector2(-390f, 0f), new Vector2(100f, 100f), Color.White, icon);
         if (sparkle) picture.Object.Tag = Tags.ShopParticle;
-        Ui.Text(card.Transform, name + " Title", title, new Vector2(-60f, 30f), new Vector2(500f, 70f), 52f, Palette.Title,
+        Ui.Text(card.Transform, name + " Title", title, new Vector2(-60f, 30f), new Vector2(500f, 70f), 52f, ScreenColours.Title,
             TextAnchor.MiddleLeft);
-        Ui.Text(card.Transform, name + " Line", line, new Vector2(-60f, -40f), new Vector2(500f, 60f), 38f, Palette.Body,
+        Ui.Text(card.Transform, name + " Line", line, new Vector2(-60f, -40f), new Vector2(500f, 60f), 38f, ScreenColours.Body,
             TextAnchor.MiddleLeft);
-        return Ui.Button(card.Transform, name + " Button", action, new Vector2(330f, 0f), new Vector2(220f, 110f), Palette.Accept, press,
+        return Ui.Button(card.Transform, name + " Button", action, new Vector2(330f, 0f), new Vector2(220f, 110f), ScreenColours.Accept, press,
             fontSize: 52f);
     }
 
@@ -205,7 +205,7 @@ public static class ShopContent
         var adFree = Ui.Dialog(panel, "Ad Free Popup", "No more ads", new Vector2(800f, 520f));
         shop.AdBlockPanel = adFree.Transform.Parent!.Object;
         Ui.Text(adFree.Transform, "Ad Free Text", "Thank you! Banner and breaks are off.", new Vector2(0f, 20f), new Vector2(720f, 90f),
-            44f, Palette.Body);
+            44f, ScreenColours.Body);
         Close(adFree.Transform, "Ad Free Close Button", () =>
         {
             shop.AdBlockPanel?.SetActive(false);
@@ -216,7 +216,7 @@ public static class ShopContent
         var poor = Ui.Dialog(panel, "Shop Out Of Coins Popup", "Out of coins", new Vector2(800f, 520f));
         shop.OutOfCoinsPopUp = poor.Transform.Parent!.Object;
         Ui.Text(poor.Transform, "Out Of Coins Text", "Not enough coins for that.", new Vector2(0f, 20f), new Vector2(720f, 90f), 44f,
-            Palette.Body);
+            ScreenColours.Body);
         Close(poor.Transform, "Shop Out Of Coins Close Button", () => shop.OutOfCoinsPopUp?.SetActive(false));
 
         foreach (var popup in new[] { shop.PopUp, shop.PopUpForGems, shop.PopUpForPaddle, shop.AdBlockPanel, shop.OutOfCoinsPopUp })
@@ -224,8 +224,8 @@ public static class ShopContent
     }
 
     static UiText Line(Transform card, string name, float y) =>
-        Ui.Text(card, name, "", new Vector2(0f, y), new Vector2(720f, 80f), 52f, Palette.Body);
+        Ui.Text(card, name, "", new Vector2(0f, y), new Vector2(720f, 80f), 52f, ScreenColours.Body);
 
     static void Close(Transform card, string name, Action close) =>
-        Ui.Button(card, name, "OK", new Vector2(0f, -170f), new Vector2(300f, 120f), Palette.Primary, close);
+        Ui.Button(card, name, "OK", new Vector2(0f, -170f), new Vector2(300f, 120f), ScreenColours.Primary, close);
 }

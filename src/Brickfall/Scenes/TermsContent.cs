@@ -18,19 +18,19 @@ public static class TermsContent
     public static void Build(Scene scene, GameSettings settings)
     {
         var canvas = Ui.Canvas(scene, "Canvas");
-        var backdrop = Ui.Panel(canvas.Transform, "Terms", Palette.Backdrop);
+        var backdrop = Ui.Panel(canvas.Transform, "Terms", ScreenColours.Backdrop);
         var card = Ui.Image(backdrop.Transform, "Card", new Vector2(0, 60), new Vector2(940, 1340), Color.White, Skins.Panel);
 
         var tos = scene.Create("TOS").AddComponent<TOS>();
         tos.TermsUrl = settings.TermsUrl;
         tos.PrivacyUrl = settings.PrivacyUrl;
 
-        Ui.Text(card.Transform, "Title", "Terms of Service", new Vector2(0, 560), new Vector2(860, 120), 84, Palette.Title);
-        Ui.Text(card.Transform, "Summary", Summary, new Vector2(0, 150), new Vector2(820, 640), 46, Palette.Body, TextAnchor.UpperLeft);
-        Ui.Button(card.Transform, "Terms Link", "Read the terms", new Vector2(0, -300), new Vector2(640, 120), Palette.Secondary, tos.TOSFunction);
-        Ui.Button(card.Transform, "Privacy Link", "Read the privacy policy", new Vector2(0, -450), new Vector2(640, 120), Palette.Secondary,
+        Ui.Text(card.Transform, "Title", "Terms of Service", new Vector2(0, 560), new Vector2(860, 120), 84, ScreenColours.Title);
+        Ui.Text(card.Transform, "Summary", Summary, new Vector2(0, 150), new Vector2(820, 640), 46, ScreenColours.Body, TextAnchor.UpperLeft);
+        Ui.Button(card.Transform, "Terms Link", "Read the terms", new Vector2(0, -300), new Vector2(640, 120), ScreenColours.Secondary, tos.TOSFunction);
+        Ui.Button(card.Transform, "Privacy Link", "Read the privacy policy", new Vector2(0, -450), new Vector2(640, 120), ScreenColours.Secondary,
             tos.PrivacyPolicy);
-        var accept = Ui.Button(backdrop.Transform, "Accept", "Accept and play", new Vector2(0, -760), new Vector2(700, 150), Palette.Accept,
+        var accept = Ui.Button(backdrop.Transform, "Accept", "Accept and play", new Vector2(0, -760), new Vector2(700, 150), ScreenColours.Accept,
             tos.AcceptButton, fontSize: 64);
         accept.FocusFirst = true;
         NoticeContent.Build(scene, atTop: true);

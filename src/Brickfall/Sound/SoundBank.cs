@@ -8,7 +8,7 @@ namespace Brickfall.Sound;
 /// </summary>
 public sealed class SoundBank
 {
-    static readonly Lazy<SoundBank> shared = new(() => new SoundBank(), LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly Lazy<SoundBank> SharedBank = new(() => new SoundBank(), LazyThreadSafetyMode.ExecutionAndPublication);
 
     SoundBank()
     {
@@ -21,7 +21,7 @@ public sealed class SoundBank
         InGameMusic = inGame!;
     }
 
-    public static SoundBank Shared => shared.Value;
+    public static SoundBank Shared => SharedBank.Value;
 
     public AudioClip ButtonS { get; private set; } = null!;
     public AudioClip WallHitS { get; private set; } = null!;

@@ -1,7 +1,6 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Storage;
-using Brickfall.UI;
 
 namespace Brickfall.State;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.UI;

@@ -7,14 +7,16 @@ using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Fx;
 using Brickfall.Levels;
-using Brickfall.Replays;
 using Brickfall.State;
 using Brickfall.Wheel;
 
 namespace Brickfall.UI;
 
-/// <summary>Shows and hides the main scene's panels, keeps the life board and carries the settings controls.</summary>
-public sealed class ManuManager : Component
+/// <summary>
+/// Shows and hides the main scene's panels: the menus, the map, the shop, the wheel, the profile and the popups. The way
+/// into play and out of it, the settings, the life board and the outside links each have a part of their own.
+/// </summary>
+public sealed partial class ManuManager : Component
 {
     public static bool created;
     static ManuManager? instance;
@@ -82,23 +84,6 @@ public sealed class ManuManager : Component
 
     protected override void OnStarted() => PrePanelObject = MainManuPanel;
 
-    /// <summary>The P key (or the pad's Start) is the pause control's shortcut while the play screen is up; under the
-    /// quit question it would start the frozen game behind it.</summary>
-    protected override void OnFrame()
-    {
-        var pause = World.Input.GetKeyDown(Engine.Input.Key.P) || World.Input.GetKeyDown(Engine.Input.Key.PadStart);
-        if (pause && GamePlayPanel is { ActiveInHierarchy: true } && Game?.IsQuitQuestionOpen != true)
-            PlaynPause();
-    }
-
-    /// <summary>A window that loses focus mid-level pauses the game, so nothing is lost while the player is away.</summary>
-    protected override void OnFocusChanged(bool focused)
-    {
-        if (focused || GamePlayPanel is not { ActiveInHierarchy: true } || Game is not { IsGamePlay: true } game) return;
-        if (game.IsQuitQuestionOpen || game.HowToContinuePanel is { ActiveInHierarchy: true } || World.Clock.Scale != 1f) return;
-        PlaynPause();
-    }
-
     public void ResetPanels()
     {
         foreach (var panel in panelList)
@@ -152,42 +137,6 @@ public sealed class ManuManager : Component
         Ads?.hidebanner();
         PrePanelObject = LevelSelectionPanel;
     }
-
-    public void ActivateGameplayPanel()
-    {
-        Show(GamePlayPanel, true);
-        Show(BoosterPanel, true);
-        Show(LevelSelectionPanel, false);
-        Show(LevelCompletedPanel, false);
-        Ads?.hidebanner();
-        PrePanelObject = LevelSelectionPanel;
-        BoostersManager.Instance?.OnShowBoosterManager();
-    }
-
-    public void DeActivateGameplayPanel()
-    {
-        ResetPanels();
-        Show(GamePlayPanel, false);
-    }
-
-    public void StartingPanelShow()
-    {
-        Show(BoosterPanel, true);
-        Show(PlayFromBooster, true);
-        Show(ResumeFromBooster, false);
-    }
-
-    /// <summary>The booster panel during play, with its resume control; play stays frozen until then.</summary>
-    public void InGameBoosterPanelShow()
-    {
-        World.Clock.Scale = 0f;
-        Show(BoosterPanel, true);
-        Show(ResumeFromBooster, true);
-        Show(PlayFromBooster, false);
-        BoostersManager.Instance?.OnShowBoosterManager();
-    }
-
-    public void DeActivateBoosterPanel() => Show(BoosterPanel, false);
 
     public void loadShopMenu(string PerviousWindowName) => OpenShop(PerviousWindowName, gemsTab: false);
     public void LoadShopGems(string PerviousWindowName) => OpenShop(PerviousWindowName, gemsTab: true);
@@ -245,156 +194,6 @@ public sealed class ManuManager : Component
     }
 
     public void closeOutOfCoinsPopup() => Show(outOfCoinsPopup, false);
-
-    public void ShowLevelComplete()
-    {
-        Show(LevelCompletedPanel, true);
-        Show(GamePlayPanel, false);
-        Show(LevelSelectionPanel, false);
-        if (BrickManager.Instance is { } bricks) bricks.IsLunch = false;
-    }
-
-    public void ReplayGame()
-    {
-        AttemptRecorder.Instance?.Begin(ReplayEntry.Again);
-        Show(GamePlayPanel, true);
-        Show(LevelCompletedPanel, false);
-        Show(gameOverPanel, false);
-        BrickManager.Instance?.InstantiateMyLevel();
-    }
-
-    public void NextLevel()
-    {
-        Show(GamePlayPanel, true);
-        Show(LevelCompletedPanel, false);
-        Show(gameOverPanel, false);
-        LevelManager.Instance?.NextLevel();
-    }
-
-    public void loadGameOverMenu() => Show(gameOverPanel, true);
-
-    public void ActivateLevelSelectionAfterGameover()
-    {
-        backpanelhide();
-        MusicManager.Instance?.IntroMusic();
-        DestroyTagged(Tags.AimLine);
-        SetPressable(LuckyWheelButton, Presets?.LuckyWheelIsActive != 0);
-        if (Game is { } game)
-        {
-            game.IsGamePlay = false;
-            game.OffBallColliders();
-        }
-        Show(gameOverPanel, true);
-        Show(GamePlayPanel, false);
-        LeavePlay();
-        Show(LevelSelectionPanel, true);
-        Ads?.showbanner();
-        BgChanger.Instance?.BlueBgShow();
-        LevelManager.Instance?.GetLevels();
-        Show(gameOverPanel, false);
-        if (Game is { } after) after.IsGamePlay = false;
-        ShowLifeOnBoard();
-    }
-
-    public void ActivateMainMenuPanelFromGameplay()
-    {
-        backpanelhide();
-        DestroyTagged(Tags.AimLine);
-        MusicManager.Instance?.IntroMusic();
-        if (Game is { } game)
-        {
-            game.IsGamePlay = false;
-            game.OffBallColliders();
-        }
-        Show(GamePlayPanel, false);
-        LeavePlay();
-        Show(LevelSelectionPanel, false);
-        Show(gameOverPanel, false);
-        if (Game is { } after) after.IsGamePlay = false;
-        ShowLifeOnBoard();
-        ActivateMainMenuPanel();
-        BgChanger.Instance?.BlueBgShow();
-    }
-
-    /// <summary>Removes the level and resets the attempt; play is over.</summary>
-    static void LeavePlay()
-    {
-        AttemptRecorder.Instance?.End(AttemptOutcome.Quit);
-        DestroyTagged(Tags.Level);
-        BrickManager.Instance?.DestroyCurrentLevel();
-        Game?.ResetGameAfterLost();
-    }
-
-    public void PlaynPause()
-    {
-        var clock = World.Clock;
-        if (clock.Scale == 1f)
-        {
-            ShowPauseMenuPanel();
-            clock.Scale = 0f;
-        }
-        else if (clock.Scale == 0f)
-        {
-            DisablePauseMenuPanel();
-            clock.Scale = 1f;
-        }
-    }
-
-    public void ShowPauseMenuPanel() => Show(PausePanel, true);
-    public void DisablePauseMenuPanel() => Show(PausePanel, false);
-
-    public void ActivateSettingsPanel(string str)
-    {
-        Show(SettingsPanel, true);
-        if (str == "pause panel") Show(PausePanel, false);
-        TempString = str;
-    }
-
-    public void MainMenuSettingButton()
-    {
-        Show(SettingsPanel, true);
-        Show(MainManuPanel, false);
-        PrePanelObject = MainManuPanel;
-    }
-
-    public void LevelSettingButton()
-    {
-        Show(SettingsPanel, true);
-        Show(LevelSelectionPanel, false);
-        Ads?.hidebanner();
-        TempString = "Levels UI Panel";
-        PrePanelObject = LevelSelectionPanel;
-    }
-
-    public void GameplaySettingButton()
-    {
-        Show(SettingsPanel, true);
-        Show(GamePlayPanel, false);
-        PrePanelObject = GamePlayPanel;
-    }
-
-    public void ActivateGamePlaySettingsPanel() => Show(SettingsGameplayPanel, true);
-
-    public void DeActivateSettingsPanel()
-    {
-        switch (TempString)
-        {
-            case "Main Menu UI Panel":
-                Show(MainManuPanel, true);
-                Show(SettingsPanel, false);
-                break;
-            case "Levels UI Panel":
-                Show(LevelSelectionPanel, true);
-                Ads?.showbanner();
-                Show(SettingsPanel, false);
-                break;
-            case "pause panel":
-                Show(PausePanel, true);
-                Show(GamePlayPanel, true);
-                Show(SettingsPanel, false);
-                break;
-        }
-    }
 
     public void ActivateHTPPanel()
     {
@@ -463,111 +262,6 @@ public sealed class ManuManager : Component
     {
         Show(ProfilePanel, false);
         Show(MainManuPanel, true);
-    }
-
-    public void SendEmail() => OpenMail("Report A Problem", "My Body\r\nFull of non-escaped chars");
-
-    public void FeedBackSubmit() => OpenMail("Feedback", Feedbacktext?.GetComponent<UiInputField>()?.Text ?? "");
-
-    /// <summary>Both parts go through the escape, so a typed text can neither change the recipient nor add headers.</summary>
-    void OpenMail(string subject, string body) =>
-        World.Platform.OpenUrl("mailto:" + Settings.SupportMail + "?subject=" + MyEscapeURL(subject) + "&body=" + MyEscapeURL(body));
-
-    /// <summary>Percent-escapes a text for a mailto link; spaces end as "%20" because mail clients show a "+" as is.</summary>
-    public static string MyEscapeURL(string url) => System.Net.WebUtility.UrlEncode(url ?? "").Replace("+", "%20");
-
-    public void RateUs() => World.Platform.OpenUrl(Settings.StoreUrl);
-
-    public void RateUsNow()
-    {
-        World.Platform.OpenUrl(Settings.StoreUrl);
-        Presets?.SetRateUsStatus(1);
-    }
-
-    public void RateLater() { }
-
-    public void moregames() => World.Platform.OpenUrl(Settings.DeveloperUrl);
-
-    public void ShowLifeOnBoard()
-    {
-        if (Presets is not { } presets) return;
-        if (presets.GetLife() > 3) presets.SetLife(3);
-        var hearts = presets.GetLife();
-        Show(lifeImage1, hearts is >= 1 and <= 3);
-        Show(lifeImage2, hearts is 2 or 3);
-        Show(lifeImage3, hearts == 3);
-        // A video for a heart is offered only while there is room for one.
-        if (hearts > 2) SetPressable(WatchAdsToGainLifeButton?.Object, false);
-        ShowBalances();
-    }
-
-    public void AddLifeUsingLuckyWheel() => AddLife(payWithGem: false);
-    public void AddLifeUsingAdds() => AddLife(payWithGem: false);
-    public void AddLifeUsingGems() => AddLife(payWithGem: true);
-
-    void AddLife(bool payWithGem)
-    {
-        if (Presets is not { } presets) return;
-        if (StatusTextOfOutOfCoins is not null) StatusTextOfOutOfCoins.Text = "";
-        if (payWithGem && presets.Diamonds <= 0)
-        {
-            Status("GO TO SHOP AND BUY GEMS");
-            return;
-        }
-        if (presets.GetLife() > 2)
-        {
-            Status("LIFES ARE ALREADY FULL");
-            return;
-        }
-        if (payWithGem) presets.SetDiamonds(-1);
-        presets.SetLife(presets.GetLife() + 1);
-        ShowLifeOnBoard();
-    }
-
-    void Status(string message)
-    {
-        if (StatusTextOfOutOfCoins is not null) StatusTextOfOutOfCoins.Text = message;
-    }
-
-    public void OnMusicButtonClick()
-    {
-        if (Presets is not { } presets) return;
-        if (presets.Music == "ON") presets.SetMusic("OFF");
-        else if (presets.Music == "OFF") presets.SetMusic("ON");
-        presets.GetPresets();
-    }
-
-    public void OnSoundButtonClick()
-    {
-        if (Presets is not { } presets) return;
-        if (presets.Sound == "ON") presets.SetSound("OFF");
-        else if (presets.Sound == "OFF") presets.SetSound("ON");
-        presets.GetPresets();
-    }
-
-    public void SoundSliderChangeValue()
-    {
-        if (Presets is not { } presets || SoundSlider is null) return;
-        presets.SetSoundSlider(SoundSlider.Value);
-        presets.GetPresets();
-    }
-
-    public void MusicSliderChangeValue()
-    {
-        if (Presets is not { } presets || MusicSlider is null) return;
-        presets.SetMusicSlider(MusicSlider.Value);
-        presets.GetPresets();
-    }
-
-    void ShowBalances()
-    {
-        if (CoinTextHolder is not null) CoinTextHolder.Text = (Presets?.Coins ?? 0).ToString();
-        if (DiamondTextHolder is not null) DiamondTextHolder.Text = (Presets?.Diamonds ?? 0).ToString();
-    }
-
-    static void DestroyTagged(string tag)
-    {
-        foreach (var o in World.Scene.FindAllWithTag(tag)) Destroy(o);
     }
 
     static void Show(SceneObject? panel, bool visible) => panel?.SetActive(visible);

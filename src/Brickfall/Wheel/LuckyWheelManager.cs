@@ -62,7 +62,15 @@ public sealed class LuckyWheelManager : Component
     /// <summary>The hit pictures of slot k: element 0 after the first hit, element 1 after the second.</summary>
     public Sprite[] HitPictures(int k) => k switch
     {
-        0 => C1, 1 => C2, 2 => C3, 3 => C4, 4 => C5, 5 => C6, 6 => C7, 7 => C8, _ => [],
+        0 => C1,
+        1 => C2,
+        2 => C3,
+        3 => C4,
+        4 => C5,
+        5 => C6,
+        6 => C7,
+        7 => C8,
+        _ => [],
     };
 
     public void SpawnMyBall()

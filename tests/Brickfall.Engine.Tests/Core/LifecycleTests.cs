@@ -52,4 +52,17 @@ public class LifecycleTests
         w.World.Shutdown();
         Assert.Equal(["blur", "focus", "quit"], watcher!.Calls);
     }
+
+    [Fact]
+    public void A_component_switched_off_and_on_within_one_frame_runs_each_hook_once()
+    {
+        Recorder? r = null;
+        using var w = new TestWorld(s => r = s.Create("a").AddComponent<Recorder>());
+        w.Frames(1);
+        r!.Enabled = false;
+        r.Enabled = true;
+        r.Calls.Clear();
+        w.Frames(1);
+        Assert.Equal(["step", "frame", "after"], r.Calls);
+    }
 }

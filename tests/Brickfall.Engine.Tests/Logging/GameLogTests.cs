@@ -1,5 +1,4 @@
 using Brickfall.Engine.Logging;
-using Brickfall.Engine.Tests.Net;
 
 namespace Brickfall.Engine.Tests.Logging;
 

@@ -1,5 +1,4 @@
 using Brickfall.Engine.Storage;
-using Brickfall.Engine.Tests.Net;
 
 namespace Brickfall.Engine.Tests.Storage;
 

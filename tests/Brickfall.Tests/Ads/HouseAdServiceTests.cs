@@ -1,5 +1,4 @@
 using Brickfall.Ads;
-using Xunit;
 
 namespace Brickfall.Tests.Ads;
 

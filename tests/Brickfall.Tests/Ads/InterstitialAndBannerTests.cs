@@ -1,7 +1,6 @@
 using Brickfall.Ads;
 using Brickfall.Scenes;
 using Brickfall.UI;
-using Xunit;
 
 namespace Brickfall.Tests.Ads;
 

@@ -1,6 +1,3 @@
-using Brickfall.Ads;
-using Xunit;
-
 namespace Brickfall.Tests.Ads;
 
 public sealed class LevelEventTests

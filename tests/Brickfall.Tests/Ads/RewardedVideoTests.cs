@@ -3,7 +3,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
 using Brickfall.State;
 using Brickfall.UI;
-using Xunit;
 
 namespace Brickfall.Tests.Ads;
 

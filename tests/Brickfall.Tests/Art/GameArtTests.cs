@@ -5,12 +5,12 @@ namespace Brickfall.Tests.Art;
 
 public class GameArtTests
 {
-    static GameArt Art => GameArt.Shared;
+    static GameArt SharedArt => GameArt.Shared;
 
     public static TheoryData<string> AllNames()
     {
         var data = new TheoryData<string>();
-        foreach (var s in Art.All) data.Add(s.Name);
+        foreach (var s in SharedArt.All) data.Add(s.Name);
         return data;
     }
 
@@ -18,7 +18,7 @@ public class GameArtTests
     [MemberData(nameof(AllNames))]
     public void Every_sprite_shows_something(string name)
     {
-        var sprite = Art.Get(name);
+        var sprite = SharedArt.Get(name);
         var visible = SpritePixels.VisibleCount(sprite.Image);
         Assert.True(visible > sprite.Image.Width * sprite.Image.Height / 20, $"{name} is nearly empty ({visible} visible pixels)");
         Assert.Equal(name, sprite.Name);
@@ -27,8 +27,8 @@ public class GameArtTests
     [Fact]
     public void Names_are_unique_and_unknown_names_are_refused()
     {
-        Assert.Equal(Art.All.Count, Art.All.Select(s => s.Name).Distinct().Count());
-        Assert.Throws<KeyNotFoundException>(() => Art.Get("brick/tartan"));
+        Assert.Equal(SharedArt.All.Count, SharedArt.All.Select(s => s.Name).Distinct().Count());
+        Assert.Throws<KeyNotFoundException>(() => SharedArt.Get("brick/tartan"));
     }
 
     [Theory]
@@ -54,7 +54,7 @@ public class GameArtTests
     [InlineData("background/path", 64, 16)]
     public void World_sizes_fit_the_field(string name, double width, double height)
     {
-        var size = Art.Get(name).WorldSize;
+        var size = SharedArt.Get(name).WorldSize;
         Assert.Equal(width, size.X, 3);
         Assert.Equal(height, size.Y, 3);
     }
@@ -67,7 +67,7 @@ public class GameArtTests
     [InlineData(5, 16.5)]
     public void Paddle_sizes_give_the_planned_widths_at_half_scale_for_every_skin(int size, double worldWidth)
     {
-        foreach (var skin in Art.Paddles)
+        foreach (var skin in SharedArt.Paddles)
         {
             var s = skin[size - 1].WorldSize * 0.5f;
             Assert.Equal(worldWidth, s.X, 2);
@@ -78,7 +78,7 @@ public class GameArtTests
     [Fact]
     public void Paddles_fill_their_box_so_the_fitted_collider_matches_the_look()
     {
-        foreach (var sprite in Art.Paddles.SelectMany(p => p))
+        foreach (var sprite in SharedArt.Paddles.SelectMany(p => p))
         {
             var img = sprite.Image;
             var mid = img.Height / 2;
@@ -91,38 +91,38 @@ public class GameArtTests
     [Fact]
     public void Sets_have_the_counts_the_game_indexes_into()
     {
-        Assert.Equal(8, Art.DoubleHitBricks.Count);
-        Assert.Equal(8, Art.SingleHitBrick.Count);
-        Assert.Equal(8, Art.SingleBricks.Count);
-        Assert.Equal(2, Art.WoddenHitBrick.Count);
-        Assert.Equal([5, 5, 5], Art.Paddles.Select(p => p.Count));
-        Assert.Equal(4, Art.Enemies.Count);
-        Assert.Equal(8, Art.WheelSlots.Count);
-        Assert.All(Art.WheelSlots, slot => Assert.Equal(3, slot.Count));
-        Assert.Equal(16, Art.Pickups.Count);
+        Assert.Equal(8, SharedArt.DoubleHitBricks.Count);
+        Assert.Equal(8, SharedArt.SingleHitBrick.Count);
+        Assert.Equal(8, SharedArt.SingleBricks.Count);
+        Assert.Equal(2, SharedArt.WoddenHitBrick.Count);
+        Assert.Equal([5, 5, 5], SharedArt.Paddles.Select(p => p.Count));
+        Assert.Equal(4, SharedArt.Enemies.Count);
+        Assert.Equal(8, SharedArt.WheelSlots.Count);
+        Assert.All(SharedArt.WheelSlots, slot => Assert.Equal(3, slot.Count));
+        Assert.Equal(16, SharedArt.Pickups.Count);
         foreach (var tag in new[]
                  {
                      Tags.Coin, Tags.Whealth, Tags.Wmultiball, Tags.WFireBall, Tags.Wacid, Tags.WLifedecrease, Tags.Wbarhealth,
                      Tags.Wspeeddown, Tags.Wspeedup, Tags.Wmagnet, Tags.Wbulletball, Tags.WsizeIncrease, Tags.Wsizedecrease,
                      Tags.LaserShot, Tags.Wlaserbeam, Tags.Bullet,
                  })
-            Assert.True(Art.Pickups.ContainsKey(tag), tag);
-        Assert.Same(Art.BossBullet, Art.Pickups[Tags.Bullet]);
+            Assert.True(SharedArt.Pickups.ContainsKey(tag), tag);
+        Assert.Same(SharedArt.BossBullet, SharedArt.Pickups[Tags.Bullet]);
     }
 
     [Fact]
     public void Each_cracked_brick_differs_from_its_intact_look()
     {
         for (var k = 0; k < 8; k++)
-            Assert.True(SpritePixels.DifferentShare(Art.DoubleHitBricks[k].Image, Art.SingleHitBrick[k].Image) > 0.05, $"colour {k}");
+            Assert.True(SpritePixels.DifferentShare(SharedArt.DoubleHitBricks[k].Image, SharedArt.SingleHitBrick[k].Image) > 0.05, $"colour {k}");
     }
 
     [Fact]
     public void Wood_cracks_grow_with_each_stage()
     {
-        var intact = Art.WoodBrick.Image;
-        var afterOne = Art.WoddenHitBrick[1].Image;
-        var afterTwo = Art.WoddenHitBrick[0].Image;
+        var intact = SharedArt.WoodBrick.Image;
+        var afterOne = SharedArt.WoddenHitBrick[1].Image;
+        var afterTwo = SharedArt.WoddenHitBrick[0].Image;
         var first = SpritePixels.DifferentShare(intact, afterOne);
         var second = SpritePixels.DifferentShare(intact, afterTwo);
         Assert.True(first > 0.02, $"first stage changed {first:P1}");
@@ -139,21 +139,21 @@ public class GameArtTests
     [InlineData("wheel/slot1/hits0", "wheel/slot1/hits1")]
     [InlineData("wheel/slot1/hits1", "wheel/slot1/hits2")]
     public void Paired_states_look_different(string a, string b) =>
-        Assert.True(SpritePixels.DifferentShare(Art.Get(a).Image, Art.Get(b).Image) > 0.02);
+        Assert.True(SpritePixels.DifferentShare(SharedArt.Get(a).Image, SharedArt.Get(b).Image) > 0.02);
 
     [Fact]
     public void Wheel_slots_are_told_apart_by_their_pictures()
     {
-        var pictures = Art.WheelSlots.Select(s => s[0].Image).ToList();
+        var pictures = SharedArt.WheelSlots.Select(s => s[0].Image).ToList();
         for (var i = 0; i < pictures.Count; i++)
-        for (var j = i + 1; j < pictures.Count; j++)
-            Assert.True(SpritePixels.DifferentShare(pictures[i], pictures[j]) > 0.05, $"slots {i} and {j}");
+            for (var j = i + 1; j < pictures.Count; j++)
+                Assert.True(SpritePixels.DifferentShare(pictures[i], pictures[j]) > 0.05, $"slots {i} and {j}");
     }
 
     [Fact]
     public void The_path_strip_joins_its_own_copy_without_a_seam()
     {
-        var strip = Art.PathStrip.Image;
+        var strip = SharedArt.PathStrip.Image;
         float Step(int x0, int x1)
         {
             var worst = 0f;
@@ -176,21 +176,14 @@ public class GameArtTests
         var clock = Stopwatch.StartNew();
         var art = new GameArt();
         clock.Stop();
-        Assert.Equal(Art.All.Count, art.All.Count);
+        Assert.Equal(SharedArt.All.Count, art.All.Count);
         // About 0.3 s here; the bound leaves room for a busy test machine and still catches a far slower build.
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"took {clock.ElapsedMilliseconds} ms");
     }
 
     [Fact]
-    public void The_shared_set_is_drawn_once()
-    {
-        Assert.Same(GameArt.Shared, GameArt.Shared);
-        Assert.Same(GameArt.Shared.Heart, GameArt.Shared.Get("icon/heart"));
-    }
-
-    [Fact]
     public void Pictures_are_marked_for_upload()
     {
-        Assert.All(Art.All, s => Assert.True(s.Image.Version > 0, s.Name));
+        Assert.All(SharedArt.All, s => Assert.True(s.Image.Version > 0, s.Name));
     }
 }

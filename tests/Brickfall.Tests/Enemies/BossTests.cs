@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brickfall.Enemies;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Flow;

@@ -1,13 +1,14 @@
 using Brickfall.Ads;
 using Brickfall.Flow;
+using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Flow;
 
 public sealed class CompletionTests
 {
-    static void Win(PlayField f)
+    static void Win(LevelGame f)
     {
-        while (f.Scene.FindWithTag(Tags.Brick) is not null) f.BreakBrick();
+        f.BreakAllBricks();
         Assert.True(f.WinStarted);
         Assert.True(f.Until(() => f.Game.StarAnimFlag, 6f));
     }
@@ -15,8 +16,10 @@ public sealed class CompletionTests
     [Fact]
     public void Winning_the_next_level_in_order_stores_it_hides_the_following_lock_and_credits_the_coins()
     {
-        using var f = new PlayField(level: 7, bricks: 3, prefs: p => p.SetInt("LevelStatus", 6));
-        foreach (var button in f.LevelButtons) button.Transform.GetChild(0).Object.SetActive(true);
+        using var f = new LevelGame(level: 7);
+        f.Menu.ActivateLevelSelectionPanel();
+        f.Frames(1);
+        Assert.True(f.LevelButtons[7].Transform.GetChild(0).Object.ActiveSelf);
         f.StartLevelReady();
         var coins = f.Presets.Coins;
         f.Game.AddCoin();
@@ -39,7 +42,7 @@ public sealed class CompletionTests
     [Fact]
     public void Winning_an_older_level_stores_nothing_new()
     {
-        using var f = new PlayField(level: 3, bricks: 3, prefs: p => p.SetInt("LevelStatus", 6));
+        using var f = new LevelGame(level: 3, prefs: p => p.SetInt("LevelStatus", 6));
         f.StartLevelReady();
         Win(f);
         Assert.Equal(6, f.World.Prefs.GetInt("LevelStatus"));
@@ -56,8 +59,7 @@ public sealed class CompletionTests
     [InlineData(110, 0.3f, 3, "Amazing")]
     public void The_star_bar_at_the_win_gives_the_word_and_the_stars(int level, float bar, int stars, string word)
     {
-        using var f = new PlayField(level: 7);
-        f.Levels.LevelNo = level;
+        using var f = new LevelGame(level: level);
         f.StarBar.Value = bar;
         foreach (var star in f.Game.StarImages) star.SetActive(false);
 
@@ -72,10 +74,8 @@ public sealed class CompletionTests
     [Fact]
     public void Every_third_level_end_won_or_lost_asks_for_an_interstitial()
     {
-        using var f = new PlayField(level: 7);
-        var ads = f.Scene.Create("Ads Manager").AddComponent<AdsManager>();
-        ads.Settings = new GameSettings { AdFill = 1f, AdLatency = 0f, AdAppKey = new string('a', 48) };
-        f.Frames(2);
+        using var f = new LevelGame(level: 7, settings: new GameSettings { AdFill = 1f, AdLatency = 0f, AdAppKey = new string('a', 48) });
+        var ads = AdsManager.instance!;
         var asked = new List<int>();
         var count = 0;
         for (var end = 1; end <= 7; end++)
@@ -96,8 +96,7 @@ public sealed class CompletionTests
     [InlineData(3725, "02:05")]
     public void The_completion_credits_coins_and_gems_and_shows_minutes_and_seconds(int seconds, string shown)
     {
-        using var f = new PlayField(level: 7);
-        f.Frames(1);
+        using var f = new LevelGame(level: 7);
         var coins = f.Presets.Coins;
         var gems = f.Presets.Diamonds;
         f.Game.ingameCoins = 30;
@@ -120,10 +119,10 @@ public sealed class CompletionTests
     [InlineData(7, 0, false)]
     public void Winning_level_10_or_a_multiple_of_25_asks_for_a_rating_until_the_player_has_rated(int level, int rated, bool asks)
     {
-        using var f = new PlayField(level: level, bricks: 2, prefs: p => p.SetInt("RateUs", rated));
+        using var f = new LevelGame(level: level, prefs: p => p.SetInt("RateUs", rated));
         f.StartLevelReady();
         if (GameManager.IsBossLevel(level)) f.Game.GameWinPanel();
-        else while (f.Scene.FindWithTag(Tags.Brick) is not null) f.BreakBrick();
+        else f.BreakAllBricks();
         Assert.True(f.Until(() => f.Game.StarAnimFlag, 6f));
         Assert.Equal(asks, f.RateUsPanel.ActiveSelf);
         if (GameManager.IsBossLevel(level))

@@ -1,6 +1,5 @@
 using Brickfall.Engine.Input;
 using Brickfall.Flow;
-using Brickfall.Tests.Support;
 using Brickfall.UI;
 using static Brickfall.Tests.Support.MainSceneGame;
 

@@ -1,14 +1,15 @@
 using Brickfall.Engine.Physics;
 using Brickfall.Levels;
+using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Flow;
 
 public sealed class LevelSetupTests
 {
     [Fact]
-    public void Forty_bricks_carry_pickups_exactly_at_list_positions_0_13_26_and_39()
+    public void The_40_bricks_of_level_28_carry_pickups_exactly_at_list_positions_0_13_26_and_39()
     {
-        using var f = new PlayField(level: 7, bricks: 40);
+        using var f = new LevelGame(level: 28);
         f.StartLevel();
         Assert.Equal(40, f.Bricks.Arraylen);
         var seeded = Enumerable.Range(0, 40)
@@ -21,12 +22,10 @@ public sealed class LevelSetupTests
     [Fact]
     public void During_the_fly_in_nothing_launches_then_balls_collide_and_one_second_later_the_ball_may_go()
     {
-        using var f = new PlayField(level: 7, bricks: 20);
-        f.Until(() => f.AllBalls.Length > 0, 2f);
-        f.Game.OffBallColliders();
-        var collider = f.Ball.GetComponent<CircleCollider>()!;
+        using var f = new LevelGame(level: 3);
         f.StartLevel();
         var built = f.World.Clock.Time;
+        var collider = f.Ball.GetComponent<CircleCollider>()!;
 
         Assert.False(f.Game.PauseButton!.Interactable);
         f.LiftFinger();
@@ -35,14 +34,14 @@ public sealed class LevelSetupTests
 
         Assert.True(f.Until(() => collider.Enabled, 5f));
         var collidersOn = f.World.Clock.Time;
-        // One brick a frame from the frame of the build, the twentieth nineteen frames later, then 0.8 s.
-        Assert.InRange(collidersOn - built, 0.8 + 19 / 60.0 - 0.02, 0.8 + 19 / 60.0 + 0.03);
+        // One brick a frame from the frame of the build, the last of the 22 twenty-one frames later, then 0.8 s.
+        Assert.InRange(collidersOn - built, 0.8 + 21 / 60.0 - 0.02, 0.8 + 21 / 60.0 + 0.03);
         Assert.True(f.Bricks.isSetup);
         Assert.False(f.Bricks.IsLunch);
         f.Frames(1);
         Assert.True(f.Game.PauseButton.Interactable);
         var home = f.Bricks.ActualBrickArrayPos;
-        Assert.All(Enumerable.Range(0, 20), i => Assert.True((f.Bricks.BrickArray[i]!.Transform.Position - home[i]).Length() < 0.5f));
+        Assert.All(Enumerable.Range(0, 22), i => Assert.True((f.Bricks.BrickArray[i]!.Transform.Position - home[i]).Length() < 0.5f));
 
         f.LiftFinger();
         Assert.True(f.OnPaddle(f.Ball));
@@ -50,7 +49,7 @@ public sealed class LevelSetupTests
         Assert.InRange(f.World.Clock.Time - collidersOn, 0.98, 1.03);
         f.LiftFinger();
         Assert.False(f.OnPaddle(f.Ball));
-        var v = f.BodyOf(f.Ball).Velocity;
+        var v = LevelGame.BodyOf(f.Ball).Velocity;
         Assert.Equal(40f, v.Y, 3);
         Assert.InRange(MathF.Abs(v.X), 0f, 50f / 30f);
     }
@@ -58,9 +57,7 @@ public sealed class LevelSetupTests
     [Fact]
     public void Boss_level_20_has_no_fly_in_and_is_launchable_one_second_after_the_build()
     {
-        using var f = new PlayField(level: 20);
-        f.Until(() => f.AllBalls.Length > 0, 2f);
-        f.Game.OffBallColliders();
+        using var f = new LevelGame(level: 20);
         f.StartLevel();
         var built = f.World.Clock.Time;
         Assert.True(f.Bricks.isSetup);
@@ -80,8 +77,7 @@ public sealed class LevelSetupTests
     [InlineData(120, true, 0)]
     public void The_rain_drops_a_pickup_only_in_play_on_levels_that_are_not_multiples_of_ten(int level, bool inPlay, int drops)
     {
-        using var f = new PlayField(level: level, bricks: 5);
-        f.Levels.LevelNo = level;
+        using var f = new LevelGame(level: level);
         var holder = new Engine.Core.SceneObject("Level") { Tag = Tags.Level };
         f.Scene.Add(holder);
         f.Frames(1);

@@ -1,5 +1,4 @@
 using Brickfall.Fx;
-using Brickfall.Tests.Play;
 
 namespace Brickfall.Tests.Fx;
 

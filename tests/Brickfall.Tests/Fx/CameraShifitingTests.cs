@@ -2,7 +2,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Fx;
 using Brickfall.Scenes;
-using Brickfall.Tests.Play;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Fx;

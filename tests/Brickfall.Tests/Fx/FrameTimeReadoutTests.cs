@@ -1,7 +1,6 @@
 using Brickfall.Engine.Graphics;
 using Brickfall.Fx;
 using Brickfall.Scenes;
-using Brickfall.Tests.Play;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Fx;

@@ -3,7 +3,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Fx;
 using Brickfall.Scenes;
-using Brickfall.Tests.Play;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Fx;

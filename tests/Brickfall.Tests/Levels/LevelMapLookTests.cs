@@ -1,7 +1,6 @@
 using Brickfall.Art;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
-using Brickfall.Levels;
 using Brickfall.Scenes;
 using Brickfall.State;
 using Brickfall.Tests.Support;

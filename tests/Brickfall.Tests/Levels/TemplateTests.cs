@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Brickfall.Art;
+using Brickfall.Enemies;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
-using Brickfall.Enemies;
 using Brickfall.Levels;
 using Brickfall.Levels.Layouts;
 using Brickfall.PowerUps;

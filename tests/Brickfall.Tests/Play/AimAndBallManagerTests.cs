@@ -1,13 +1,20 @@
 using System.Numerics;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
-using Brickfall.Tests.Flow;
+using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Play;
 
 public sealed class AimAndBallManagerTests
 {
-    static float AimDegrees(PlayField f)
+    static LevelGame InPlay()
+    {
+        var f = new LevelGame(level: 3);
+        f.StartLevelReady();
+        return f;
+    }
+
+    static float AimDegrees(LevelGame f)
     {
         var up = f.Aim.Transform.Up;
         return MathF.Atan2(up.X, up.Y) * 180f / MathF.PI;
@@ -16,24 +23,25 @@ public sealed class AimAndBallManagerTests
     [Fact]
     public void The_aim_turns_one_degree_per_world_unit_of_the_finger_and_ignores_moves_inside_the_dead_band()
     {
-        using var f = new PlayField();
-        f.Host.Input.Press(new Vector2(PlayField.PixelX(0), 100));
+        using var f = InPlay();
+        Assert.Equal(0.05f, f.Aim.MoveAfterPoints);
+        f.Host.Input.Press(new Vector2(LevelGame.PixelX(0), 100));
         f.Frames(1);
         Assert.Equal(0f, AimDegrees(f), 3);
 
-        f.Host.Input.MoveTo(new Vector2(PlayField.PixelX(5), 100));
+        f.Host.Input.MoveTo(new Vector2(LevelGame.PixelX(5), 100));
         f.Frames(1);
         Assert.Equal(5f, AimDegrees(f), 3);
         Assert.Equal(5f, f.Paddle.Transform.LocalPosition.X, 3);
 
-        f.Host.Input.MoveTo(new Vector2(PlayField.PixelX(5.3f), 100));
+        f.Host.Input.MoveTo(new Vector2(LevelGame.PixelX(5.04f), 100));
         f.Frames(1);
         Assert.Equal(5f, AimDegrees(f), 3);
-        f.Host.Input.MoveTo(new Vector2(PlayField.PixelX(4.6f), 100));
+        f.Host.Input.MoveTo(new Vector2(LevelGame.PixelX(4.96f), 100));
         f.Frames(1);
         Assert.Equal(5f, AimDegrees(f), 3);
 
-        f.Host.Input.MoveTo(new Vector2(PlayField.PixelX(-2), 100));
+        f.Host.Input.MoveTo(new Vector2(LevelGame.PixelX(-2), 100));
         f.Frames(1);
         Assert.Equal(-2f, AimDegrees(f), 3);
     }
@@ -44,7 +52,7 @@ public sealed class AimAndBallManagerTests
     [InlineData(3f, 0.5f, 6)]
     public void ShowDottedLine_lays_floor_of_length_over_step_dots_and_aims_straight_up(float length, float step, int dots)
     {
-        using var f = new PlayField();
+        using var f = InPlay();
         f.Aim.Transform.Euler = new Vector3(20, 90, 0);
         f.Aim.length = length;
         f.Aim.step = step;
@@ -59,8 +67,7 @@ public sealed class AimAndBallManagerTests
     [Fact]
     public void Restart_with_three_balls_leaves_one_on_the_paddle_after_half_a_second_and_two_tenths()
     {
-        using var f = new PlayField();
-        f.Until(() => f.AllBalls.Length > 0, 2f);
+        using var f = InPlay();
         Engine.Core.Component.Destroy(f.Ball);
         f.Frames(1);
         for (var i = 0; i < 3; i++) f.AddFlyingBall(new Vector2(i * 4, 10), new Vector2(10, 30));
@@ -76,15 +83,14 @@ public sealed class AimAndBallManagerTests
         Assert.Equal(new[] { keeps }, f.AllBalls);
         Assert.True(f.OnPaddle(keeps));
         Assert.Equal(new Vector3(0, 4, 0), keeps.Transform.LocalPosition);
-        Assert.Equal(BodyType.Dynamic, f.BodyOf(keeps).Type);
+        Assert.Equal(BodyType.Dynamic, LevelGame.BodyOf(keeps).Type);
         Assert.Equal(Color.White, keeps.GetComponent<SpriteRenderer>()!.Color);
     }
 
     [Fact]
     public void Restart_with_no_ball_waits_and_does_nothing()
     {
-        using var f = new PlayField();
-        f.Until(() => f.AllBalls.Length > 0, 2f);
+        using var f = InPlay();
         Engine.Core.Component.Destroy(f.Ball);
         f.Frames(1);
         f.Balls.BallCount = 1;
@@ -97,8 +103,7 @@ public sealed class AimAndBallManagerTests
     [Fact]
     public void Two_extra_balls_split_at_the_ball_in_play_at_45_degrees_with_the_fire_look()
     {
-        using var f = new PlayField();
-        f.Until(() => f.AllBalls.Length > 0, 2f);
+        using var f = InPlay();
         Engine.Core.Component.Destroy(f.Ball);
         f.Frames(1);
         var source = f.AddFlyingBall(new Vector2(5, 2), new Vector2(10, 30));
@@ -109,8 +114,8 @@ public sealed class AimAndBallManagerTests
         Assert.Equal(3, f.Balls.BallCount);
         var extra = f.AllBalls.Where(b => b != source).ToArray();
         Assert.Equal(2, extra.Length);
-        Assert.Equal(new Vector2(-200, 200), f.BodyOf(extra[0]).Velocity);
-        Assert.Equal(new Vector2(200, 200), f.BodyOf(extra[1]).Velocity);
+        Assert.Equal(new Vector2(-200, 200), LevelGame.BodyOf(extra[0]).Velocity);
+        Assert.Equal(new Vector2(200, 200), LevelGame.BodyOf(extra[1]).Velocity);
         foreach (var ball in f.AllBalls)
         {
             Assert.True(ball.Transform.GetChild(1).Object.ActiveSelf);
@@ -120,11 +125,11 @@ public sealed class AimAndBallManagerTests
         {
             Assert.Equal(new Vector3(5, 2, 0), ball.Transform.Position);
             Assert.Equal(source.Transform.LossyScale.X, ball.Transform.LossyScale.X, 4);
-            Assert.Equal(40f, f.BallOf(ball).constantSpeed);
+            Assert.Equal(40f, LevelGame.BallOf(ball).constantSpeed);
         }
 
         f.Frames(1);
-        Assert.All(extra, b => Assert.Equal(40f, f.BodyOf(b).Velocity.Length(), 2));
+        Assert.All(extra, b => Assert.Equal(40f, LevelGame.BodyOf(b).Velocity.Length(), 2));
     }
 
     public static TheoryData<string> WaysBackToThePaddle => new() { "leave play", "level start", "continue" };
@@ -133,12 +138,11 @@ public sealed class AimAndBallManagerTests
     [MemberData(nameof(WaysBackToThePaddle))]
     public void A_ball_put_back_on_the_paddle_rests_there_instead_of_keeping_its_flight(string way)
     {
-        using var f = new PlayField(level: 7);
-        f.StartLevelReady();
+        using var f = InPlay();
         f.LiftFinger();
         var ball = f.Ball;
         Assert.False(f.OnPaddle(ball));
-        f.BodyOf(ball).Velocity = new Vector2(12, 38);
+        LevelGame.BodyOf(ball).Velocity = new Vector2(12, 38);
 
         switch (way)
         {
@@ -156,6 +160,6 @@ public sealed class AimAndBallManagerTests
         f.Frames(2);
         Assert.Same(ball, f.Ball);
         Assert.True(f.OnPaddle(ball));
-        Assert.Equal(Vector2.Zero, f.BodyOf(ball).Velocity);
+        Assert.Equal(Vector2.Zero, LevelGame.BodyOf(ball).Velocity);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brickfall.Flow;
 using Brickfall.Levels;
 using Brickfall.Play;
 using Brickfall.UI;

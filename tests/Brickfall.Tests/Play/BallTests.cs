@@ -1,12 +1,19 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Play;
-using Brickfall.Tests.Flow;
+using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Play;
 
 public sealed class BallTests
 {
+    static LevelGame InPlay()
+    {
+        var f = new LevelGame(level: 3);
+        f.StartLevelReady();
+        return f;
+    }
+
     [Theory]
     [InlineData(1.5f, 1f)]
     [InlineData(-1.5f, -1f)]
@@ -36,10 +43,10 @@ public sealed class BallTests
     [Fact]
     public void A_hit_one_and_a_half_units_right_of_the_paddle_centre_sends_the_ball_up_and_slightly_right()
     {
-        using var f = new PlayField();
-        var ball = f.AddFlyingBall(new Vector2(1.5f, PlayField.PaddleY + 1f), new Vector2(3, -40));
-        f.HitPaddle(ball, new Vector2(1.5f, PlayField.PaddleY + 0.5f));
-        Assert.Equal(new Vector2(1, 40), f.BodyOf(ball).Velocity);
+        using var f = InPlay();
+        var ball = f.AddFlyingBall(new Vector2(1.5f, LevelGame.PaddleY + 1f), new Vector2(3, -40));
+        f.HitPaddle(ball, new Vector2(1.5f, LevelGame.PaddleY + 0.5f));
+        Assert.Equal(new Vector2(1, 40), LevelGame.BodyOf(ball).Velocity);
     }
 
     [Theory]
@@ -47,20 +54,20 @@ public sealed class BallTests
     [InlineData(2f, -0.2f)]
     public void A_hit_in_the_middle_or_below_the_paddle_centre_height_keeps_the_physics_bounce(float x, float aboveCentre)
     {
-        using var f = new PlayField();
-        var ball = f.AddFlyingBall(new Vector2(x, PlayField.PaddleY + 1f), new Vector2(3, 40));
-        f.HitPaddle(ball, new Vector2(x, PlayField.PaddleY + aboveCentre));
-        Assert.Equal(new Vector2(3, 40), f.BodyOf(ball).Velocity);
+        using var f = InPlay();
+        var ball = f.AddFlyingBall(new Vector2(x, LevelGame.PaddleY + 1f), new Vector2(3, 40));
+        f.HitPaddle(ball, new Vector2(x, LevelGame.PaddleY + aboveCentre));
+        Assert.Equal(new Vector2(3, 40), LevelGame.BodyOf(ball).Velocity);
     }
 
     [Fact]
     public void A_hit_at_world_x_zero_keeps_the_physics_bounce_even_when_the_paddle_has_moved()
     {
-        using var f = new PlayField();
+        using var f = InPlay();
         f.Paddle.Transform.LocalPosition = f.Paddle.Transform.LocalPosition with { X = -3f };
-        var ball = f.AddFlyingBall(new Vector2(0, PlayField.PaddleY + 1f), new Vector2(3, 40));
-        f.HitPaddle(ball, new Vector2(0, PlayField.PaddleY + 0.5f));
-        Assert.Equal(new Vector2(3, 40), f.BodyOf(ball).Velocity);
+        var ball = f.AddFlyingBall(new Vector2(0, LevelGame.PaddleY + 1f), new Vector2(3, 40));
+        f.HitPaddle(ball, new Vector2(0, LevelGame.PaddleY + 0.5f));
+        Assert.Equal(new Vector2(3, 40), LevelGame.BodyOf(ball).Velocity);
     }
 
     [Theory]
@@ -70,13 +77,12 @@ public sealed class BallTests
     [InlineData(-40f, 0f, false)]
     public void A_ball_on_an_exact_axis_is_nudged_off_it_by_at_most_five_thirds(float vx, float vy, bool nudgesX)
     {
-        using var f = new PlayField();
-        f.Frames(1);
-        var ball = f.AddFlyingBall(Vector2.Zero, new Vector2(vx, vy));
+        using var f = InPlay();
+        var ball = f.AddFlyingBall(new Vector2(0, -15), new Vector2(vx, vy));
         f.World.Random.Reseed(11);
         var expected = (float)(new RandomStreams(11).Stream("nudges").NextDouble() * 100.0 - 50.0) / 30f;
         f.Frames(1);
-        var v = f.BodyOf(ball).Velocity;
+        var v = LevelGame.BodyOf(ball).Velocity;
         Assert.Equal(nudgesX ? new Vector2(expected, vy) : new Vector2(vx, expected), v);
         Assert.InRange(MathF.Abs(expected), 0f, 50f / 30f);
     }
@@ -84,17 +90,16 @@ public sealed class BallTests
     [Fact]
     public void A_ball_at_rest_stays_at_rest()
     {
-        using var f = new PlayField();
-        var ball = f.AddFlyingBall(Vector2.Zero, Vector2.Zero);
+        using var f = InPlay();
+        var ball = f.AddFlyingBall(new Vector2(0, -15), Vector2.Zero);
         f.Frames(5);
-        Assert.Equal(Vector2.Zero, f.BodyOf(ball).Velocity);
+        Assert.Equal(Vector2.Zero, LevelGame.BodyOf(ball).Velocity);
     }
 
     [Fact]
     public void With_two_balls_the_first_lost_is_only_removed_and_the_second_ends_the_turn()
     {
-        using var f = new PlayField(level: 7);
-        f.StartLevelReady();
+        using var f = InPlay();
         f.LiftFinger();
         var first = f.Ball;
         var second = f.AddFlyingBall(new Vector2(5, 0), new Vector2(10, 30));
@@ -122,8 +127,7 @@ public sealed class BallTests
     [InlineData(110, false)]
     public void Only_levels_that_are_not_multiples_of_ten_need_the_set_up_and_obey_the_magnet(int level, bool needsSetup)
     {
-        using var f = new PlayField(level: level);
-        f.Levels.LevelNo = level;
+        using var f = new LevelGame(level: level);
         f.Until(() => f.AllBalls.Length > 0, 2f);
         var ball = f.Ball;
         f.Aim.Transform.Euler = new Vector3(10, 90, 0);
@@ -132,17 +136,17 @@ public sealed class BallTests
         f.Bricks.IsLunch = true;
         f.Game.IsMagnetBall = true;
 
-        f.BallOf(ball).launch();
+        LevelGame.BallOf(ball).launch();
         Assert.Equal(needsSetup, f.OnPaddle(ball));
         if (needsSetup)
         {
             f.Bricks.isSetup = true;
-            f.BallOf(ball).launch();
-            Assert.Equal(new Vector2(0, 40), f.BodyOf(ball).Velocity);
+            LevelGame.BallOf(ball).launch();
+            Assert.Equal(new Vector2(0, 40), LevelGame.BodyOf(ball).Velocity);
         }
         else
         {
-            var v = f.BodyOf(ball).Velocity;
+            var v = LevelGame.BodyOf(ball).Velocity;
             Assert.Equal(10f, MathF.Atan2(v.X, v.Y) * 180f / MathF.PI, 3);
         }
         Assert.False(f.OnPaddle(ball));
@@ -151,30 +155,32 @@ public sealed class BallTests
     [Fact]
     public void Lifting_the_finger_while_a_ball_flies_leaves_it_alone_and_a_tap_launches_without_moving_the_paddle()
     {
-        using var f = new PlayField(level: 7);
-        f.StartLevelReady();
+        using var f = InPlay();
         var paddleX = f.Paddle.Transform.Position.X;
         f.LiftFinger();
         var ball = f.Ball;
         Assert.False(f.OnPaddle(ball));
         Assert.Equal(paddleX, f.Paddle.Transform.Position.X);
-        f.BodyOf(ball).Velocity = new Vector2(20, 30);
+        LevelGame.BodyOf(ball).Velocity = new Vector2(20, 30);
         f.LiftFinger();
-        var v = f.BodyOf(ball).Velocity;
+        var v = LevelGame.BodyOf(ball).Velocity;
         Assert.Equal(Vector2.Normalize(new Vector2(20, 30)).X, Vector2.Normalize(v).X, 4);
     }
 
     [Fact]
     public void A_ball_falling_onto_the_right_of_the_paddle_bounces_up_and_slightly_right()
     {
-        using var f = new PlayField();
-        f.Frames(1);
+        using var f = InPlay();
+        f.LiftFinger();
+        // The ball in play is well up the field before the second one falls.
+        f.Seconds(0.3f);
         f.Balls.BallCount = 2;
-        var ball = f.AddFlyingBall(new Vector2(1.6f, PlayField.PaddleY + 3f), new Vector2(0, -40));
-        f.BodyOf(ball).ContinuousCollision = true;
-        Assert.True(f.Until(() => f.BodyOf(ball).Velocity.Y > 0, 1f));
+        var paddleX = f.Paddle.Transform.Position.X;
+        var ball = f.AddFlyingBall(new Vector2(paddleX + 1.6f, LevelGame.PaddleY + 3f), new Vector2(0, -40));
+        LevelGame.BodyOf(ball).ContinuousCollision = true;
+        Assert.True(f.Until(() => LevelGame.BodyOf(ball).Velocity.Y > 0, 1f));
         f.Frames(1);
-        var v = f.BodyOf(ball).Velocity;
+        var v = LevelGame.BodyOf(ball).Velocity;
         Assert.Equal(40f / MathF.Sqrt(1601f), v.X, 3);
         Assert.Equal(1600f / MathF.Sqrt(1601f), v.Y, 3);
     }

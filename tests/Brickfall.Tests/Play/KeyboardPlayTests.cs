@@ -3,11 +3,10 @@ using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Levels;
 using Brickfall.Play;
-using Brickfall.Scenes;
 using Brickfall.State;
 using Brickfall.Tests.Support;
-using static Brickfall.Tests.Support.MainSceneGame;
 using Brickfall.UI;
+using static Brickfall.Tests.Support.MainSceneGame;
 
 namespace Brickfall.Tests.Play;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
-using Brickfall.Engine.UI;
 using Brickfall.Flow;
 using Brickfall.Levels;
 using Brickfall.Play;

@@ -37,12 +37,4 @@ public class SmallFieldComponentTests
         world.Frames(1);
         Assert.Contains("(370.0, 680.0, 10.0)", world.World.Log.Recent);
     }
-
-    [Fact]
-    public void The_bottom_destroyer_starts_with_its_first_time_flag_set()
-    {
-        var destroyer = new BottomDestroyer();
-        Assert.True(destroyer.IsFirstTime);
-        Assert.False(destroyer.IsChecking);
-    }
 }

@@ -48,11 +48,11 @@ public sealed class BurstAndCoinTests
     [Fact]
     public void A_burst_bullet_lets_a_coin_brick_release_its_coins()
     {
-        using var p = new PickupField();
-        var brick = p.Scene.FindWithTag(Tags.Brick)!;
-        brick.Name = "CoinsBrick(Clone)";
+        using var p = new PickupField(level: 1);
+        var brick = p.Scene.FindAllWithTag(Tags.Brick).First(b => b.Name.StartsWith("CoinsBrick", StringComparison.Ordinal));
         var parent = brick.Transform.Parent;
-        var coins = p.Field.World.Copy(EffectTemplates.CoinBurst(), brick.Transform);
+        var coins = brick.Transform.GetChild(0).Object;
+        Assert.False(coins.GetComponent<ParticleEffect>()!.IsPlaying);
 
         Hook(Burst(p), "OnParticleHit", brick);
         p.Field.Frames(1);

@@ -124,7 +124,9 @@ public sealed class PickupEffectTests
     {
         using var p = new PickupField();
         var brick = p.Scene.FindWithTag(Tags.Brick)!;
-        var box = brick.AddComponent<Brickfall.Engine.Physics.BoxCollider>();
+        var box = brick.GetComponent<Brickfall.Engine.Physics.BoxCollider>()!;
+        Assert.False(box.IsTrigger);
+        Assert.True(box.Enabled);
         p.TakeAndClear(Tags.WFireBall);
         Assert.False(box.Enabled);
         p.Seconds(5.1f);

@@ -2,65 +2,31 @@ using System.Numerics;
 using System.Reflection;
 using Brickfall.Audio;
 using Brickfall.Boosters;
-using Brickfall.Engine.Audio;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
-using Brickfall.Engine.UI;
 using Brickfall.Fx;
 using Brickfall.Play;
-using Brickfall.Scenes;
-using Brickfall.Tests.Flow;
-using Image = Brickfall.Engine.Graphics.Image;
+using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.PowerUps;
 
 /// <summary>
-/// The hand-built play field with a started level, plus what the pickups reach for: sounds with one clip per slot,
-/// the booster countdowns and laser beam, paddle sizes and guns, the floating text and coin templates, the 360 burst.
-/// Laser shots stand still here, so the pairs fired can be counted.
+/// The real main scene with a level started and its ball ready, and ways to hand the paddle a pickup. Laser shots
+/// stand still here, so the pairs fired can be counted.
 /// </summary>
 public sealed class PickupField : IDisposable
 {
     public PickupField(int level = 7)
     {
-        Field = new PlayField(level);
+        Field = new LevelGame(level);
         Field.StartLevelReady();
-        var scene = Field.Scene;
-
-        var sound = scene.Create("Sound Manager");
-        sound.AddComponent<AudioSource>();
-        Sounds = sound.AddComponent<SoundManager>();
-        Sounds.CoinPickUpS = Clip("coin");
-        Sounds.PickUpS = Clip("pickup");
-        Sounds.LifeDecreaseS = Clip("life");
-
-        var boosters = BoostersManager.Instance!;
-        boosters.MagnetTimerImage = Countdown(scene, "Magnet Timer");
-        boosters.FireTimerImage = Countdown(scene, "Fire Timer");
-        boosters.LaserBeam = LaserContent.Beam(Field.Paddle);
-
-        Paddles = Field.Paddle.GetComponent<PaddleManager>()!;
-        Paddles.P1 = Enumerable.Range(1, 5).Select(n => new Sprite("paddle" + n, new Image(40 + 20 * n, 10), 10f)).ToList();
-        Paddles.DefaultPaddle();
-        foreach (var side in new[] { "Left Gun", "Right Gun" })
-        {
-            var gun = scene.Create(side, Field.Paddle.Transform);
-            gun.AddComponent<SpriteRenderer>();
-            gun.SetActive(false);
-        }
-        Paddles.LeftGun = Field.Paddle.Transform.Find("Left Gun")!.Object;
-        Paddles.RightGun = Field.Paddle.Transform.Find("Right Gun")!.Object;
-        Paddles.SpawnLaser = LaserContent.Shot();
-        Paddles.SpawnLaser.GetComponent<LaserShotBehaviour>()!.Speed = 0f;
-
-        Field.Bricks.PopUpText = EffectTemplates.PopUpText();
-        Movement.animatedCoinTemplate = new SceneObject("Flying Coin");
-        Field.Balls.Ps = LaserContent.Burst360();
+        Sounds = SoundManager.Instance!;
+        Paddles = PaddleManager.Instance!;
+        Paddles.SpawnLaser!.GetComponent<LaserShotBehaviour>()!.Speed = 0f;
         Field.Frames(10);
     }
 
-    public PlayField Field { get; }
+    public LevelGame Field { get; }
     public SoundManager Sounds { get; }
     public PaddleManager Paddles { get; }
     public PaddleMovement Movement => PaddleMovement.Instance!;
@@ -68,7 +34,15 @@ public sealed class PickupField : IDisposable
     public Brickfall.Flow.GameManager Game => Field.Game;
     public Scene Scene => Field.Scene;
 
-    public string? LastSound => Sounds.As?.Clip?.Name;
+    /// <summary>The clip last started on the sound manager's source, by its part: "coin", "pickup", "life", or its name.</summary>
+    public string? LastSound => Sounds.As?.Clip switch
+    {
+        null => null,
+        var clip when clip == Sounds.CoinPickUpS => "coin",
+        var clip when clip == Sounds.PickUpS => "pickup",
+        var clip when clip == Sounds.LifeDecreaseS => "life",
+        var clip => clip.Name,
+    };
 
     /// <summary>Texts of the floating labels that are up now, oldest first.</summary>
     public string[] Texts => Scene.FindComponents<FloatingText>().Select(t => t.Text).ToArray();
@@ -114,15 +88,6 @@ public sealed class PickupField : IDisposable
 
     void Invoke(string hook, Collider other) =>
         typeof(PaddleMovement).GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(Movement, [other]);
-
-    static AudioClip Clip(string name) => new(name, new float[4410], 44100);
-
-    static UiImage Countdown(Scene scene, string name)
-    {
-        var image = scene.Create(name).AddComponent<UiImage>();
-        image.Object.SetActive(false);
-        return image;
-    }
 
     public void Dispose() => Field.Dispose();
 }

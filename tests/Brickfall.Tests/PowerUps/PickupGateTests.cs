@@ -1,4 +1,5 @@
 using Brickfall.Scenes;
+using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.PowerUps;
 
@@ -45,7 +46,7 @@ public sealed class PickupGateTests
 
         Assert.True(speedDown.IsAlive);
         Assert.Equal(30, p.Field.Balls.BallConstantSpeed);
-        Assert.Equal(30f, p.Field.BallOf(p.Field.Ball).constantSpeed);
+        Assert.Equal(30f, LevelGame.BallOf(p.Field.Ball).constantSpeed);
         Assert.DoesNotContain("Speed-Down", p.Texts);
     }
 
@@ -77,7 +78,8 @@ public sealed class PickupGateTests
     {
         using var p = new PickupField();
         var pickup = p.Take(tag);
-        Assert.Equal([text], p.Texts);
+        // A beam breaks the bricks above the paddle as well, and each of them says "+1".
+        Assert.Equal([text], p.Texts.Where(t => t != "+1"));
         Assert.True(p.Movement.IsCollide);
         Assert.False(pickup.IsAlive);
         Assert.Equal(tag == Tags.WLifedecrease ? "life" : "pickup", p.LastSound);

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.PowerUps;
 
@@ -20,11 +20,11 @@ public sealed class TimedPickupTests
             p.Seconds(1f);
         }
         Assert.Equal(managerSpeed, p.Field.Balls.BallConstantSpeed);
-        Assert.Equal(ballSpeed, p.Field.BallOf(p.Field.Ball).constantSpeed);
+        Assert.Equal(ballSpeed, LevelGame.BallOf(p.Field.Ball).constantSpeed);
 
         p.Seconds(10f - count + 0.2f);
         Assert.Equal(40, p.Field.Balls.BallConstantSpeed);
-        Assert.Equal(40f, p.Field.BallOf(p.Field.Ball).constantSpeed);
+        Assert.Equal(40f, LevelGame.BallOf(p.Field.Ball).constantSpeed);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class TimedPickupTests
         p.TakeAndClear(Tags.Wmagnet);
         Assert.True(p.Game.IsMagnetBall);
         Assert.True(p.Boosters.MagnetTimerImage!.Object.ActiveSelf);
-        p.Field.TouchPaddle(ball);
+        p.Field.DropOnPaddle(ball);
         Assert.True(p.Field.OnPaddle(ball));
 
         p.Seconds(9.5f);
@@ -59,7 +59,7 @@ public sealed class TimedPickupTests
         Assert.False(p.Boosters.MagnetTimerImage.Object.ActiveSelf);
         Assert.Equal(1f, p.Boosters.MagnetTimerImage.FillAmount);
         Assert.False(p.Field.OnPaddle(ball));
-        Assert.True(p.Field.BodyOf(ball).Velocity.Length() > 1f);
+        Assert.True(LevelGame.BodyOf(ball).Velocity.Length() > 1f);
     }
 
     [Theory]

@@ -1,5 +1,3 @@
-using Brickfall.Replays;
-
 namespace Brickfall.Tests.Replays;
 
 public sealed class DeterminismTests

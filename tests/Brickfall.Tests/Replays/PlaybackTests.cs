@@ -1,5 +1,3 @@
-using Brickfall.Flow;
-using Brickfall.Levels;
 using Brickfall.Replays;
 using Brickfall.Scenes;
 using Brickfall.Tests.Support;

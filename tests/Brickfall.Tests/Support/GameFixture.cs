@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Platform;

@@ -1,6 +1,6 @@
+using Brickfall.Flow;
 using Brickfall.Levels;
 using Brickfall.Scenes;
-using Brickfall.Flow;
 using Brickfall.State;
 using Brickfall.Tests.Levels.Pack;
 using Brickfall.Tests.Support;

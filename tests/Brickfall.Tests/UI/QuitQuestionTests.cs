@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.UI;

@@ -1,8 +1,8 @@
+using Brickfall.Engine.UI;
 using Brickfall.Scenes;
 using Brickfall.State;
 using Brickfall.Tests.Support;
 using Brickfall.UI;
-using Brickfall.Engine.UI;
 
 namespace Brickfall.Tests.UI;
 

@@ -1,4 +1,3 @@
-using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
 using Brickfall.Scenes;
 using Brickfall.State;

@@ -1,6 +1,5 @@
 using Brickfall.Ads;
 using Brickfall.Tests.Ads;
-using Xunit;
 
 namespace Brickfall.Tests.UI;
 

@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace Brickfall.Tests.UI;
 
 public sealed class SkinPurchaseTests

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Physics;
 using Brickfall.Wheel;
-using Xunit;
 
 namespace Brickfall.Tests.Wheel;
 

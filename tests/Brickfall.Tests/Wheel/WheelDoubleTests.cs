@@ -1,6 +1,5 @@
 using Brickfall.Ads;
 using Brickfall.Engine.UI;
-using Xunit;
 
 namespace Brickfall.Tests.Wheel;
 

@@ -20,8 +20,12 @@ public sealed class WheelGame : IDisposable
         if (OwnsDir)
             File.WriteAllText(Path.Combine(dir, "prefs.json"),
                 "{\"TOSStatus\":1,\"Level1Tutor\":1,\"Level2Tutor\":1,\"LevelStatus\":5" + prefs + "}");
-        Game = new GameFixture(GameScenes.Main, new GameSettings { AdFill = adFill, AdLatency = 0.2f,
-            AdAppKey = "0123456789abcdef0123456789abcdef0123456789abcdef" }, dir);
+        Game = new GameFixture(GameScenes.Main, new GameSettings
+        {
+            AdFill = adFill,
+            AdLatency = 0.2f,
+            AdAppKey = "0123456789abcdef0123456789abcdef0123456789abcdef"
+        }, dir);
         Game.Seconds(1.2f);
         Menu.DeActivateMainMenuPanel();
         Menu.ActivateLevelSelectionPanel();

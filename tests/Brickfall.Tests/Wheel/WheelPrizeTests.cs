@@ -2,7 +2,6 @@ using Brickfall.Art;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
 using Brickfall.Wheel;
-using Xunit;
 
 namespace Brickfall.Tests.Wheel;
 

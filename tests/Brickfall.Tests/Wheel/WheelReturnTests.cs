@@ -4,7 +4,6 @@ using Brickfall.Engine.UI;
 using Brickfall.Fx;
 using Brickfall.Levels;
 using Brickfall.Wheel;
-using Xunit;
 
 namespace Brickfall.Tests.Wheel;
 

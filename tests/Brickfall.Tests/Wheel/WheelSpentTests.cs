@@ -1,6 +1,5 @@
 using Brickfall.Engine.Physics;
 using Brickfall.Wheel;
-using Xunit;
 
 namespace Brickfall.Tests.Wheel;
 

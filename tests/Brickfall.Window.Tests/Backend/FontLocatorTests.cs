@@ -1,5 +1,4 @@
 using Brickfall.Raylib.Text;
-using Brickfall.Window.Tests.Support;
 
 namespace Brickfall.Window.Tests.Backend;
 

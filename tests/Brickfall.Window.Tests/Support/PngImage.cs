@@ -87,9 +87,9 @@ public sealed class PngImage
             var row = y * stride;
             for (var x = 0; x < stride; x++)
             {
-                int left = x >= channels ? result[row + x - channels] : 0;
-                int up = y > 0 ? result[row - stride + x] : 0;
-                int upLeft = x >= channels && y > 0 ? result[row - stride + x - channels] : 0;
+                var left = x >= channels ? result[row + x - channels] : 0;
+                var up = y > 0 ? result[row - stride + x] : 0;
+                var upLeft = x >= channels && y > 0 ? result[row - stride + x - channels] : 0;
                 var predicted = filter switch
                 {
                     0 => 0,

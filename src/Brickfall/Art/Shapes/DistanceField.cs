@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brickfall.Engine.Graphics;
 
 namespace Brickfall.Art.Shapes;
@@ -10,24 +10,24 @@ namespace Brickfall.Art.Shapes;
 /// </summary>
 public sealed class DistanceField : IShape
 {
-    readonly IShape _shape;
-    readonly float[] _distances;
-    readonly int _width;
-    readonly int _height;
+    readonly IShape shape;
+    readonly float[] distances;
+    readonly int width;
+    readonly int height;
 
     public DistanceField(IShape shape, int width, int height)
     {
-        _shape = shape;
-        _width = width;
-        _height = height;
-        _distances = new float[width * height];
+        this.shape = shape;
+        this.width = width;
+        this.height = height;
+        distances = new float[width * height];
         Parallel.For(0, height, y =>
         {
-            for (var x = 0; x < width; x++) _distances[y * width + x] = shape.Distance(new Vector2(x + 0.5f, y + 0.5f));
+            for (var x = 0; x < width; x++) distances[y * width + x] = shape.Distance(new Vector2(x + 0.5f, y + 0.5f));
         });
     }
 
-    public Rect Bounds => _shape.Bounds;
+    public Rect Bounds => shape.Bounds;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(Vector2 p)
@@ -36,8 +36,8 @@ public sealed class DistanceField : IShape
         var fy = p.Y - 0.5f;
         var x = (int)MathF.Round(fx);
         var y = (int)MathF.Round(fy);
-        if (MathF.Abs(fx - x) < 1e-4f && MathF.Abs(fy - y) < 1e-4f && (uint)x < _width && (uint)y < _height)
-            return _distances[y * _width + x];
-        return _shape.Distance(p);
+        if (MathF.Abs(fx - x) < 1e-4f && MathF.Abs(fy - y) < 1e-4f && (uint)x < width && (uint)y < height)
+            return distances[y * width + x];
+        return shape.Distance(p);
     }
 }

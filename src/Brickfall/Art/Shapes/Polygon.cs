@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brickfall.Engine.Graphics;
 
 namespace Brickfall.Art.Shapes;
@@ -7,12 +7,12 @@ namespace Brickfall.Art.Shapes;
 /// <summary>A closed polygon (any winding, may be concave) with exact distance to its edges.</summary>
 public sealed class Polygon : IShape
 {
-    readonly Vector2[] _points;
+    readonly Vector2[] points;
 
     public Polygon(params Vector2[] points)
     {
         if (points.Length < 3) throw new ArgumentException("A polygon needs three points.", nameof(points));
-        _points = points;
+        this.points = points;
         var min = points[0];
         var max = points[0];
         foreach (var q in points)
@@ -30,10 +30,10 @@ public sealed class Polygon : IShape
     {
         var best = float.MaxValue;
         var inside = false;
-        for (int i = 0, j = _points.Length - 1; i < _points.Length; j = i++)
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
         {
-            var a = _points[i];
-            var b = _points[j];
+            var a = points[i];
+            var b = points[j];
             best = MathF.Min(best, Capsule.SegmentDistance(p, a, b));
             if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X)
                 inside = !inside;

@@ -51,12 +51,12 @@ public static class LevelRules
     {
         var bombs = record.IndexNo.Where((_, k) => record.OnIndexHold[k] == BrickKinds.Bomb).Order().ToList();
         foreach (var a in bombs)
-        foreach (var b in bombs.Where(b => b > a))
-        {
-            var rows = Math.Abs(a / LevelGridLayout.Columns - b / LevelGridLayout.Columns);
-            var columns = Math.Abs(a % LevelGridLayout.Columns - b % LevelGridLayout.Columns);
-            if (Math.Max(rows, columns) < BombSpacing) return $"the bombs in cells {a} and {b} stand closer than {BombSpacing} cells";
-        }
+            foreach (var b in bombs.Where(b => b > a))
+            {
+                var rows = Math.Abs(a / LevelGridLayout.Columns - b / LevelGridLayout.Columns);
+                var columns = Math.Abs(a % LevelGridLayout.Columns - b % LevelGridLayout.Columns);
+                if (Math.Max(rows, columns) < BombSpacing) return $"the bombs in cells {a} and {b} stand closer than {BombSpacing} cells";
+            }
         return null;
     }
 }

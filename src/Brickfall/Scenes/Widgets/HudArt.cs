@@ -6,30 +6,30 @@ namespace Brickfall.Scenes.Widgets;
 /// <summary>The pictures of the play screen and its panels, picked from the game's art in one place.</summary>
 public static class HudArt
 {
-    static GameArt Art => GameArt.Shared;
+    static GameArt SharedArt => GameArt.Shared;
 
-    public static Sprite Heart => Art.Heart;
-    public static Sprite HeartBroken => Art.HeartBroken;
-    public static Sprite PaddleIcon => Art.PaddleIcon;
-    public static Sprite PaddleBroken => Art.PaddleBroken;
-    public static Sprite Coin => Art.Coin;
-    public static Sprite Gem => Art.Gem;
-    public static Sprite StarOn => Art.StarOn;
-    public static Sprite StarOff => Art.StarOff;
-    public static Sprite Pause => Art.Pause;
-    public static Sprite Hand => Art.Hand;
-    public static Sprite Spark => Art.Spark;
-    public static Sprite SliderBar => Art.SliderBar;
-    public static Sprite SliderFill => Art.SliderFill;
-    public static Sprite SliderHandle => Art.SliderHandle;
-    public static Sprite OnToggle => Art.OnToggle;
-    public static Sprite OffToggle => Art.OffToggle;
+    public static Sprite Heart => SharedArt.Heart;
+    public static Sprite HeartBroken => SharedArt.HeartBroken;
+    public static Sprite PaddleIcon => SharedArt.PaddleIcon;
+    public static Sprite PaddleBroken => SharedArt.PaddleBroken;
+    public static Sprite Coin => SharedArt.Coin;
+    public static Sprite Gem => SharedArt.Gem;
+    public static Sprite StarOn => SharedArt.StarOn;
+    public static Sprite StarOff => SharedArt.StarOff;
+    public static Sprite Pause => SharedArt.Pause;
+    public static Sprite Hand => SharedArt.Hand;
+    public static Sprite Spark => SharedArt.Spark;
+    public static Sprite SliderBar => SharedArt.SliderBar;
+    public static Sprite SliderFill => SharedArt.SliderFill;
+    public static Sprite SliderHandle => SharedArt.SliderHandle;
+    public static Sprite OnToggle => SharedArt.OnToggle;
+    public static Sprite OffToggle => SharedArt.OffToggle;
 
     /// <summary>A plain white disc with a soft edge, for rings and round countdowns; tint it with the widget's colour.</summary>
     public static Sprite Disc { get; } = MakeDisc(128);
 
     /// <summary>One of the confetti pieces, by any index (they repeat).</summary>
-    public static Sprite Confetti(int index) => Art.Confetti[index % Art.Confetti.Count];
+    public static Sprite Confetti(int index) => SharedArt.Confetti[index % SharedArt.Confetti.Count];
 
     static Sprite MakeDisc(int size)
     {

@@ -14,12 +14,12 @@ public static class Skins
         var art = GameArt.Shared.Buttons;
         return new Dictionary<Color, Sprite>
         {
-            [Palette.Primary] = Sliced(art["orange"], ButtonCorner),
-            [Palette.Secondary] = Sliced(art["blue"], ButtonCorner),
-            [Palette.Accept] = Sliced(art["green"], ButtonCorner),
-            [Palette.Danger] = Sliced(art["red"], ButtonCorner),
-            [Palette.Quiet] = Sliced(art["grey"], ButtonCorner),
-            [Palette.Gem] = Sliced(art["purple"], ButtonCorner),
+            [ScreenColours.Primary] = Sliced(art["orange"], ButtonCorner),
+            [ScreenColours.Secondary] = Sliced(art["blue"], ButtonCorner),
+            [ScreenColours.Accept] = Sliced(art["green"], ButtonCorner),
+            [ScreenColours.Danger] = Sliced(art["red"], ButtonCorner),
+            [ScreenColours.Quiet] = Sliced(art["grey"], ButtonCorner),
+            [ScreenColours.Gem] = Sliced(art["purple"], ButtonCorner),
         };
     });
 

@@ -99,13 +99,13 @@ public static class Ui
         var button = image.Object.AddComponent<UiButton>();
         button.TargetGraphic = image;
         if (onClick is not null) button.OnClick.AddListener(onClick);
-        if (label.Length > 0) Text(image.Transform, "Label", label, Vector2.Zero, size, fontSize, Palette.ButtonText);
+        if (label.Length > 0) Text(image.Transform, "Label", label, Vector2.Zero, size, fontSize, ScreenColours.ButtonText);
         return button;
     }
 
     /// <summary>A full-size shade over everything below it; it catches the pointer, so what lies under it cannot be pressed.</summary>
     public static SceneObject Shade(Transform parent, string name, float alpha = 0.65f) =>
-        Panel(parent, name, Palette.Shade.WithAlpha(alpha));
+        Panel(parent, name, ScreenColours.Shade.WithAlpha(alpha));
 
     /// <summary>A bar showing a 0..1 value: the bar, a fill (tinted by <paramref name="fillTint"/>) stretched from the
     /// left edge to the value and, when <paramref name="handle"/> is given, a handle of that size riding on it. A bar
@@ -143,7 +143,7 @@ public static class Ui
     {
         var shade = Shade(parent, name, shadeAlpha);
         var card = Image(shade.Transform, "Card", new Vector2(0f, cardY), cardSize, Color.White, Skins.Panel);
-        Text(card.Transform, "Title", title, new Vector2(0f, cardSize.Y / 2f - 110f), new Vector2(cardSize.X - 80f, 120f), 80f, Palette.Title);
+        Text(card.Transform, "Title", title, new Vector2(0f, cardSize.Y / 2f - 110f), new Vector2(cardSize.X - 80f, 120f), 80f, ScreenColours.Title);
         return card;
     }
 
@@ -151,7 +151,7 @@ public static class Ui
     public static UiText Stat(Transform parent, string name, string label, Vector2 position, float width, float fontSize, Color valueColor)
     {
         Text(parent, name + " Label", label, position + new Vector2(-width / 4f, 0f), new Vector2(width / 2f, fontSize * 1.4f), fontSize,
-            Palette.Muted, TextAnchor.MiddleLeft);
+            ScreenColours.Muted, TextAnchor.MiddleLeft);
         return Text(parent, name, "0", position + new Vector2(width / 4f, 0f), new Vector2(width / 2f, fontSize * 1.4f), fontSize,
             valueColor, TextAnchor.MiddleRight);
     }

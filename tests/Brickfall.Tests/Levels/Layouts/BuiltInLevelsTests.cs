@@ -70,9 +70,9 @@ public class BuiltInLevelsTests
         {
             var bombs = layout.Bricks.Where(b => b.KindIndex == BrickKinds.Bomb).ToList();
             foreach (var a in bombs)
-            foreach (var b in bombs.Where(b => b != a))
-                Assert.True(Math.Max(Math.Abs(a.Row - b.Row), Math.Abs(a.Column - b.Column)) >= 2,
-                    $"{layout.FileName}: bombs at ({a.Row},{a.Column}) and ({b.Row},{b.Column})");
+                foreach (var b in bombs.Where(b => b != a))
+                    Assert.True(Math.Max(Math.Abs(a.Row - b.Row), Math.Abs(a.Column - b.Column)) >= 2,
+                        $"{layout.FileName}: bombs at ({a.Row},{a.Column}) and ({b.Row},{b.Column})");
         }
     }
 

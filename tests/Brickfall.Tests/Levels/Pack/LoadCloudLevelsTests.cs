@@ -1,4 +1,3 @@
-using System.Net;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Net;
 using Brickfall.Engine.UI;
@@ -26,7 +25,7 @@ public class LoadCloudLevelsTests
         {
             World.Current.Prefs.SetInt("LevelStatus", levelStatus);
             var canvas = Ui.Canvas(scene, "Canvas");
-            var menu = Ui.Panel(canvas.Transform, "Main Menu UI Panel", Palette.Backdrop);
+            var menu = Ui.Panel(canvas.Transform, "Main Menu UI Panel", ScreenColours.Backdrop);
             pack = LevelPackContent.Build(menu.GetComponent<UiRect>()!, new GameSettings { LevelPackUrl = url });
             tune?.Invoke(pack);
         }, prepare);

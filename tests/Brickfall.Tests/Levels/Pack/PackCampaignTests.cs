@@ -83,33 +83,34 @@ public sealed class PackCampaignTests(ITestOutputHelper output) : IDisposable
         yield return ("a web page", Body("<html><body>Maintenance</body></html>"u8.ToArray()));
         yield return ("not found", c => LoopbackHttpServer.Send(c, 404, "gone"u8.ToArray()));
         yield return ("a server error", c => LoopbackHttpServer.Send(c, 500, "oops"u8.ToArray()));
-        yield return ("a redirect to a file", c =>
-        {
-            c.Response.Redirect("file:///etc/passwd");
-            c.Response.Close();
-            return Task.CompletedTask;
-        });
-        yield return ("a redirect loop", c =>
-        {
-            c.Response.Redirect("/again");
-            c.Response.Close();
-            return Task.CompletedTask;
-        });
-        yield return ("a dropped connection", async c =>
-        {
-            c.Response.ContentLength64 = 100_000;
-            await c.Response.OutputStream.WriteAsync(GoodPack());
-            await c.Response.OutputStream.FlushAsync();
-            c.Response.Abort();
-        });
-        yield return ("a stalled transfer", async c =>
-        {
-            c.Response.ContentLength64 = 100_000;
-            await c.Response.OutputStream.WriteAsync(GoodPack().AsMemory(0, 100));
-            await c.Response.OutputStream.FlushAsync();
-            await Task.Delay(TimeSpan.FromSeconds(3));
-            c.Response.Abort();
-        });
+        yield return ("a redirect to a file", c => Redirect(c, "file:///etc/passwd"));
+        yield return ("a redirect loop", c => Redirect(c, "/again"));
+        yield return ("a dropped connection", DropConnection);
+        yield return ("a stalled transfer", StallTransfer);
+    }
+
+    static Task Redirect(HttpListenerContext c, string location)
+    {
+        c.Response.Redirect(location);
+        c.Response.Close();
+        return Task.CompletedTask;
+    }
+
+    static async Task DropConnection(HttpListenerContext c)
+    {
+        c.Response.ContentLength64 = 100_000;
+        await c.Response.OutputStream.WriteAsync(GoodPack());
+        await c.Response.OutputStream.FlushAsync();
+        c.Response.Abort();
+    }
+
+    static async Task StallTransfer(HttpListenerContext c)
+    {
+        c.Response.ContentLength64 = 100_000;
+        await c.Response.OutputStream.WriteAsync(GoodPack().AsMemory(0, 100));
+        await c.Response.OutputStream.FlushAsync();
+        await Task.Delay(TimeSpan.FromSeconds(3));
+        c.Response.Abort();
     }
 
     static IEnumerable<(string Case, Func<HttpListenerContext, Task> Respond)> Damaged(Random random)
@@ -207,7 +208,7 @@ public sealed class PackCampaignTests(ITestOutputHelper output) : IDisposable
         {
             World.Current.Prefs.SetInt("LevelStatus", 100);
             var canvas = Ui.Canvas(scene, "Canvas");
-            var menu = Ui.Panel(canvas.Transform, "Main Menu UI Panel", Palette.Backdrop);
+            var menu = Ui.Panel(canvas.Transform, "Main Menu UI Panel", ScreenColours.Backdrop);
             var pack = LevelPackContent.Build(menu.GetComponent<UiRect>()!, new GameSettings { LevelPackUrl = url });
             pack.DownloadLimits = DownloadOptions.Default with { StallTimeout = TimeSpan.FromSeconds(1) };
             received(pack);

@@ -3,7 +3,7 @@ using Brickfall.Engine.Graphics;
 namespace Brickfall.Scenes.Widgets;
 
 /// <summary>Colours of the menus and screens.</summary>
-public static class Palette
+public static class ScreenColours
 {
     public static readonly Color Backdrop = Color.FromHex("#101c3d");
     public static readonly Color PanelFill = Color.FromHex("#1b2c5e");
