@@ -1,6 +1,5 @@
 using Brickfall.Engine.Scenes;
 using Brickfall.Raylib.Hosting;
-using Brickfall.Testing;
 
 namespace Brickfall.Window.Tests.Backend;
 
