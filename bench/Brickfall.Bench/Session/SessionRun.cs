@@ -32,8 +32,9 @@ public static class SessionRun
     /// <param name="LevelReached">The level in play at the end.</param>
     /// <param name="Textures">Textures the renderer held at the end.</param>
     /// <param name="BotBytes">Bytes the autoplay bot allocated in play, which a player's session would not.</param>
+    /// <param name="Settles">Milliseconds of each full collection the window made as a scene came live.</param>
     public sealed record Result(int Width, int Height, FrameSamples Frames, FrameSamples Update, FrameSamples Draw, int SlowFrames, HeapSample StartUp,
-        IReadOnlyList<HeapSample> Minutes, int Wins, int LevelReached, int Textures, long BotBytes);
+        IReadOnlyList<HeapSample> Minutes, int Wins, int LevelReached, int Textures, long BotBytes, IReadOnlyList<double> Settles);
 
     public static Result Run(int width, int height, double minutes, GcWatch? watch = null)
     {
@@ -68,6 +69,7 @@ public static class SessionRun
             var first = true;
             Action<Engine.Graphics.RenderList> draw = list => renderer.Draw(list, viewport);
             var settler = new HeapSettler();
+            var settles = new List<double>();
             // One paced frame: its own cost in milliseconds, then the wait for the next sixtieth of a second.
             double Frame()
             {
@@ -80,7 +82,8 @@ public static class SessionRun
                 world.RunFrame(delta, draw);
                 Rl.EndDrawing();
                 // As the window host does: the heap is settled when a scene comes live.
-                settler.AfterFrame(world);
+                var settling = clock.Elapsed;
+                if (settler.AfterFrame(world)) settles.Add((clock.Elapsed - settling).TotalMilliseconds);
                 var cost = clock.Elapsed - started;
                 if (cost.TotalSeconds < FrameSeconds) Rl.WaitTime(FrameSeconds - cost.TotalSeconds);
                 return cost.TotalMilliseconds;
@@ -109,7 +112,7 @@ public static class SessionRun
                 if (played >= TimeSpan.FromMinutes(Math.Min(minutes, perMinute.Count + 1))) perMinute.Add(HeapSample.Now().Since(startUp));
             }
             var level = Levels.LevelManager.Instance?.LevelNo ?? 0;
-            return new Result(width, height, frames, updates, draws, slow, startUp, perMinute, input.Wins, level, renderer.Textures.Count, input.BotBytes - botBytesBefore);
+            return new Result(width, height, frames, updates, draws, slow, startUp, perMinute, input.Wins, level, renderer.Textures.Count, input.BotBytes - botBytesBefore, settles);
         }
         finally
         {
