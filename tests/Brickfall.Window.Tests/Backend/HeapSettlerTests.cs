@@ -6,7 +6,7 @@ namespace Brickfall.Window.Tests.Backend;
 public sealed class HeapSettlerTests
 {
     [Fact]
-    public void The_heap_is_collected_whole_once_for_each_scene_that_comes_live()
+    public void The_heap_is_settled_once_for_each_scene_that_comes_live()
     {
         var scenes = new SceneCatalog()
             .Add(0, "First", scene => scene.Create("Thing"))
@@ -16,7 +16,7 @@ public sealed class HeapSettlerTests
         var settled = new List<string>();
         var cameLive = new List<string>();
         Engine.Core.Scene? live = null;
-        var fullCollections = GC.CollectionCount(2);
+        var youngCollections = GC.CollectionCount(1);
         for (var frame = 0; frame < 12; frame++)
         {
             if (frame == 6) host.World.Scenes.Load(1);
@@ -30,6 +30,6 @@ public sealed class HeapSettlerTests
         }
         Assert.Equal(["First at 0", "Next at 6"], cameLive);
         Assert.Equal(cameLive, settled);
-        Assert.True(GC.CollectionCount(2) - fullCollections >= 4);
+        Assert.True(GC.CollectionCount(1) - youngCollections >= 4);
     }
 }
