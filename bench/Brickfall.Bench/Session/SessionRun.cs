@@ -19,6 +19,7 @@ namespace Brickfall.Bench.Session;
 public static class SessionRun
 {
     const double FrameSeconds = 1.0 / 60.0;
+    static readonly TimeSpan StartUpLimit = TimeSpan.FromMinutes(1);
 
     /// <param name="Width">The window's width in pixels.</param>
     /// <param name="Height">The window's height in pixels.</param>
@@ -32,7 +33,7 @@ public static class SessionRun
     /// <param name="LevelReached">The level in play at the end.</param>
     /// <param name="Textures">Textures the renderer held at the end.</param>
     /// <param name="BotBytes">Bytes the autoplay bot allocated in play, which a player's session would not.</param>
-    /// <param name="Settles">Milliseconds of each full collection the window made as a scene came live.</param>
+    /// <param name="Settles">Milliseconds of each settling of the heap as a scene came live.</param>
     public sealed record Result(int Width, int Height, FrameSamples Frames, FrameSamples Update, FrameSamples Draw, int SlowFrames, HeapSample StartUp,
         IReadOnlyList<HeapSample> Minutes, int Wins, int LevelReached, int Textures, long BotBytes, IReadOnlyList<double> Settles);
 
@@ -89,7 +90,11 @@ public static class SessionRun
                 return cost.TotalMilliseconds;
             }
 
-            while (world.Scenes.Current is not { BuildIndex: GameScenes.Main, IsLive: true }) Frame();
+            while (world.Scenes.Current is not { BuildIndex: GameScenes.Main, IsLive: true })
+            {
+                if (clock.Elapsed > StartUpLimit) throw new TimeoutException("The main scene did not come live.");
+                Frame();
+            }
             // Room for every frame from the start, so the measuring itself makes no large objects on the way.
             var capacity = (int)(minutes * 60 * 60 * 1.1) + 60;
             var frames = new FrameSamples(capacity);
