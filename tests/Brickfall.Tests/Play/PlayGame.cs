@@ -5,9 +5,7 @@ using Brickfall.Engine.Physics;
 using Brickfall.Flow;
 using Brickfall.Levels;
 using Brickfall.Play;
-using Brickfall.Scenes;
 using Brickfall.Tests.Support;
-using Brickfall.UI;
 
 namespace Brickfall.Tests.Play;
 
@@ -18,21 +16,19 @@ namespace Brickfall.Tests.Play;
 /// </summary>
 public sealed class PlayGame : IDisposable
 {
-    public PlayGame(int level = 3, int width = 540, int height = 960, int seed = 1, string prefs = "", GameSettings? settings = null)
+    public PlayGame(int level = 3, int width = 540, int height = 960, int seed = 1, GameSettings? settings = null)
     {
         Viewport = PortraitPart(width, height);
-        GameChance.Seed(seed);
-        var dir = Path.Combine(Path.GetTempPath(), "brickfall-play-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "prefs.json"),
-            "{\"TOSStatus\":1,\"Level1Tutor\":1,\"Level2Tutor\":1,\"LevelStatus\":20,\"TotalDiamonds\":50" + prefs + "}");
-        Game = new GameFixture(GameScenes.Main, settings, dir, (int)Viewport.Width, (int)Viewport.Height);
-        Game.Seconds(1.2f);
-        QuickPlay.Start(level);
-        Game.Frames(1);
+        Level = new LevelGame(level, p =>
+        {
+            p.SetInt("LevelStatus", 20);
+            p.SetInt("TotalDiamonds", 50);
+        }, settings, (int)Viewport.Width, (int)Viewport.Height, seed);
+        Level.StartLevel();
     }
 
-    public GameFixture Game { get; }
+    public LevelGame Level { get; }
+    public GameFixture Game => Level.Fixture;
 
     /// <summary>Where the game's picture sits in the window, in window pixels from the bottom left.</summary>
     public Rect Viewport { get; }
@@ -99,11 +95,5 @@ public sealed class PlayGame : IDisposable
     public void Click(string button) => Game.Click(button);
 
 
-    public void Dispose()
-    {
-        var dir = Game.DataDir;
-        Game.Dispose();
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => Level.Dispose();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Storage;
@@ -16,8 +17,8 @@ using Brickfall.UI;
 namespace Brickfall.Tests.Support;
 
 /// <summary>
-/// The real main scene at its main menu, the terms accepted and the tutorials seen, with one level open and chosen
-/// for play; and short ways to play it: break its real bricks, launch, lose a ball through the real bottom.
+/// The real main scene at its main menu, the terms accepted, the tutorials seen and the levels open up to the one a
+/// test plays; and short ways to play it: break its real bricks, launch, lose a ball through the real bottom.
 /// </summary>
 public sealed class LevelGame : IDisposable
 {
@@ -33,7 +34,11 @@ public sealed class LevelGame : IDisposable
     /// <param name="prefs">Stored values the game starts from, on top of the terms, the tutorials and the progress
     /// up to the level before this one.</param>
     /// <param name="settings">The game's settings, the test defaults when null.</param>
-    public LevelGame(int level = 7, Action<PreferenceStore>? prefs = null, GameSettings? settings = null)
+    /// <param name="width">The width of the game's picture in pixels.</param>
+    /// <param name="height">The height of the game's picture in pixels.</param>
+    /// <param name="seed">Seeds every random source, so a run repeats exactly.</param>
+    public LevelGame(int level = 7, Action<PreferenceStore>? prefs = null, GameSettings? settings = null, int width = 540, int height = 960,
+        int seed = 1)
     {
         Level = level;
         var store = new PreferenceStore(data.File("prefs.json"), new GameLog(echoToConsole: false));
@@ -43,8 +48,8 @@ public sealed class LevelGame : IDisposable
         store.SetInt("LevelStatus", Math.Min(level, 100) - 1);
         prefs?.Invoke(store);
         store.Flush();
-        GameChance.Seed(1);
-        Fixture = new GameFixture(GameScenes.Main, settings, data.Path);
+        GameChance.Seed(seed);
+        Fixture = new GameFixture(GameScenes.Main, settings, data.Path, width, height);
         Fixture.Seconds(1.2f);
         Levels.LevelNo = level;
     }
@@ -53,7 +58,7 @@ public sealed class LevelGame : IDisposable
     public GameFixture Fixture { get; }
     public World World => Fixture.World;
     public Scene Scene => Fixture.Scene;
-    public Engine.Hosting.HeadlessHost Host => Fixture.Host;
+    public HeadlessHost Host => Fixture.Host;
 
     public GameManager Game => GameManager.Instance!;
     public BrickManager Bricks => BrickManager.Instance!;

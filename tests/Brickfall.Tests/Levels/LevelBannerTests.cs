@@ -1,8 +1,8 @@
 using Brickfall.Tests.Support;
 
-namespace Brickfall.Tests.Flow;
+namespace Brickfall.Tests.Levels;
 
-public sealed class LevelMapTests
+public sealed class LevelBannerTests
 {
     [Fact]
     public void The_level_banner_shows_the_level_and_its_bricks_for_two_seconds()
