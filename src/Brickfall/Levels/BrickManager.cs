@@ -97,7 +97,8 @@ public sealed partial class BrickManager : Component
             temp.Transform.LocalScale = new Vector3(0.47f, 0.47f, 1f);
         }
         temp.Tag = Tags.Level;
-        if (n == 1) SliderAnimation?.SetActive(true);
+        // Shown on level 1 only; a level left before its launch must not carry the hint into the next one.
+        SliderAnimation?.SetActive(n == 1);
 
         if (!GameManager.IsBossLevel(n))
         {

@@ -69,6 +69,7 @@ public static class MainSceneContent
         var levelMap = LevelMapContent.Build(canvas.Transform, menu);
         yield return null;
         var screens = GameScreensContent.Build(canvas.Transform, game, menu, boosters, levels, play.Paddle.GetComponent<PaddleMovement>(), presets);
+        play.Bricks.SliderAnimation = SliderHintContent.Build(screens[0].Transform);
         var howToPlay = HowToPlayContent.Build(canvas.Transform, menu);
         var boosterPanel = BoosterPanelContent.Build(canvas.Transform, menu, boosters);
         var boosterPopups = BoosterPopupsContent.Build(canvas.Transform, menu, boosters);

@@ -193,7 +193,7 @@ public static class PlayScreenContent
         var card = Ui.Image(shade.Transform, "Card", new Vector2(0f, 80f), new Vector2(900f, 640f), Color.White, Skins.Panel);
         Ui.Text(card.Transform, "Title", "How to play", new Vector2(0f, 210f), new Vector2(820f, 110f), 80f, ScreenColours.Title);
         Ui.Text(card.Transform, "Steps",
-            "Drag anywhere (or hold the arrow keys) to move the paddle and turn the aim.\n\nLift your finger (or press Space) to launch the ball.\n\nBreak every brick to win the level!",
+            "Drag anywhere (or hold the arrow keys) to move the paddle and turn the aim.\n\nLet go of the button (or press Space) to launch the ball.\n\nBreak every brick to win the level!",
             new Vector2(0f, -70f), new Vector2(780f, 360f), 46f, ScreenColours.Body, TextAnchor.UpperCenter);
         var tap = Ui.Button(shade.Transform, "Tap To Continue", "Tap to continue", new Vector2(0f, -360f), new Vector2(620f, 130f),
             ScreenColours.Accept, fontSize: 56f);
