@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brickfall.Art;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
@@ -20,6 +21,8 @@ public static class GameLauncher
     /// <summary>Runs the game; returns the process exit code.</summary>
     public static int Run(AppArguments args)
     {
+        // The splash's pictures are drawn while the window opens rather than after it.
+        _ = Task.Run(() => SplashArt.Shared);
         var dataDir = Path.GetFullPath(AppPaths.DataDir(args));
         var settingsPath = AppPaths.SettingsFile(args);
         if (args.SettingsPath is not null && !File.Exists(settingsPath))

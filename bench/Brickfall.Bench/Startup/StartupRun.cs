@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brickfall.Art;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Raylib.Graphics;
@@ -28,6 +29,8 @@ public static class StartupRun
     public static Result Run(int width, int height)
     {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        // As the app does: the splash's pictures are drawn while the window opens.
+        _ = Task.Run(() => SplashArt.Shared);
         var dataDir = Path.Combine(Path.GetTempPath(), "brickfall-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, "prefs.json"), "{\"TOSStatus\": 1}");

@@ -22,6 +22,25 @@ public abstract class Collider : Component
     /// <summary>Mass per unit area for the owning body; triggers carry no mass.</summary>
     public float Density { get; set; } = 1f;
 
+    bool suspended;
+
+    /// <summary>
+    /// A fixed collider out of play for a while: it meets nothing (no contacts, no triggers, no ray or overlap hits)
+    /// and moving it costs the simulation next to nothing, yet its placement and shape keep following the transform
+    /// step by step as they would in play, so it comes back exactly as if it had stayed. Suspending ends its contacts
+    /// at once; it comes back at once too. A collider that moves with a body ignores it.
+    /// </summary>
+    public bool Suspended
+    {
+        get => suspended;
+        set
+        {
+            if (suspended == value) return;
+            suspended = value;
+            if (Registered) World.Physics.SuspensionChanged(this);
+        }
+    }
+
     /// <summary>The body this collider moves with, or null for a fixed collider (or one not in the simulation yet).</summary>
     public Body? AttachedBody => Owner?.Body;
 

@@ -247,6 +247,21 @@ public sealed class PhysicsWorld
 
     internal void ReleaseHold() => contacts.Release();
 
+    /// <summary>Switches a fixed collider's library body off or back on where it stands: steps kept placing and
+    /// shaping it while it was out, so it returns as it would have been.</summary>
+    internal void SuspensionChanged(Collider c)
+    {
+        if (c.StaticOwner is not { } owner || c.Owner != owner) return;
+        owner.Native.Enabled = !c.Suspended;
+        if (!c.Suspended)
+        {
+            c.FixedDirty = true;
+            return;
+        }
+        contacts.EndAllOf(c);
+        contacts.Drain();
+    }
+
     void SyncFromScene()
     {
         foreach (var body in bodies)
@@ -300,6 +315,8 @@ public sealed class PhysicsWorld
                 c.FixedDirty = true;
             }
             owner = c.StaticOwner;
+            // Out of play its library body is off: outside the broad phase, moving it and rebuilding its shape stay cheap.
+            if (c.Suspended && owner.Native.Enabled) owner.Native.Enabled = false;
             var pose = Pose.Of(world);
             if (!pose.Near(owner.Synced))
             {

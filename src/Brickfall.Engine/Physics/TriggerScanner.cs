@@ -53,7 +53,7 @@ internal sealed class TriggerScanner
 
     public void Clear() => fixedPairs.Clear();
 
-    static bool IsFixedLive(Collider c) => c.Registered && c.Owner is { Body: null } && c.Fixtures.Count > 0;
+    static bool IsFixedLive(Collider c) => c.Registered && c.Owner is { Body: null, Native.Enabled: true } && c.Fixtures.Count > 0;
 
     void ScanFixedCollider(Collider c)
     {

@@ -37,6 +37,8 @@ public sealed partial class BrickManager : Component
     public SceneObject? tempGrid;
     public List<int> BrickPositionIndex = new();
     public List<int> BrickValueOnIndex = new();
+    bool bricksHeldOut;
+    bool[] landed = [];
 
     static Random SeedingChance => World.Random.Stream("pickup seeding");
     static Random RainChance => World.Random.Stream("pickup rain");
@@ -106,6 +108,7 @@ public sealed partial class BrickManager : Component
             GoOutSideMyBricks();
             // However the level was entered, the resting ball must not meet the bricks flying in.
             SwitchBallColliders(false);
+            HoldBricksOutOfPlay(true);
             return;
         }
         temp.Transform.SiblingIndex = 12;
@@ -130,6 +133,46 @@ public sealed partial class BrickManager : Component
     {
         foreach (var ball in World.Scene.FindAllWithTag(Tags.Ball))
             if (ball.GetComponent<CircleCollider>() is { } circle) circle.Enabled = on;
+    }
+
+    /// <summary>
+    /// From the throw until the ball may go, the level's colliders are out of play: nothing can reach the bricks then,
+    /// and moving them in play would cost the simulation more than the rest of the frame. They keep following their
+    /// bricks step by step, so they come back exactly as play would have had them.
+    /// </summary>
+    void HoldBricksOutOfPlay(bool held)
+    {
+        bricksHeldOut = held;
+        landed = new bool[held ? BrickArray.Length : 0];
+        if (temp is not null) Suspend(temp, held);
+    }
+
+    static void Suspend(SceneObject holder, bool suspended)
+    {
+        foreach (var collider in holder.GetComponentsInChildren<Collider>(includeInactive: true)) collider.Suspended = suspended;
+    }
+
+    /// <summary>Ends the hold: before the first step in which the ball may go, and at once when something that could
+    /// reach the bricks comes into play sooner (a pickup taken, an opponent).</summary>
+    public void BringBricksIntoPlay()
+    {
+        if (bricksHeldOut) HoldBricksOutOfPlay(false);
+    }
+
+    /// <summary>A brick this near its place (world units) has landed: the rest of its flight no longer changes its
+    /// shape in the simulation.</summary>
+    const float LandedDistance = 2e-5f;
+
+    /// <summary>A brick that has landed comes into play on its own, so the bricks come back a few a frame instead of
+    /// all in one.</summary>
+    void BringIntoPlayOnceLanded(int index)
+    {
+        if (index >= landed.Length || landed[index] || BrickArray[index] is not { } brick) return;
+        var at = brick.Transform.Position;
+        var place = ActualBrickArrayPos[index];
+        if (Vector2.DistanceSquared(new Vector2(at.X, at.Y), new Vector2(place.X, place.Y)) > LandedDistance * LandedDistance) return;
+        landed[index] = true;
+        Suspend(brick, false);
     }
 
     /// <summary>The bricks of a normal level are still flying in: a ball put on the paddle now waits without its collider.</summary>
@@ -215,6 +258,11 @@ public sealed partial class BrickManager : Component
         }
     }
 
+    protected override void OnStep()
+    {
+        if (IsLunch) BringBricksIntoPlay();
+    }
+
     static void SetPauseButton(bool pressable)
     {
         if (GameManager.Instance?.PauseButton is { } pause) pause.Interactable = pressable;
@@ -228,6 +276,7 @@ public sealed partial class BrickManager : Component
             if (brick is not { IsAlive: true }) continue;
             var t = Math.Clamp(10f * World.Clock.FrameDelta, 0f, 1f);
             brick.Transform.Position = Vector3.Lerp(brick.Transform.Position, ActualBrickArrayPos[i], t);
+            if (bricksHeldOut) BringIntoPlayOnceLanded(i);
             yield return Wait.Seconds(0.01f);
         }
         yield return Wait.Seconds(0.8f);

@@ -219,6 +219,7 @@ public sealed class LevelManager : Component
         var r = Chance.Next(0, 4);
         var level = BrickManager.Instance?.temp;
         if (level is null || level.IsDestroyed || r >= Enemy.Length) return;
+        BrickManager.Instance?.BringBricksIntoPlay();
         var enemy = World.Copy(Enemy[r], level.Transform);
         World.Log.Line("random: " + r);
         World.Log.Line(r.ToString());

@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Flow;
 using Brickfall.Fx;
+using Brickfall.Levels;
 using Brickfall.PowerUps;
 
 namespace Brickfall.Play;
@@ -22,6 +23,8 @@ public sealed partial class PaddleMovement
 
     protected override void OnTriggerBegin(Collider other)
     {
+        // What a pickup starts (shots, balls, bullets) may reach bricks still flying in.
+        BrickManager.Instance?.BringBricksIntoPlay();
         var pickup = other.Object;
         touched.RemoveWhere(o => o.IsDestroyed);
         if (!touched.Add(pickup)) return;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Brickfall.Ads;
 using Brickfall.Engine.Core;
@@ -38,6 +39,8 @@ public sealed class AttemptRecorder : Component
 
     protected override void OnCreated() => Instance = this;
 
+    protected override void OnStarted() => StartRoutine(WarmUp(this));
+
     protected override void OnEnabled()
     {
         World.FrameStarted += OnFrameStarted;
@@ -71,9 +74,17 @@ public sealed class AttemptRecorder : Component
         var seed = LaunchOptions.Current.Seed ?? Random.Shared.Next();
         World.Random.Reseed(seed);
         if (stopped) return;
-        var level = LevelManager.Instance?.LevelNo ?? 0;
+        started = Header(entry, LevelManager.Instance?.LevelNo ?? 0, seed);
+        frames.Clear();
+        checkpoints.Clear();
+        ending = null;
+    }
+
+    /// <summary>What an attempt's start writes down: nothing here changes the game.</summary>
+    ReplayHeader Header(ReplayEntry entry, int level, int seed)
+    {
         var data = World.Options.DataFolder;
-        started = new ReplayHeader
+        return new ReplayHeader
         {
             GameVersion = GameVersion.Current,
             Level = level,
@@ -89,9 +100,16 @@ public sealed class AttemptRecorder : Component
             Timers = ManagerValues.CaptureTimers(World),
             RecordedAt = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture),
         };
-        frames.Clear();
-        checkpoints.Clear();
-        ending = null;
+    }
+
+    /// <summary>
+    /// Works out once, in the scene's second frame, what an attempt's start writes down, and drops it: the first level
+    /// then starts without paying for the first use of the hashing, the reflection and the lists it takes.
+    /// </summary>
+    static IEnumerator WarmUp(AttemptRecorder recorder)
+    {
+        yield return null;
+        _ = recorder.Header(ReplayEntry.Show, 1, 0);
     }
 
     /// <summary>The attempt is over; it is closed once the current frame has run to its end.</summary>

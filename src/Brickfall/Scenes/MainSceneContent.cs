@@ -40,7 +40,6 @@ public static class MainSceneContent
         Manager<AdsManager>(managers, "Ads Manager").Settings = settings;
         Manager<AttemptRecorder>(managers, "Attempt Recorder").Settings = settings;
         AudioContent.Add(scene);
-        yield return null;
 
         var field = PlayFieldContent.Build(scene, ScreenColours.Backdrop);
         var backgrounds = BackgroundContent.Build(scene);
@@ -62,7 +61,6 @@ public static class MainSceneContent
         levels.LevelGrid = LevelTemplates.CreateGrid();
         levels.Enemy = EnemyTemplates.Create();
         pickups.powerUPs = PickupTemplates.Create();
-        yield return null;
 
         var canvas = Ui.Canvas(scene, "Canvas");
         menu.MainManuPanel = MainMenuContent.Build(canvas.Transform, settings);
