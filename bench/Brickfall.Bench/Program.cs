@@ -3,7 +3,8 @@ using BenchmarkDotNet.Running;
 using Brickfall.Bench.Session;
 using Brickfall.Bench.Stress;
 
-// stress [--short] [--frames N] [--window WxH]: the stress scene headless (and in a window when asked) beside its baselines.
+// stress [--short] [--frames N] [--runs N] [--window WxH]: the stress scene headless (N times, with the medians), and in a
+// window when asked, beside its baselines.
 // startup: a later start in a window, from process start to the main menu.
 // session [--minutes M] [--window WxH] [--trace-gc]: a player's session in the window, the autoplay going from level to level.
 // micro [BenchmarkDotNet options]: the engine's hot paths.
@@ -34,14 +35,22 @@ if (command == "session")
 }
 if (command != "stress")
 {
-    Console.Error.WriteLine("usage: Brickfall.Bench stress [--short] [--frames N] [--window WxH] | startup | session [--minutes M] [--window WxH] [--trace-gc] | micro [BenchmarkDotNet options]");
+    Console.Error.WriteLine("usage: Brickfall.Bench stress [--short] [--frames N] [--runs N] [--window WxH] | startup | session [--minutes M] [--window WxH] [--trace-gc] | micro [BenchmarkDotNet options]");
     return 2;
 }
 var quick = rest.Contains("--short");
 var (warmup, frames) = quick ? (30, 90) : (1200, 1500);
 var framesAt = Array.IndexOf(rest, "--frames");
 if (framesAt >= 0 && framesAt + 1 < rest.Length) frames = int.Parse(rest[framesAt + 1]);
-StressReport.Print(HeadlessStress.Run(warmup, frames));
+var runsAt = Array.IndexOf(rest, "--runs");
+var runs = runsAt >= 0 && runsAt + 1 < rest.Length ? int.Parse(rest[runsAt + 1]) : 1;
+var results = new List<HeadlessStress.Result>();
+for (var i = 0; i < runs; i++)
+{
+    results.Add(HeadlessStress.Run(warmup, frames, settle: !quick));
+    StressReport.Print(results[^1]);
+}
+if (runs > 1) RepeatedRuns.Print(results);
 if (WindowSize(rest) is var (w, h)) StressReport.Print(WindowStress.Run(w, h, warmup, frames));
 return 0;
 

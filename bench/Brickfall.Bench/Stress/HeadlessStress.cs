@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Hosting;
 
@@ -22,7 +24,11 @@ public static class HeadlessStress
 
     const int BareSpan = 60;
 
-    public static Result Run(int warmup, int frames)
+    /// <summary>How long the JIT must have compiled nothing before frames count, and the longest wait for that.</summary>
+    static readonly TimeSpan QuietJit = TimeSpan.FromSeconds(1.5);
+    static readonly TimeSpan LongestSettle = TimeSpan.FromSeconds(20);
+
+    public static Result Run(int warmup, int frames, bool settle = true)
     {
         using var game = new StressGame();
         var world = game.World;
@@ -40,6 +46,7 @@ public static class HeadlessStress
             game.Load();
             Render();
         }
+        if (settle) SettleJit(game, Render, Simulate);
 
         var collections = Enumerable.Range(0, 3).Select(GC.CollectionCount).ToArray();
         var bare = new FrameSamples();
@@ -48,6 +55,31 @@ public static class HeadlessStress
         var collected = Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collections[g]).ToArray();
         return new Result(buildMs, buildMs + firstFrameMs, flyIn, simulation, rendered, simBytes, renderBytes, collected, bare,
             world.Physics.Native.BodyList.Count, game.Balls, game.Bricks);
+    }
+
+    /// <summary>
+    /// Plays on, with and without the render list and beside a bare world, until the JIT has compiled nothing for a
+    /// while: the runtime optimises hot code in the background some seconds into a run, and frames timed before that
+    /// time the compiler as much as the game.
+    /// </summary>
+    static void SettleJit(StressGame game, Action render, Action simulate)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var quietSince = started;
+        var compiled = JitInfo.GetCompiledMethodCount();
+        while (Stopwatch.GetElapsedTime(quietSince) < QuietJit && Stopwatch.GetElapsedTime(started) < LongestSettle)
+        {
+            new AetherBaseline(game.World.Physics).Run(BareSpan);
+            for (var i = 0; i < BareSpan; i++)
+            {
+                game.Load();
+                if (i % 2 == 0) render();
+                else simulate();
+            }
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now != compiled) quietSince = Stopwatch.GetTimestamp();
+            compiled = now;
+        }
     }
 
     /// <summary>

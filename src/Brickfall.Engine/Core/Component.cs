@@ -68,6 +68,7 @@ public abstract class Component
         if (objectActive && !created)
         {
             created = true;
+            World.Current.NoteCreated(this);
             OnCreated();
         }
         var shouldRun = objectActive && enabled && !IsRemoved;
@@ -98,10 +99,31 @@ public abstract class Component
         World.Current.Routines.StopAll(this);
         World.Current.Timers.CancelAll(this);
         IsRemoved = true;
-        if (created) OnDestroyed();
+        if (!created) return;
+        World.Current.NoteRemoved(this);
+        OnDestroyed();
     }
 
     internal bool WasCreated => created;
+
+    /// <summary>Older objects first, and on one object the order of its components.</summary>
+    internal static int CompareSceneOrder(Component a, Component b)
+    {
+        var byObject = a.Object.Order.CompareTo(b.Object.Order);
+        return byObject != 0 ? byObject : a.PlaceOnObject.CompareTo(b.PlaceOnObject);
+    }
+
+    /// <summary>Where this component sits among its object's components.</summary>
+    internal int PlaceOnObject
+    {
+        get
+        {
+            var components = Object.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (ReferenceEquals(components[i], this)) return i;
+            return components.Count;
+        }
+    }
 
     internal Component CloneRaw()
     {

@@ -11,15 +11,29 @@ internal static class ObjectCopier
 {
     static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
 
+    /// <summary>The maps of originals to copies that earlier copies used, emptied, for the next ones: play copies
+    /// effects, shots and pickups every few frames. A copy made while another is under way takes its own.</summary>
+    [ThreadStatic]
+    static Stack<(Dictionary<SceneObject, SceneObject> Objects, Dictionary<Component, Component> Components)>? spareMaps;
+
     public static SceneObject Copy(SceneObject source)
     {
-        var objects = new Dictionary<SceneObject, SceneObject>();
-        var components = new Dictionary<Component, Component>();
-        var root = CopyTree(source, null, objects, components);
-        root.Name = source.Name + "(Clone)";
-        foreach (var (original, copy) in components) Remap(original, copy, objects, components);
-        foreach (var copy in components.Values) copy.OnCopied();
-        return root;
+        spareMaps ??= new();
+        var (objects, components) = spareMaps.Count > 0 ? spareMaps.Pop() : (new(), new());
+        try
+        {
+            var root = CopyTree(source, null, objects, components);
+            root.Name = source.Name + "(Clone)";
+            foreach (var (original, copy) in components) Remap(original, copy, objects, components);
+            foreach (var copy in components.Values) copy.OnCopied();
+            return root;
+        }
+        finally
+        {
+            objects.Clear();
+            components.Clear();
+            spareMaps.Push((objects, components));
+        }
     }
 
     static SceneObject CopyTree(SceneObject source, Transform? parent, Dictionary<SceneObject, SceneObject> objects,

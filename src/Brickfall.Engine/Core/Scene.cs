@@ -55,10 +55,20 @@ public sealed class Scene
         Tagged(o.Tag).Add(o);
     }
 
+    /// <summary>Takes an object out of the scene's lists. Objects leave mostly soon after they came, so the lists
+    /// are searched from their young end.</summary>
     internal void Forget(SceneObject o)
     {
-        if (all.Remove(o)) Tagged(o.Tag).Remove(o);
+        if (RemoveLast(all, o)) RemoveLast(Tagged(o.Tag), o);
         roots.Remove(o);
+    }
+
+    static bool RemoveLast(List<SceneObject> list, SceneObject o)
+    {
+        var at = list.LastIndexOf(o);
+        if (at < 0) return false;
+        list.RemoveAt(at);
+        return true;
     }
 
     /// <summary>Moves an object to the group of its new tag, keeping each group in creation order.</summary>
@@ -81,10 +91,15 @@ public sealed class Scene
     internal void GoLive()
     {
         IsLive = true;
+        SceneObject.ActivationChanged();
         foreach (var root in roots.ToArray()) root.RefreshActivation();
     }
 
-    internal void Close() => IsLive = false;
+    internal void Close()
+    {
+        IsLive = false;
+        SceneObject.ActivationChanged();
+    }
 
     /// <summary>Every object of the scene, active or not, in creation order.</summary>
     public IReadOnlyList<SceneObject> AllObjects => all;

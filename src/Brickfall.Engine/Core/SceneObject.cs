@@ -6,8 +6,16 @@ namespace Brickfall.Engine.Core;
 /// </summary>
 public sealed class SceneObject
 {
+    /// <summary>Counts every change that can switch an object on or off anywhere: a kept answer of
+    /// <see cref="ActiveInHierarchy"/> holds while the count has not moved.</summary>
+    static long activationVersion;
+
     readonly List<Component> components = new();
     bool activeSelf = true;
+    bool isDestroyed;
+    Scene? scene;
+    bool activeKept;
+    long activeKeptAt = -1;
 
     public SceneObject(string name, Transform? parent = null)
     {
@@ -35,8 +43,26 @@ public sealed class SceneObject
     }
     public int Layer { get; set; }
     public Transform Transform { get; }
-    public Scene? Scene { get; private set; }
-    public bool IsDestroyed { get; internal set; }
+    public Scene? Scene
+    {
+        get => scene;
+        private set
+        {
+            scene = value;
+            ActivationChanged();
+        }
+    }
+
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            ActivationChanged();
+        }
+    }
+
     public bool IsAlive => !IsDestroyed;
     internal long Order { get; set; }
     public IReadOnlyList<Component> Components => components;
@@ -44,8 +70,20 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself, every ancestor active, and placed in a running scene.</summary>
-    public bool ActiveInHierarchy =>
-        activeSelf && !IsDestroyed && Scene is { IsLive: true } && (Transform.Parent?.Object.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            var version = Interlocked.Read(ref activationVersion);
+            if (activeKeptAt == version) return activeKept;
+            activeKept = activeSelf && !isDestroyed && scene is { IsLive: true } && (Transform.Parent?.Object.ActiveInHierarchy ?? true);
+            activeKeptAt = version;
+            return activeKept;
+        }
+    }
+
+    /// <summary>Called on every change of an object's own flag, parent, scene or removal, or of a scene's running state.</summary>
+    internal static void ActivationChanged() => Interlocked.Increment(ref activationVersion);
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -53,6 +91,7 @@ public sealed class SceneObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        ActivationChanged();
         RefreshActivation();
     }
 
@@ -63,6 +102,7 @@ public sealed class SceneObject
         if (component.Object is not null) throw new InvalidOperationException("Component already belongs to an object.");
         component.Object = this;
         components.Add(component);
+        if (component is Physics.Body) BodiesHeld++;
         component.Attached();
         if (Scene is { IsLive: true }) component.Refresh(ActiveInHierarchy);
         return component;
@@ -72,9 +112,17 @@ public sealed class SceneObject
     {
         component.Object = this;
         components.Add(component);
+        if (component is Physics.Body) BodiesHeld++;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (components.Remove(component) && component is Physics.Body) BodiesHeld--;
+    }
+
+    /// <summary>How many body components the list holds, removed ones included: none means no body to look for,
+    /// which drawing asks of every object and its parents every frame.</summary>
+    internal int BodiesHeld { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {
@@ -115,6 +163,14 @@ public sealed class SceneObject
         foreach (var child in Transform.Children.ToArray())
             foreach (var o in child.Object.SelfAndDescendants())
                 yield return o;
+    }
+
+    /// <summary>Adds this object, then its descendants depth first in sibling order, to <paramref name="into"/>.</summary>
+    internal void CollectTree(List<SceneObject> into)
+    {
+        into.Add(this);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Object.CollectTree(into);
     }
 
     internal void MoveToScene(Scene? scene)

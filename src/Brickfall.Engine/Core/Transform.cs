@@ -180,6 +180,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         wasRootInScene?.RemoveRoot(Object);
         Parent = newParent;
+        SceneObject.ActivationChanged();
         newParent?.children.Add(this);
 
         Moved();

@@ -30,6 +30,14 @@ public sealed class World : IDisposable
     readonly HookList quitHooks = new(nameof(Component.OnQuit));
     readonly HookList focusHooks = new(nameof(Component.OnFocusChanged));
     readonly List<Component> toStart = new();
+    readonly List<Component> starting = new();
+    readonly List<SceneObject> due = new();
+    readonly Stack<List<SceneObject>> spareObjectLists = new();
+    readonly Stack<List<Component>> spareComponentLists = new();
+    readonly List<WorldRenderer> runningRenderers = new();
+    readonly List<Camera> runningCameras = new();
+    readonly List<UI.Canvas> runningCanvases = new();
+    readonly List<Component> widgets = new();
     readonly List<(SceneObject Target, double At)> removals = new();
     readonly List<Component> componentRemovals = new();
     readonly IInputSource inputSource;
@@ -86,6 +94,16 @@ public sealed class World : IDisposable
     public Scene Scene => Scenes.Current ?? throw new InvalidOperationException("No scene is loaded.");
     public bool QuitRequested { get; private set; }
     public bool HasFocus { get; private set; } = true;
+
+    /// <summary>World renderers, cameras and canvases that are switched on and active, in any order: what drawing and
+    /// the pointer look through instead of every object of the scene.</summary>
+    internal IReadOnlyList<WorldRenderer> RunningRenderers => runningRenderers;
+    internal IReadOnlyList<Camera> RunningCameras => runningCameras;
+    internal IReadOnlyList<UI.Canvas> RunningCanvases => runningCanvases;
+
+    /// <summary>Buttons, sliders and input fields that were created and not removed yet, switched on or not, in any
+    /// order: the widgets whose looks are settled before each frame's drawing.</summary>
+    internal IReadOnlyList<Component> Widgets => widgets;
 
     /// <summary>Raised each frame once its input is read and its clock has advanced: what a recording of the run keeps.</summary>
     public event Action<InputSnapshot>? FrameStarted;
@@ -182,10 +200,16 @@ public sealed class World : IDisposable
     public void DestroyNow(SceneObject target)
     {
         if (target.IsDestroyed) return;
-        var all = target.SelfAndDescendants().ToList();
+        // A removal can remove more from its callbacks, so each one takes its own lists from the spares.
+        var all = spareObjectLists.Count > 0 ? spareObjectLists.Pop() : new List<SceneObject>();
+        var components = spareComponentLists.Count > 0 ? spareComponentLists.Pop() : new List<Component>();
+        target.CollectTree(all);
         foreach (var o in all)
-            foreach (var c in o.Components.ToArray())
-                c.Remove();
+        {
+            components.AddRange(o.Components);
+            foreach (var c in components) c.Remove();
+            components.Clear();
+        }
         foreach (var o in all)
         {
             o.IsDestroyed = true;
@@ -195,6 +219,9 @@ public sealed class World : IDisposable
         if (target.Transform.Parent is { } parent && !parent.Object.IsDestroyed)
             target.Transform.SetParent(null, keepWorld: false);
         foreach (var o in all) scene?.Forget(o);
+        all.Clear();
+        spareObjectLists.Push(all);
+        spareComponentLists.Push(components);
     }
 
     /// <summary>Sets the clock to a recorded state while keeping every pending wait, timer and delayed removal
@@ -233,6 +260,9 @@ public sealed class World : IDisposable
         guiHooks.Add(c);
         quitHooks.Add(c);
         focusHooks.Add(c);
+        if (c is WorldRenderer renderer) runningRenderers.Add(renderer);
+        else if (c is Camera camera) runningCameras.Add(camera);
+        else if (c is UI.Canvas canvas) runningCanvases.Add(canvas);
         if (!c.Started) toStart.Add(c);
     }
 
@@ -244,6 +274,19 @@ public sealed class World : IDisposable
         guiHooks.Remove(c);
         quitHooks.Remove(c);
         focusHooks.Remove(c);
+        if (c is WorldRenderer renderer) runningRenderers.Remove(renderer);
+        else if (c is Camera camera) runningCameras.Remove(camera);
+        else if (c is UI.Canvas canvas) runningCanvases.Remove(canvas);
+    }
+
+    internal void NoteCreated(Component c)
+    {
+        if (c is UiButton or UiSlider or UiInputField) widgets.Add(c);
+    }
+
+    internal void NoteRemoved(Component c)
+    {
+        if (c is UiButton or UiSlider or UiInputField) widgets.Remove(c);
     }
 
     internal void CloseScene(Scene scene)
@@ -259,14 +302,22 @@ public sealed class World : IDisposable
     {
         while (toStart.Count > 0)
         {
-            var batch = toStart.ToArray();
+            starting.AddRange(toStart);
             toStart.Clear();
-            foreach (var c in batch)
+            foreach (var c in starting)
             {
                 if (c.Started || c.IsRemoved || !c.IsRunning) continue;
                 c.Started = true;
-                Safe(() => c.OnStarted(), c);
+                try
+                {
+                    c.OnStarted();
+                }
+                catch (Exception e)
+                {
+                    ReportError(e, c.GetType().Name);
+                }
             }
+            starting.Clear();
         }
     }
 
@@ -279,9 +330,16 @@ public sealed class World : IDisposable
         }
         componentRemovals.Clear();
         if (removals.Count == 0) return;
-        var due = removals.Where(r => Clock.Time >= r.At - 1e-9).ToList();
-        removals.RemoveAll(r => Clock.Time >= r.At - 1e-9);
-        foreach (var (target, _) in due) DestroyNow(target);
+        var now = Clock.Time;
+        var kept = 0;
+        for (var i = 0; i < removals.Count; i++)
+        {
+            if (now >= removals[i].At - 1e-9) due.Add(removals[i].Target);
+            else removals[kept++] = removals[i];
+        }
+        removals.RemoveRange(kept, removals.Count - kept);
+        foreach (var target in due) DestroyNow(target);
+        due.Clear();
     }
 
     void Safe(Action action, Component c)

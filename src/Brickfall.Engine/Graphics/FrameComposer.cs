@@ -13,10 +13,10 @@ public static class FrameComposer
 {
     static readonly List<Camera> Cameras = new();
     static readonly List<DrawItem> Items = new();
-    static readonly List<WorldRenderer> Renderers = new();
+    static readonly List<DrawItem> Renderers = new();
     static readonly WorldDrawContext Context = new();
     static readonly Comparison<Camera> ByDepth = CompareCameras;
-    static readonly Comparison<DrawItem> FarToNear = CompareItems;
+    static readonly DrawOrder Order = new();
 
     /// <summary>Fills <paramref name="list"/> (emptied first) with the frame's picture.</summary>
     public static RenderList Compose(World world, Gui gui, RenderList list)
@@ -24,7 +24,7 @@ public static class FrameComposer
         list.Reset(world.Screen.Width, world.Screen.Height);
         if (world.Scenes.Current is { } scene)
         {
-            Gather(scene);
+            Gather(world, scene);
             foreach (var camera in Cameras) DrawCamera(world, camera, list);
             if (Cameras.Count > 0) list.AddClip(null);
             Release();
@@ -34,25 +34,24 @@ public static class FrameComposer
         return list;
     }
 
-    static void Gather(Scene scene)
+    /// <summary>The running renderers of the scene in drawing order, and its cameras.</summary>
+    static void Gather(World world, Scene scene)
     {
         Release();
-        var objects = scene.AllObjects;
-        for (var i = 0; i < objects.Count; i++)
+        var renderers = world.RunningRenderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            var o = objects[i];
-            if (!o.ActiveInHierarchy) continue;
-            var components = o.Components;
-            for (var j = 0; j < components.Count; j++)
-            {
-                var c = components[j];
-                if (!c.IsActiveAndEnabled) continue;
-                if (c is WorldRenderer r) Renderers.Add(r);
-                else if (c is Camera cam) Cameras.Add(cam);
-            }
+            var r = renderers[i];
+            if (Shows(r, scene)) Renderers.Add(new DrawItem(r, r.SortDepth, r.SortingOrder, r.Object.Order, r.PlaceOnObject));
         }
+        var cameras = world.RunningCameras;
+        for (var i = 0; i < cameras.Count; i++)
+            if (Shows(cameras[i], scene)) Cameras.Add(cameras[i]);
         Cameras.Sort(ByDepth);
+        Order.Sort(Renderers);
     }
+
+    static bool Shows(Component c, Scene scene) => c.IsActiveAndEnabled && c.Object.Scene == scene && c.Object.ActiveInHierarchy;
 
     static void DrawCamera(World world, Camera camera, RenderList list)
     {
@@ -71,14 +70,12 @@ public static class FrameComposer
         Items.Clear();
         var eyeZ = view.Eye.Z;
         var perspective = !camera.Orthographic;
-        foreach (var r in Renderers)
+        foreach (var item in Renderers)
         {
-            if (!camera.Sees(r.Object.Layer)) continue;
-            var z = r.SortDepth;
-            if (perspective && z - eyeZ < CameraView.NearDistance) continue;
-            Items.Add(new DrawItem(r, z, r.SortingOrder, r.Object.Order, Items.Count));
+            if (!camera.Sees(item.Renderer.Object.Layer)) continue;
+            if (perspective && item.Z - eyeZ < CameraView.NearDistance) continue;
+            Items.Add(item);
         }
-        Items.Sort(FarToNear);
         foreach (var item in Items) item.Renderer.Draw(Context);
         Context.Flush();
     }
@@ -96,15 +93,5 @@ public static class FrameComposer
     {
         var byDepth = a.Depth.CompareTo(b.Depth);
         return byDepth != 0 ? byDepth : a.Object.Order.CompareTo(b.Object.Order);
-    }
-
-    static int CompareItems(DrawItem a, DrawItem b)
-    {
-        var byZ = b.Z.CompareTo(a.Z);
-        if (byZ != 0) return byZ;
-        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-        if (byOrder != 0) return byOrder;
-        var byCreation = a.Created.CompareTo(b.Created);
-        return byCreation != 0 ? byCreation : a.Index.CompareTo(b.Index);
     }
 }

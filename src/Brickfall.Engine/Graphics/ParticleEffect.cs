@@ -81,6 +81,7 @@ public sealed class ParticleEffect : WorldRenderer
         var up = new Vector2(m.M21, m.M22);
         var baseAngle = up.LengthSquared() > 1e-12f ? MathF.Atan2(up.Y, up.X) : MathF.PI / 2f;
         var random = World.Random.Stream("particles");
+        particles.EnsureCapacity(particles.Count + count);
         for (var i = 0; i < count; i++)
         {
             var angle = baseAngle + (random.NextSingle() - 0.5f) * SpreadAngle * MathF.PI / 180f;

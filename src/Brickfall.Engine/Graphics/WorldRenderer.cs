@@ -10,6 +10,10 @@ public abstract class WorldRenderer : Component
 {
     public int SortingOrder;
 
+    /// <summary>Where the last drawing order put this renderer, and which sorting that was.</summary>
+    internal int DrawPlace;
+    internal long DrawPlacedIn = -1;
+
     /// <summary>World z used to order drawing.</summary>
     internal virtual float SortDepth => World.Physics.DrawMatrix(Transform).Translation.Z;
 

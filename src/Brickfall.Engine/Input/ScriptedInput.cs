@@ -5,11 +5,15 @@ namespace Brickfall.Engine.Input;
 /// <summary>Input driven by code: tests and the autoplay bot press, drag and release the pointer and tap keys.</summary>
 public sealed class ScriptedInput : IInputSource
 {
+    /// <summary>Most frames hold no key; they share one empty set instead of making their own.</summary>
+    static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
+
     readonly HashSet<Key> held = new();
     readonly HashSet<Key> tapped = new();
     Vector2 pointer;
     bool down;
     bool releaseAfterRead;
+    InputSnapshot? last;
 
     public Vector2 Pointer => pointer;
     public bool IsDown => down;
@@ -60,10 +64,20 @@ public sealed class ScriptedInput : IInputSource
 
     public InputSnapshot Read()
     {
-        var keys = new HashSet<Key>(held);
-        keys.UnionWith(tapped);
+        var keys = NoKeys;
+        if (held.Count > 0 || tapped.Count > 0)
+        {
+            var pressed = new HashSet<Key>(held);
+            pressed.UnionWith(tapped);
+            keys = pressed;
+        }
         tapped.Clear();
-        var snapshot = new InputSnapshot(pointer, down, rightDown, keys, typed, wheel);
+        // Input is a value: a frame that reads just what the last one did is given the last one's snapshot.
+        var snapshot = last is { KeysDown: var lastKeys, Typed: "", Wheel: 0f } && lastKeys == keys && typed.Length == 0 && wheel == 0f
+            && last.Pointer == pointer && last.LeftButton == down && last.RightButton == rightDown
+            ? last
+            : new InputSnapshot(pointer, down, rightDown, keys, typed, wheel);
+        last = snapshot;
         typed = "";
         wheel = 0f;
         if (releaseAfterRead)

@@ -46,6 +46,14 @@ public abstract class Collider : Component
 
     internal PhysicsOwner? Owner { get; set; }
     internal List<Fixture> Fixtures { get; private set; } = new();
+
+    /// <summary>The friction and bounce the fixtures were last given; NaN when a new fixture has not had them yet.</summary>
+    internal float AppliedFriction { get; set; } = float.NaN;
+    internal float AppliedRestitution { get; set; } = float.NaN;
+
+    /// <summary>The fixture whose shape <see cref="Proxies"/> copies, for overlap tests.</summary>
+    internal Fixture? ProxiesOf { get; set; }
+    internal nkast.Aether.Physics2D.Collision.DistanceProxy[] Proxies { get; set; } = [];
     internal ShapeGeometry? Geometry { get; set; }
     internal int BuiltLayer { get; set; }
     internal int BuiltMask { get; set; }
@@ -101,6 +109,9 @@ public abstract class Collider : Component
         Owner = null;
         StaticOwner = null;
         Fixtures = new List<Fixture>();
+        ProxiesOf = null;
+        Proxies = [];
+        AppliedFriction = float.NaN;
         Geometry = null;
         Registered = false;
         HoldingEvents = false;

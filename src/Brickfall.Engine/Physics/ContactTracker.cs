@@ -133,7 +133,7 @@ internal sealed class ContactTracker(World world)
     void Enqueue(PairKey key, bool begins, ContactSnapshot snapshot) =>
         queue.Enqueue(new ContactEvent(key, begins, snapshot, key.A.AttachedBody, key.B.AttachedBody));
 
-    void Deliver(ContactEvent e)
+    void Deliver(in ContactEvent e)
     {
         var (a, b) = (e.Key.A, e.Key.B);
         if (e.Key.Trigger)

@@ -26,6 +26,10 @@ internal sealed class PhysicsOwner
 
     public Pose Previous { get; private set; }
     public Pose Current { get; private set; }
+
+    /// <summary>The transform's world version when <see cref="Current"/> was read from it: while it holds, the
+    /// transform still stands where the step left it.</summary>
+    public long CurrentWorldVersion { get; private set; } = -1;
     public bool Interpolates { get; set; }
 
     public Vector2 StepStartVelocity { get; private set; }
@@ -90,6 +94,7 @@ internal sealed class PhysicsOwner
             t.Rotation = Quaternion.Concatenate(t.Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn));
         Previous = Synced;
         Current = Pose.Of(t);
+        CurrentWorldVersion = t.WorldVersion;
         Synced = Current;
     }
 }

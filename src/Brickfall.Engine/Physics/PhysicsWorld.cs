@@ -5,6 +5,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using NativeCollision = nkast.Aether.Physics2D.Collision.Collision;
 using World = Brickfall.Engine.Core.World;
@@ -28,10 +29,19 @@ public sealed class PhysicsWorld
     readonly List<Collider> colliders = new();
     readonly int[] layerMasks = Enumerable.Repeat(~0, LayerCount).ToArray();
     readonly List<PhysicsOwner> moving = new();
+    readonly List<Collider> leaving = new();
     readonly ShapeGeometry scratchOutline = new();
+    readonly PolygonShape polygonPattern = new(0f);
+    readonly nkast.Aether.Physics2D.Common.Vertices cornerScratch = new();
     readonly ContactTracker contacts;
     readonly TriggerScanner triggers;
     long nextId;
+
+    // The ray cast under way: its callback is made once, so casting allocates nothing.
+    readonly RayCastReportFixtureDelegate rayReport;
+    float rayDistance;
+    int rayMask;
+    RayHit? rayBest;
 
     internal PhysicsWorld(World world)
     {
@@ -41,6 +51,7 @@ public sealed class PhysicsWorld
         // Trigger overlaps are found by our own scan; the library's solid contacts only ever involve solid shapes.
         native.ContactManager.ContactFilter = (a, b) => !a.IsSensor && !b.IsSensor;
         native.ContactManager.BeginContact = OnNativeBegin;
+        rayReport = ReportRayHit;
     }
 
     /// <summary>The library's world, for measuring it against a bare one with the same bodies.</summary>
@@ -87,7 +98,8 @@ public sealed class PhysicsWorld
         }
         triggers.Scan(moving);
         triggers.ScanFixed(colliders);
-        foreach (var c in native.ContactList)
+        var head = native.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
             if (c.IsTouching)
                 contacts.NoteTouching(PairKey.Of((Collider)c.FixtureA.Tag, (Collider)c.FixtureB.Tag, false));
         contacts.FinishStep();
@@ -148,15 +160,22 @@ public sealed class PhysicsWorld
     {
         if (distance <= 0f || direction.LengthSquared() < 1e-12f) return null;
         var end = origin + Vector2.Normalize(direction) * distance;
-        RayHit? best = null;
-        native.RayCast((f, point, normal, fraction) =>
-        {
-            if (f.IsSensor || f.Tag is not Collider c || !InMask(c, layerMask)) return -1f;
-            if (best is null || fraction * distance < best.Value.Distance)
-                best = new RayHit(c, point.ToNumerics(), normal.ToNumerics(), fraction * distance);
-            return fraction;
-        }, origin.ToAether(), end.ToAether());
+        rayDistance = distance;
+        rayMask = layerMask;
+        rayBest = null;
+        native.RayCast(rayReport, origin.ToAether(), end.ToAether());
+        var best = rayBest;
+        rayBest = null;
         return best;
+    }
+
+    /// <summary>One hit of the ray cast under way: solid colliders on the mask's layers, the nearest kept.</summary>
+    float ReportRayHit(Fixture f, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (f.IsSensor || f.Tag is not Collider c || !InMask(c, rayMask)) return -1f;
+        if (rayBest is null || fraction * rayDistance < rayBest.Value.Distance)
+            rayBest = new RayHit(c, point.ToNumerics(), normal.ToNumerics(), fraction * rayDistance);
+        return fraction;
     }
 
     /// <summary>The matrix to draw an object with: moving bodies (and their children) are placed between their last two steps.</summary>
@@ -164,8 +183,8 @@ public sealed class PhysicsWorld
     {
         for (var t = transform; t is not null; t = t.Parent)
         {
-            if (t.Object.GetComponent<Body>() is not { Owner: { Interpolates: true } owner }) continue;
-            if (!Pose.Of(t).Near(owner.Current)) return transform.WorldMatrix;
+            if (t.Object.BodiesHeld == 0 || t.Object.GetComponent<Body>() is not { Owner: { Interpolates: true } owner }) continue;
+            if (t.WorldVersion != owner.CurrentWorldVersion && !Pose.Of(t).Near(owner.Current)) return transform.WorldMatrix;
             var blend = Math.Clamp(world.Clock.StepBlend, 0f, 1f);
             var from = owner.Previous;
             var to = owner.Current;
@@ -203,7 +222,11 @@ public sealed class PhysicsWorld
             body.HoldingEvents = true;
             contacts.Hold();
         }
-        foreach (var c in colliders.Where(c => c.Owner == owner).ToArray()) Detach(c);
+        // Detaching only queues the ends, so nothing changes the colliders while this runs.
+        foreach (var c in colliders)
+            if (c.Owner == owner) leaving.Add(c);
+        foreach (var c in leaving) Detach(c);
+        leaving.Clear();
         body.Velocity = owner.Native.LinearVelocity.ToNumerics();
         body.Owner = null;
         native.Remove(owner.Native);
@@ -217,7 +240,8 @@ public sealed class PhysicsWorld
         owner.Native.Enabled = body.Simulated;
         owner.Interpolates = false;
         if (!body.Simulated)
-            foreach (var c in colliders.Where(c => c.Owner == owner)) contacts.EndAllOf(c);
+            foreach (var c in colliders)
+                if (c.Owner == owner) contacts.EndAllOf(c);
         contacts.Drain();
     }
 
@@ -281,7 +305,6 @@ public sealed class PhysicsWorld
     /// <summary>Brings a collider's library shapes in line with its owner, transform, layer and settings.</summary>
     void SyncCollider(Collider c, bool force = false)
     {
-        var world = c.Transform.WorldMatrix;
         var layer = c.Object.Layer & 31;
         var density = c.IsTrigger ? 0f : c.Density;
         var settingsKept = c.BuiltLayer == layer && c.BuiltMask == layerMasks[layer] && c.BuiltTrigger == c.IsTrigger
@@ -294,7 +317,8 @@ public sealed class PhysicsWorld
             ApplyMaterial(c, kept.Body is { ReflectsExactly: true });
             return;
         }
-        var body = c.Object.GetComponentInParent<Body>() is { IsActiveAndEnabled: true, Owner: not null } b ? b : null;
+        var world = c.Transform.WorldMatrix;
+        var body = NearestBody(c.Object) is { IsActiveAndEnabled: true, Owner: not null } b ? b : null;
         PhysicsOwner owner;
         if (body is not null)
         {
@@ -349,7 +373,7 @@ public sealed class PhysicsWorld
         {
             c.FixedDirty = true;
             RemoveFixtures(c);
-            geometry = geometry?.Copy();
+            geometry = geometry is null ? null : (c.Geometry ?? new ShapeGeometry()).CopyFrom(geometry);
             c.Geometry = geometry;
             c.BuiltLayer = layer;
             c.BuiltMask = layerMasks[layer];
@@ -357,26 +381,31 @@ public sealed class PhysicsWorld
             c.BuiltDensity = density;
             if (geometry is not null)
             {
-                var fixture = owner.Native.CreateFixture(geometry.CreateShape(density));
+                var fixture = owner.Native.CreateFixture(geometry.CreateShape(density, polygonPattern, cornerScratch));
                 fixture.Tag = c;
                 fixture.IsSensor = c.IsTrigger;
                 fixture.CollisionCategories = (Category)(1 << layer);
                 fixture.CollidesWith = (Category)layerMasks[layer];
                 c.Fixtures.Add(fixture);
+                c.AppliedFriction = float.NaN;
             }
         }
         ApplyMaterial(c, exact);
     }
 
+    /// <summary>Gives the collider's fixtures its friction and bounce, unless they already have what was given last.</summary>
     static void ApplyMaterial(Collider c, bool exact)
     {
         var friction = exact ? 0f : c.Friction;
         var restitution = exact ? 1f : c.Bounciness;
+        if (friction == c.AppliedFriction && restitution == c.AppliedRestitution) return;
         foreach (var f in c.Fixtures)
         {
             if (f.Friction != friction) f.Friction = friction;
             if (f.Restitution != restitution) f.Restitution = restitution;
         }
+        c.AppliedFriction = friction;
+        c.AppliedRestitution = restitution;
     }
 
     PhysicsOwner CreateStaticOwner(Collider c)
@@ -401,15 +430,27 @@ public sealed class PhysicsWorld
         foreach (var f in c.Fixtures)
             if (f.Body is { } owner) owner.Remove(f);
         c.Fixtures.Clear();
+        c.ProxiesOf = null;
+        c.Proxies = [];
     }
 
     static void ForgetNative(Collider c)
     {
         c.Fixtures.Clear();
+        c.ProxiesOf = null;
+        c.Proxies = [];
         c.Owner = null;
         c.StaticOwner = null;
         c.Geometry = null;
         c.Registered = false;
+    }
+
+    /// <summary>The body on the object or the nearest parent holding one; objects without a body are passed at a glance.</summary>
+    static Body? NearestBody(SceneObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+            if (t.Object.BodiesHeld > 0 && t.Object.GetComponent<Body>() is { } found) return found;
+        return null;
     }
 
     static bool InMask(Collider c, int layerMask) => (layerMask & (1 << (c.Object.Layer & 31))) != 0;

@@ -6,7 +6,7 @@ namespace Brickfall.Engine.Physics;
 
 /// <summary>
 /// A collider's outline in its owner's frame, kept to notice when the shape has to be rebuilt. Each step works the
-/// outline out again into one scratch outline and compares; only an outline that changed is copied and kept.
+/// outline out again into one scratch outline and compares; only an outline that changed is copied into the kept one.
 /// </summary>
 internal sealed class ShapeGeometry
 {
@@ -64,11 +64,13 @@ internal sealed class ShapeGeometry
         return values.Count < 4 ? null : this;
     }
 
-    public ShapeGeometry Copy()
+    /// <summary>Makes this outline the same as <paramref name="source"/>, keeping its own buffer.</summary>
+    public ShapeGeometry CopyFrom(ShapeGeometry source)
     {
-        var copy = new ShapeGeometry { Kind = Kind };
-        copy.values.AddRange(values);
-        return copy;
+        Kind = source.Kind;
+        values.Clear();
+        values.AddRange(source.values);
+        return this;
     }
 
     public bool SameAs(ShapeGeometry? other)
@@ -79,14 +81,22 @@ internal sealed class ShapeGeometry
         return true;
     }
 
-    public Shape CreateShape(float density)
+    /// <summary>The library shape of this outline, to give to a new fixture, which copies it. A polygon is written
+    /// into <paramref name="pattern"/> (from the corners in <paramref name="corners"/>) instead of a new shape, and
+    /// is left just as a new one would be.</summary>
+    public Shape CreateShape(float density, PolygonShape pattern, Vertices corners)
     {
         switch (Kind)
         {
             case ShapeType.Circle:
                 return new CircleShape(values[2], density) { Position = new nkast.Aether.Physics2D.Common.Vector2(values[0], values[1]) };
             case ShapeType.Polygon:
-                return new PolygonShape(Points(), density);
+                FillPoints(corners);
+                // A shape without density leaves its mass as it was, and a new shape's mass is none.
+                pattern.MassData = default;
+                pattern.Density = density;
+                pattern.Vertices = corners;
+                return pattern;
             default:
                 return new ChainShape(Points(), false);
         }
@@ -101,7 +111,13 @@ internal sealed class ShapeGeometry
     Vertices Points()
     {
         var vertices = new Vertices(values.Count / 2);
-        for (var i = 0; i < values.Count; i += 2) vertices.Add(new nkast.Aether.Physics2D.Common.Vector2(values[i], values[i + 1]));
+        FillPoints(vertices);
         return vertices;
+    }
+
+    void FillPoints(Vertices into)
+    {
+        into.Clear();
+        for (var i = 0; i < values.Count; i += 2) into.Add(new nkast.Aether.Physics2D.Common.Vector2(values[i], values[i + 1]));
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
-using NativeCollision = nkast.Aether.Physics2D.Collision.Collision;
 
 namespace Brickfall.Engine.Physics;
 
@@ -23,6 +23,9 @@ internal sealed class TriggerScanner
     readonly HashSet<PairKey> fixedPairs = new();
     readonly List<ATransform> poses = new();
     readonly List<ATransform> path = new();
+    readonly List<AABB> boxes = new();
+    readonly List<int> nearby = new();
+    readonly BroadPhaseQueryCallback nearbyQuery;
     readonly QueryReportFixtureDelegate probeQuery;
     readonly QueryReportFixtureDelegate fixedQuery;
     Fixture? probe;
@@ -37,13 +40,15 @@ internal sealed class TriggerScanner
         this.layersCollide = layersCollide;
         probeQuery = TestProbe;
         fixedQuery = TestFixedProbe;
+        nearbyQuery = NoteNearby;
     }
 
     public void ScanFixed(IReadOnlyList<Collider> colliders)
     {
         fixedPairs.RemoveWhere(p => !IsFixedLive(p.A) || !IsFixedLive(p.B) || p.A.FixedDirty || p.B.FixedDirty);
-        foreach (var c in colliders)
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             if (!c.FixedDirty) continue;
             c.FixedDirty = false;
             if (IsFixedLive(c)) ScanFixedCollider(c);
@@ -85,7 +90,7 @@ internal sealed class TriggerScanner
         if (theirs.Object == mine.Object || !layersCollide(mine.BuiltLayer, theirs.BuiltLayer)) return true;
         other.Body.GetTransform(out var otherPose);
         for (var otherChild = 0; otherChild < other.Shape.ChildCount; otherChild++)
-            if (NativeCollision.TestOverlap(fixture.Shape, probeChild, other.Shape, otherChild, ref probePose, ref otherPose))
+            if (ShapeOverlap.Test(fixture, probeChild, ref probePose, other, otherChild, ref otherPose))
             {
                 fixedPairs.Add(PairKey.Of(mine, theirs, true));
                 break;
@@ -99,7 +104,8 @@ internal sealed class TriggerScanner
         {
             if (!owner.Native.Enabled || owner.Native.FixtureList.Count == 0) continue;
             GatherPoses(owner);
-            foreach (var pose in poses) ScanAt(owner, pose);
+            if (poses.Count == 1) ScanAt(owner, poses[0]);
+            else ScanPath(owner);
         }
     }
 
@@ -123,8 +129,13 @@ internal sealed class TriggerScanner
             var from = path[i - 1].p.ToNumerics();
             var to = path[i].p.ToNumerics();
             var n = Math.Clamp((int)MathF.Ceiling(Vector2.Distance(from, to) / spacing), 1, MaxSamples);
+            // The samples of one stretch share its turn, worked out once.
+            var sample = new ATransform(Vector2.Zero.ToAether(), path[i].q.Phase);
             for (var k = 1; k <= n; k++)
-                poses.Add(new ATransform(Vector2.Lerp(from, to, k / (float)n).ToAether(), path[i].q.Phase));
+            {
+                sample.p = Vector2.Lerp(from, to, k / (float)n).ToAether();
+                poses.Add(sample);
+            }
         }
         poses.Add(end);
     }
@@ -140,6 +151,54 @@ internal sealed class TriggerScanner
                 smallest = MathF.Min(smallest, MathF.Max(box.Width, box.Height));
             }
         return smallest;
+    }
+
+    /// <summary>
+    /// Tests a body at each of its poses with one tree query over the whole path: a shape near the path is tested at a
+    /// pose only when its tree box meets the body's box there, just as a query at that pose would have found it.
+    /// </summary>
+    void ScanPath(PhysicsOwner owner)
+    {
+        var broadPhase = native.ContactManager.BroadPhase;
+        foreach (var fixture in owner.Native.FixtureList)
+        {
+            probe = fixture;
+            probeCollider = (Collider)fixture.Tag;
+            for (var child = 0; child < fixture.Shape.ChildCount; child++)
+            {
+                probeChild = child;
+                boxes.Clear();
+                var first = poses[0];
+                fixture.Shape.ComputeAABB(out var along, ref first, child);
+                for (var i = 0; i < poses.Count; i++)
+                {
+                    var pose = poses[i];
+                    fixture.Shape.ComputeAABB(out var box, ref pose, child);
+                    boxes.Add(box);
+                    along.Combine(ref box);
+                }
+                nearby.Clear();
+                broadPhase.Query(nearbyQuery, ref along);
+                for (var i = 0; i < poses.Count; i++)
+                {
+                    probePose = poses[i];
+                    var box = boxes[i];
+                    foreach (var id in nearby)
+                    {
+                        broadPhase.GetFatAABB(id, out var fat);
+                        if (AABB.TestOverlap(ref fat, ref box)) TestProbe(broadPhase.GetProxy(id).Fixture);
+                    }
+                }
+            }
+        }
+        probe = null;
+        probeCollider = null;
+    }
+
+    bool NoteNearby(int proxyId)
+    {
+        nearby.Add(proxyId);
+        return true;
     }
 
     void ScanAt(PhysicsOwner owner, ATransform pose)
@@ -170,7 +229,7 @@ internal sealed class TriggerScanner
         if (!layersCollide(mine.BuiltLayer, theirs.BuiltLayer)) return true;
         other.Body.GetTransform(out var otherPose);
         for (var otherChild = 0; otherChild < other.Shape.ChildCount; otherChild++)
-            if (NativeCollision.TestOverlap(fixture.Shape, probeChild, other.Shape, otherChild, ref probePose, ref otherPose))
+            if (ShapeOverlap.Test(fixture, probeChild, ref probePose, other, otherChild, ref otherPose))
             {
                 contacts.NoteTouching(PairKey.Of(mine, theirs, true));
                 break;

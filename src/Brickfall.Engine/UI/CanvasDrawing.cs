@@ -13,6 +13,8 @@ internal sealed class CanvasDrawing : UiVisitor
 {
     readonly Dictionary<UiGraphic, Color> tints = new();
     readonly List<Vertex> mesh = new();
+    readonly List<Component> settling = new();
+    static readonly Comparison<Component> SceneOrder = Component.CompareSceneOrder;
     World world = null!;
     RenderList list = null!;
     float screenHeight;
@@ -34,29 +36,23 @@ internal sealed class CanvasDrawing : UiVisitor
     }
 
     /// <summary>Button tints and slider anchors are settled before drawing, since a button can tint a graphic
-    /// drawn before the button itself is reached.</summary>
+    /// drawn before the button itself is reached. They are settled in the scene's order, so that of two buttons
+    /// tinting one graphic the later one wins.</summary>
     public void Prepare(Scene scene)
     {
-        // One pass over the scene for all three kinds: they touch different things, so their order does not matter.
-        var objects = scene.AllObjects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var components = objects[i].Components;
-            bool? active = null;
-            for (var j = 0; j < components.Count; j++)
+        settling.Clear();
+        var widgets = world.Widgets;
+        for (var i = 0; i < widgets.Count; i++)
+            if (widgets[i] is { IsRemoved: false, Object: var o } c && o.Scene == scene && o.ActiveInHierarchy) settling.Add(c);
+        settling.Sort(SceneOrder);
+        foreach (var c in settling)
+            switch (c)
             {
-                var c = components[j];
-                if (c is not (UiButton or UiSlider or UiInputField) || c.IsRemoved) continue;
-                active ??= objects[i].ActiveInHierarchy;
-                if (active == false) break;
-                switch (c)
-                {
-                    case UiButton button: Tint(button); break;
-                    case UiSlider slider: slider.PlaceFillAndHandle(); break;
-                    case UiInputField { TextView: { } view } field: view.Text = field.Text; break;
-                }
+                case UiButton button: Tint(button); break;
+                case UiSlider slider: slider.PlaceFillAndHandle(); break;
+                case UiInputField { TextView: { } view } field: view.Text = field.Text; break;
             }
-        }
+        settling.Clear();
     }
 
     void Tint(UiButton button)

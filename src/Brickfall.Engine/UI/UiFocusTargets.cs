@@ -19,7 +19,8 @@ internal sealed class UiFocusTargets : UiVisitor
     public override void Enter(SceneObject o, Rect rect, float scale, Rect? clip)
     {
         if (rect.Width <= 0f || rect.Height <= 0f) return;
-        foreach (var c in o.Components)
-            if (UiFocus.IsFocusable(c)) Found.Add((c, rect));
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (UiFocus.IsFocusable(components[i])) Found.Add((components[i], rect));
     }
 }

@@ -182,8 +182,9 @@ public static class UiPointer
     {
         for (var t = from.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.Object.Components)
-                if (c.IsActiveAndEnabled && takes(c)) return c as T;
+            var components = t.Object.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is { IsActiveAndEnabled: true } c && takes(c)) return c as T;
             if (t.Object.GetComponent<Canvas>() is not null) break;
         }
         return null;

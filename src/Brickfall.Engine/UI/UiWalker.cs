@@ -12,6 +12,9 @@ internal sealed class UiWalker
 {
     /// <summary>Walkers kept for the next walks: several walks run every frame (pointer, focus, drawing).</summary>
     static readonly Stack<UiWalker> Spare = new();
+    static readonly Comparison<Canvas> HierarchyOrder = CompareHierarchy;
+    static readonly List<int> PathA = new();
+    static readonly List<int> PathB = new();
 
     readonly Dictionary<SceneObject, UiScrollView> scrolledContent = new();
     readonly List<Canvas> canvases = new();
@@ -26,7 +29,7 @@ internal sealed class UiWalker
         walker.screen = new Rect(0, 0, world.Screen.Width, world.Screen.Height);
         try
         {
-            walker.CollectCanvases(scene);
+            walker.CollectCanvases(world, scene);
             foreach (var canvas in walker.canvases)
                 walker.Visit(canvas.Object, walker.screen, 1f, null);
         }
@@ -40,11 +43,12 @@ internal sealed class UiWalker
     }
 
     /// <summary>Active top-level canvases (a canvas inside another is drawn as part of it), by SortOrder then hierarchy.</summary>
-    void CollectCanvases(Scene scene)
+    void CollectCanvases(World world, Scene scene)
     {
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-            if (roots[i].ActiveInHierarchy) Collect(roots[i], canvases);
+        var running = world.RunningCanvases;
+        for (var i = 0; i < running.Count; i++)
+            if (IsTopLevel(running[i], scene)) canvases.Add(running[i]);
+        canvases.Sort(HierarchyOrder);
         // A stable insertion sort: canvases of equal SortOrder keep their hierarchy order, and there are only a few.
         for (var i = 1; i < canvases.Count; i++)
         {
@@ -59,16 +63,32 @@ internal sealed class UiWalker
         }
     }
 
-    static void Collect(SceneObject o, List<Canvas> found)
+    /// <summary>A canvas a walk down from the roots meets: active, its object's canvas, and under no other running one.</summary>
+    static bool IsTopLevel(Canvas canvas, Scene scene)
     {
-        if (!o.ActiveSelf) return;
-        if (o.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
-        {
-            found.Add(canvas);
-            return;
-        }
-        var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i].Object, found);
+        var o = canvas.Object;
+        if (!canvas.IsActiveAndEnabled || o.Scene != scene || !o.ActiveInHierarchy || o.GetComponent<Canvas>() != canvas) return false;
+        for (var t = o.Transform.Parent; t is not null; t = t.Parent)
+            if (t.Object.GetComponent<Canvas>() is { IsActiveAndEnabled: true }) return false;
+        return true;
+    }
+
+    /// <summary>Depth-first order from the roots: what a walk down the hierarchy meets first comes first.</summary>
+    static int CompareHierarchy(Canvas a, Canvas b)
+    {
+        PathOf(a.Transform, PathA);
+        PathOf(b.Transform, PathB);
+        for (var i = 0; i < PathA.Count && i < PathB.Count; i++)
+            if (PathA[i] != PathB[i]) return PathA[i].CompareTo(PathB[i]);
+        return PathA.Count.CompareTo(PathB.Count);
+    }
+
+    /// <summary>The sibling indices from the root down to <paramref name="t"/>.</summary>
+    static void PathOf(Transform t, List<int> into)
+    {
+        into.Clear();
+        for (var at = t; at is not null; at = at.Parent) into.Add(at.SiblingIndex);
+        into.Reverse();
     }
 
     void Visit(SceneObject o, Rect outer, float scale, Rect? clip)

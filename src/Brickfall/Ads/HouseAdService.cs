@@ -16,6 +16,7 @@ public sealed class HouseAdService
     readonly float latency;
     readonly Func<double> roll;
     readonly Dictionary<AdKind, float> loading = new();
+    readonly List<AdKind> advancing = new();
     readonly HashSet<AdKind> loaded = new();
     bool closeRequested;
     float shownFor;
@@ -129,7 +130,10 @@ public sealed class HouseAdService
 
     void AdvanceLoading(float deltaSeconds)
     {
-        foreach (var kind in loading.Keys.ToList())
+        // A loaded or failed ad may start the next load from its callback, so the kinds are taken first.
+        advancing.Clear();
+        advancing.AddRange(loading.Keys);
+        foreach (var kind in advancing)
         {
             var left = loading[kind] - deltaSeconds;
             if (left > 0f)

@@ -31,6 +31,79 @@ public class FrameComposerTests
         Assert.Equal(new[] { far, middleLow, middleFirstBorn, middleSecondBorn, middleHigh, near }.Select(x => x.Image), order);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(40)]
+    public void The_drawing_order_stays_exact_from_frame_to_frame_whether_few_or_all_renderers_move(int movedEachFrame)
+    {
+        var random = new Random(7);
+        var sprites = new List<SpriteRenderer>();
+        using var w = new TestWorld(s =>
+        {
+            AddCamera(s);
+            for (var i = 0; i < 40; i++) sprites.Add(AddSprite(s, MakeSprite("s" + i), new Vector3(0, 0, i % 5)));
+        });
+        for (var frame = 0; frame < 12; frame++)
+        {
+            for (var k = 0; k < movedEachFrame; k++)
+            {
+                var sprite = sprites[random.Next(sprites.Count)];
+                sprite.Transform.LocalPosition = new Vector3(0, 0, random.Next(5));
+                sprite.SortingOrder = random.Next(3);
+            }
+            if (frame == 6) sprites[3].Enabled = false;
+            var expected = sprites.Where(r => r.Enabled)
+                .OrderByDescending(r => r.Transform.Position.Z).ThenBy(r => r.SortingOrder).ThenBy(r => sprites.IndexOf(r))
+                .Select(r => r.Sprite!.Image);
+
+            Assert.Equal(expected, DrawOrder(w.World.Compose()));
+        }
+    }
+
+    [Fact]
+    public void Renderers_of_one_object_draw_in_the_order_of_its_components_whichever_was_switched_on_last()
+    {
+        var under = MakeSprite("under");
+        var over = MakeSprite("over");
+        SpriteRenderer first = null!;
+        using var w = new TestWorld(s =>
+        {
+            AddCamera(s);
+            first = AddSprite(s, under, Vector3.Zero);
+            first.Object.AddComponent<SpriteRenderer>().Sprite = over;
+        });
+
+        first.Enabled = false;
+        Assert.Equal(new[] { over.Image }, DrawOrder(w.World.Compose()));
+        first.Enabled = true;
+
+        Assert.Equal(new[] { under.Image, over.Image }, DrawOrder(w.World.Compose()));
+    }
+
+    [Fact]
+    public void A_renderer_leaves_the_picture_while_its_parent_is_off_and_for_good_once_removed()
+    {
+        var sprite = MakeSprite("child");
+        SpriteRenderer child = null!;
+        using var w = new TestWorld(s =>
+        {
+            AddCamera(s);
+            var parent = s.Create("parent");
+            child = AddSprite(s, sprite, Vector3.Zero, parent.Transform);
+        });
+        var parent = child.Transform.Parent!.Object;
+
+        parent.SetActive(false);
+        Assert.Empty(DrawOrder(w.World.Compose()));
+        parent.SetActive(true);
+        Assert.Equal(new[] { sprite.Image }, DrawOrder(w.World.Compose()));
+        w.World.Destroy(parent);
+        w.Frames(1);
+
+        Assert.Empty(DrawOrder(w.World.Compose()));
+    }
+
     [Fact]
     public void A_sprite_under_a_scaled_and_rotated_parent_lands_on_the_expected_pixels()
     {

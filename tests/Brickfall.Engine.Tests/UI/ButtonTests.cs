@@ -212,4 +212,29 @@ public class ButtonTests
         f.Button.Interactable = false;
         Assert.Equal(ButtonVisualState.Disabled, UiPointer.StateOf(f.Button));
     }
+
+    [Fact]
+    public void Of_two_buttons_tinting_one_graphic_the_one_on_the_younger_object_wins_whenever_each_was_added()
+    {
+        UiImage image = null!;
+        Engine.Core.SceneObject older = null!;
+        using var w = new TestWorld(s =>
+        {
+            var canvas = UiScene.Canvas(s);
+            image = UiScene.Widget(s, canvas, "picture", Vector2.Zero, new Vector2(400, 200)).AddComponent<UiImage>();
+            older = UiScene.Widget(s, canvas, "older", new Vector2(0, 600), new Vector2(100, 100));
+            var younger = UiScene.Widget(s, canvas, "younger", new Vector2(0, -600), new Vector2(100, 100)).AddComponent<UiButton>();
+            younger.TargetGraphic = image;
+            younger.Colors = younger.Colors with { Normal = new Color(0f, 1f, 0f) };
+        });
+        var late = older.AddComponent<UiButton>();
+        late.TargetGraphic = image;
+        late.Colors = late.Colors with { Normal = new Color(1f, 0f, 0f) };
+        w.Host.Compose = true;
+
+        w.Frames(1);
+
+        var quad = w.Host.LastFrame!.Commands.OfType<TrianglesCommand>().First();
+        Assert.All(quad.Vertices, v => Assert.Equal(new Color(0f, 1f, 0f), v.Color));
+    }
 }

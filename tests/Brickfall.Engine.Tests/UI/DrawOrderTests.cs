@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
 
@@ -30,6 +31,33 @@ public class DrawOrderTests
         w.Frames(1);
         var shades = w.Host.LastFrame!.Commands.OfType<TrianglesCommand>().Select(t => t.Vertices[0].Color).ToList();
         Assert.Equal([Shade(1), Shade(2), Shade(3), Shade(4)], shades);
+    }
+
+    [Fact]
+    public void Canvases_of_equal_sort_order_draw_in_hierarchy_order_whichever_was_switched_on_last_and_a_nested_one_inside_its_parent()
+    {
+        static Color Shade(int i) => new(i / 10f, 0, 0);
+        SceneObject first = null!;
+        using var w = new TestWorld(s =>
+        {
+            var holder = s.Create("holder");
+            first = UiScene.Canvas(s, name: "first");
+            first.Transform.SetParent(holder.Transform);
+            UiScene.Widget(s, first, "a", Vector2.Zero, new Vector2(100, 100)).AddComponent<UiImage>().Color = Shade(1);
+            var nested = UiScene.Canvas(s, sortOrder: -5, name: "nested");
+            nested.Transform.SetParent(first.Transform);
+            UiScene.Widget(s, nested, "b", Vector2.Zero, new Vector2(100, 100)).AddComponent<UiImage>().Color = Shade(2);
+            var second = UiScene.Canvas(s, name: "second");
+            UiScene.Widget(s, second, "c", Vector2.Zero, new Vector2(100, 100)).AddComponent<UiImage>().Color = Shade(3);
+        });
+        first.SetActive(false);
+        first.SetActive(true);
+        w.Host.Compose = true;
+
+        w.Frames(1);
+
+        var shades = w.Host.LastFrame!.Commands.OfType<TrianglesCommand>().Select(t => t.Vertices[0].Color).ToList();
+        Assert.Equal([Shade(1), Shade(2), Shade(3)], shades);
     }
 
     [Fact]
