@@ -1,9 +1,12 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
+using Brickfall.Bench.Session;
 using Brickfall.Bench.Stress;
 
 // stress [--short] [--frames N] [--runs N] [--window WxH]: the stress scene headless (N times, with the medians), and in a
 // window when asked, beside its baselines.
 // startup: a later start in a window, from process start to the main menu.
+// session [--minutes M] [--window WxH] [--trace-gc]: a player's session in the window, the autoplay going from level to level.
 // micro [BenchmarkDotNet options]: the engine's hot paths.
 var command = args.Length > 0 ? args[0] : "stress";
 var rest = args.Skip(1).ToArray();
@@ -20,9 +23,19 @@ if (command == "startup")
     Console.WriteLine($"  longest of the {run.Frames - 1} frames after it (the main scene builds and switches in among them): {run.LongestLaterFrameMs:F1} ms");
     return 0;
 }
+if (command == "session")
+{
+    var (width, height) = WindowSize(rest) ?? (540, 960);
+    var minutesAt = Array.IndexOf(rest, "--minutes");
+    var minutes = minutesAt >= 0 && minutesAt + 1 < rest.Length ? double.Parse(rest[minutesAt + 1], CultureInfo.InvariantCulture) : 10;
+    using var watch = rest.Contains("--trace-gc") ? new GcWatch() : null;
+    SessionReport.Print(SessionRun.Run(width, height, minutes, watch));
+    if (watch is not null) SessionReport.Print(watch);
+    return 0;
+}
 if (command != "stress")
 {
-    Console.Error.WriteLine("usage: Brickfall.Bench stress [--short] [--frames N] [--runs N] [--window WxH] | startup | micro [BenchmarkDotNet options]");
+    Console.Error.WriteLine("usage: Brickfall.Bench stress [--short] [--frames N] [--runs N] [--window WxH] | startup | session [--minutes M] [--window WxH] [--trace-gc] | micro [BenchmarkDotNet options]");
     return 2;
 }
 var quick = rest.Contains("--short");
@@ -38,10 +51,13 @@ for (var i = 0; i < runs; i++)
     StressReport.Print(results[^1]);
 }
 if (runs > 1) RepeatedRuns.Print(results);
-var window = Array.IndexOf(rest, "--window");
-if (window >= 0 && window + 1 < rest.Length)
-{
-    var size = rest[window + 1].Split('x', 'X');
-    StressReport.Print(WindowStress.Run(int.Parse(size[0]), int.Parse(size[1]), warmup, frames));
-}
+if (WindowSize(rest) is var (w, h)) StressReport.Print(WindowStress.Run(w, h, warmup, frames));
 return 0;
+
+static (int Width, int Height)? WindowSize(string[] options)
+{
+    var at = Array.IndexOf(options, "--window");
+    if (at < 0 || at + 1 >= options.Length) return null;
+    var size = options[at + 1].Split('x', 'X');
+    return (int.Parse(size[0]), int.Parse(size[1]));
+}

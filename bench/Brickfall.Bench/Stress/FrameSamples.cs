@@ -1,9 +1,9 @@
 namespace Brickfall.Bench.Stress;
 
 /// <summary>Frame times of one measured run, in milliseconds.</summary>
-public sealed class FrameSamples
+public sealed class FrameSamples(int capacity = 0)
 {
-    readonly List<double> values = new();
+    readonly List<double> values = new(capacity);
 
     public int Count => values.Count;
 

@@ -8,8 +8,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Brickfall.Bench.Stress;
 
 /// <summary>
-/// A bare raylib loop drawing what one of the game's frames drew: every sprite as one textured rectangle over the
-/// same pixels with the same texture, every text, and one circle for each ball in flight.
+/// A bare raylib loop drawing what one of the game's frames drew, in the same order: every sprite (balls included)
+/// as one textured rectangle over the same pixels with the same texture, and every text with the same font.
 /// </summary>
 public sealed class RaylibBaseline
 {
@@ -17,18 +17,22 @@ public sealed class RaylibBaseline
 
     readonly List<Sprite> sprites = new();
     readonly List<TextCommand> texts = new();
-    readonly Vector2[] circles;
 
-    public RaylibBaseline(RenderList frame, int balls)
+    public RaylibBaseline(RenderList frame)
     {
         foreach (var command in frame.Commands)
         {
             if (command is TextCommand text) texts.Add(text);
             if (command is not TrianglesCommand triangles) continue;
             var v = triangles.Vertices;
-            for (var i = 0; i + 5 < v.Count; i += 6) sprites.Add(SpriteOf(triangles.Texture, v.AsSpan(i, 6)));
+            for (var i = 0; i + 2 < v.Count; i += 3)
+            {
+                // Paired as the game's renderer pairs them: two triangles on one diagonal are one sprite.
+                var quad = i + 5 < v.Count && v[i + 3] == v[i] && v[i + 4] == v[i + 2];
+                sprites.Add(SpriteOf(triangles.Texture, v.AsSpan(i, quad ? 6 : 3)));
+                if (quad) i += 3;
+            }
         }
-        circles = Enumerable.Range(0, balls).Select(i => new Vector2(60 + 40 * i, 400 + 20 * (i % 3))).ToArray();
     }
 
     public int Sprites => sprites.Count;
@@ -42,7 +46,6 @@ public sealed class RaylibBaseline
             var texture = s.Texture is { } image ? new Texture2D { Id = textures.Get(image), Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } : blank;
             Rl.DrawTexturePro(texture, s.Source, s.Target, Vector2.Zero, 0f, s.Tint);
         }
-        foreach (var c in circles) Rl.DrawCircleV(c, 8f, Raylib_cs.Color.White);
         foreach (var t in texts) fonts.Draw(t.Text, t.TopLeft, t.Size, t.Color);
         textures.EndFrame();
     }

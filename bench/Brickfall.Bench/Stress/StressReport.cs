@@ -18,7 +18,8 @@ public static class StressReport
 
     public static void Print(WindowStress.Result r)
     {
-        Console.WriteLine($"Window {r.Width}x{r.Height}: {r.Game.Count} frames each, uncapped; the bare loop draws {r.Sprites} sprites, {StressGame.BallsInFlight} circles and {r.Texts} texts");
+        Console.WriteLine($"Window {r.Width}x{r.Height}: {r.Game.Count} frames each, uncapped, in turns; the bare loop draws {r.Sprites} sprites and {r.Texts} texts");
+        Console.WriteLine($"  the game's renderer         {r.Drawn.Quads} quads, {r.Drawn.TextureChanges} texture changes, {r.Drawn.Texts} texts, {r.Drawn.Clips} clip areas");
         Row("game frame", r.Game);
         Row("bare raylib frame", r.Baseline);
         Console.WriteLine($"  game / bare raylib          median {Ratio(r.Game.Median, r.Baseline.Median)}  p99 {Ratio(r.Game.P99, r.Baseline.P99)}");

@@ -9,12 +9,21 @@ using Rl = Raylib_cs.Raylib;
 namespace Brickfall.Bench.Stress;
 
 /// <summary>
-/// The stress scene in a real window, frames uncapped so each one costs what it costs, then the bare raylib loop
-/// drawing the same picture in the same window.
+/// The stress scene in a real window, frames uncapped so each one costs what it costs, and in turns with it the bare
+/// raylib loop drawing the same picture in the same window.
 /// </summary>
 public static class WindowStress
 {
-    public sealed record Result(int Width, int Height, FrameSamples Game, FrameSamples Baseline, int Sprites, int Texts);
+    /// <param name="Width">The window's width in pixels.</param>
+    /// <param name="Height">The window's height in pixels.</param>
+    /// <param name="Game">The game's whole frames.</param>
+    /// <param name="Baseline">The bare loop's frames.</param>
+    /// <param name="Sprites">Sprites the bare loop draws a frame.</param>
+    /// <param name="Texts">Texts the bare loop draws a frame.</param>
+    /// <param name="Drawn">What the game's renderer sent for its last frame.</param>
+    public sealed record Result(int Width, int Height, FrameSamples Game, FrameSamples Baseline, int Sprites, int Texts, RendererStats Drawn);
+
+    const int Turn = 50;
 
     public static Result Run(int width, int height, int warmup, int frames)
     {
@@ -27,15 +36,16 @@ public static class WindowStress
             var viewport = ViewportRect.Fit(width, height);
             using var game = new StressGame(textMeasure: fonts, width: viewport.Width, height: viewport.Height);
             RenderList? last = null;
+            Action<RenderList> draw = list =>
+            {
+                last = list;
+                renderer.Draw(list, viewport);
+            };
             void Frame()
             {
                 Rl.BeginDrawing();
                 Rl.ClearBackground(Raylib_cs.Color.Black);
-                game.World.RunFrame(HeadlessHost.FrameTime, list =>
-                {
-                    last = list;
-                    renderer.Draw(list, viewport);
-                });
+                game.World.RunFrame(HeadlessHost.FrameTime, draw);
                 Rl.EndDrawing();
             }
             game.OpenMainScene(Frame);
@@ -46,14 +56,8 @@ public static class WindowStress
                 game.Load();
                 Frame();
             }
-            var gameFrames = new FrameSamples();
-            for (var i = 0; i < frames; i++)
-            {
-                game.Load();
-                gameFrames.Add(Stopclock.Time(Frame));
-            }
 
-            var baseline = new RaylibBaseline(last!, StressGame.BallsInFlight);
+            var baseline = new RaylibBaseline(last!);
             using var textures = new TextureCache();
             void BareFrame()
             {
@@ -63,9 +67,19 @@ public static class WindowStress
                 Rl.EndDrawing();
             }
             for (var i = 0; i < warmup; i++) BareFrame();
-            var bareFrames = new FrameSamples();
-            for (var i = 0; i < frames; i++) bareFrames.Add(Stopclock.Time(BareFrame));
-            return new Result(width, height, gameFrames, bareFrames, baseline.Sprites, baseline.Texts);
+            // Short turns of each, so both meet the same moments of a shared machine.
+            var gameFrames = new FrameSamples(frames);
+            var bareFrames = new FrameSamples(frames);
+            while (gameFrames.Count < frames)
+            {
+                for (var i = 0; i < Turn && gameFrames.Count < frames; i++)
+                {
+                    game.Load();
+                    gameFrames.Add(Stopclock.Time(Frame));
+                }
+                for (var i = 0; i < Turn && bareFrames.Count < frames; i++) bareFrames.Add(Stopclock.Time(BareFrame));
+            }
+            return new Result(width, height, gameFrames, bareFrames, baseline.Sprites, baseline.Texts, renderer.LastFrame);
         }
         finally
         {

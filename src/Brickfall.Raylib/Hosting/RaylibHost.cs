@@ -19,6 +19,7 @@ public sealed class RaylibHost : IDisposable
 {
     readonly WindowOptions options;
     readonly RaylibRenderer renderer;
+    readonly HeapSettler settler = new();
     bool closed;
 
     public RaylibHost(WindowOptions options)
@@ -65,6 +66,12 @@ public sealed class RaylibHost : IDisposable
         var lastFrameStart = TimeSpan.Zero;
         var targetFps = 0;
         RenderList? lastPicture = null;
+        // Made once: a delegate made in the loop would be a new object every frame.
+        Action<RenderList> draw = picture =>
+        {
+            lastPicture = picture;
+            renderer.Draw(picture, Viewport);
+        };
         while (!ShouldStop(game.World))
         {
             var world = game.World;
@@ -82,12 +89,9 @@ public sealed class RaylibHost : IDisposable
 
             Rl.BeginDrawing();
             Rl.ClearBackground(Raylib_cs.Color.Black);
-            game.RunFrame(delta, picture =>
-            {
-                lastPicture = picture;
-                renderer.Draw(picture, Viewport);
-            });
+            game.RunFrame(delta, draw);
             Rl.EndDrawing();
+            settler.AfterFrame(game.World);
             FrameCount++;
         }
         if (options.ScreenshotPath is { } path) ScreenshotWritten = SaveScreenshot(path, lastPicture);

@@ -1,7 +1,10 @@
 using System.Numerics;
+using System.Text;
 using Brickfall.Engine.Graphics;
+using Brickfall.Raylib.Graphics;
 using Raylib_cs;
 using EngineColor = Brickfall.Engine.Graphics.Color;
+using RaylibColor = Raylib_cs.Color;
 using Rl = Raylib_cs.Raylib;
 
 namespace Brickfall.Raylib.Text;
@@ -21,6 +24,7 @@ public sealed class FontSet : ITextMeasure, IDisposable
 
     readonly List<Font> baked = new();
     readonly Font builtIn;
+    byte[] utf8 = new byte[256];
 
     public FontSet(string? fontPath)
     {
@@ -45,26 +49,62 @@ public sealed class FontSet : ITextMeasure, IDisposable
     public Vector2 Measure(string text, float size)
     {
         var (font, spacing) = Pick(size);
-        var lines = text.Split('\n');
         var width = 0f;
-        foreach (var line in lines)
-            if (line.Length > 0) width = Math.Max(width, Rl.MeasureTextEx(font, line, size, spacing).X);
-        return new Vector2(width, lines.Length * size);
+        var lines = 0;
+        for (var start = 0; NextLine(text, ref start, out var line); lines++)
+            if (!line.IsEmpty) width = Math.Max(width, MeasureLine(font, line, size, spacing));
+        return new Vector2(width, lines * size);
     }
+
+    /// <summary>The texture a text of this line height is drawn from.</summary>
+    public uint TextureOf(float size) => Pick(size).Font.Texture.Id;
 
     /// <summary>Draws text with its top-left corner at <paramref name="topLeft"/> (window pixels); <paramref name="size"/> is the line height.</summary>
     public void Draw(string text, Vector2 topLeft, float size, EngineColor color)
     {
         if (size <= 0f || text.Length == 0) return;
         var (font, spacing) = Pick(size);
-        var tint = Graphics.ColorConversion.ToRaylib(color);
-        var lines = text.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
+        var tint = color.ToRaylib();
+        var lines = 0;
+        for (var start = 0; NextLine(text, ref start, out var line); lines++)
+            if (!line.IsEmpty) DrawLine(font, line, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + lines * size)), size, spacing, tint);
+    }
+
+    /// <summary>The next line of a text from <paramref name="start"/>, without copying it; a text ending in a line
+    /// break ends with an empty line.</summary>
+    static bool NextLine(string text, ref int start, out ReadOnlySpan<char> line)
+    {
+        if (start > text.Length)
         {
-            if (lines[i].Length == 0) continue;
-            var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y + i * size));
-            Rl.DrawTextEx(font, lines[i], at, size, spacing, tint);
+            line = default;
+            return false;
         }
+        var end = text.IndexOf('\n', start);
+        if (end < 0) end = text.Length;
+        line = text.AsSpan(start, end - start);
+        start = end + 1;
+        return true;
+    }
+
+    // Texts are drawn and measured every frame, so each line is encoded into one kept buffer: no strings are cut
+    // from the text and no native memory is taken for it.
+    unsafe void DrawLine(Font font, ReadOnlySpan<char> line, Vector2 at, float size, float spacing, RaylibColor tint)
+    {
+        fixed (byte* bytes = Encode(line)) Rl.DrawTextEx(font, (sbyte*)bytes, at, size, spacing, tint);
+    }
+
+    unsafe float MeasureLine(Font font, ReadOnlySpan<char> line, float size, float spacing)
+    {
+        fixed (byte* bytes = Encode(line)) return Rl.MeasureTextEx(font, (sbyte*)bytes, size, spacing).X;
+    }
+
+    /// <summary>The line as UTF-8 ending in a zero, in the kept buffer.</summary>
+    byte[] Encode(ReadOnlySpan<char> line)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
+        utf8[Encoding.UTF8.GetBytes(line, utf8)] = 0;
+        return utf8;
     }
 
     (Font Font, float Spacing) Pick(float size)

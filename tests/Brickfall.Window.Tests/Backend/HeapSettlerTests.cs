@@ -1,0 +1,35 @@
+using Brickfall.Engine.Scenes;
+using Brickfall.Raylib.Hosting;
+
+namespace Brickfall.Window.Tests.Backend;
+
+public sealed class HeapSettlerTests
+{
+    [Fact]
+    public void The_heap_is_settled_once_for_each_scene_that_comes_live()
+    {
+        var scenes = new SceneCatalog()
+            .Add(0, "First", scene => scene.Create("Thing"))
+            .Add(1, "Next", scene => scene.Create("Thing"));
+        using var host = TestHost.Start(scenes, 0);
+        var settler = new HeapSettler();
+        var settled = new List<string>();
+        var cameLive = new List<string>();
+        Engine.Core.Scene? live = null;
+        var youngCollections = GC.CollectionCount(1);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            if (frame == 6) host.World.Scenes.Load(1);
+            host.Frame();
+            if (host.World.Scenes.Current is { IsLive: true } scene && scene != live)
+            {
+                live = scene;
+                cameLive.Add($"{scene.Name} at {frame}");
+            }
+            if (settler.AfterFrame(host.World)) settled.Add($"{host.World.Scenes.Current!.Name} at {frame}");
+        }
+        Assert.Equal(["First at 0", "Next at 6"], cameLive);
+        Assert.Equal(cameLive, settled);
+        Assert.True(GC.CollectionCount(1) - youngCollections >= 4);
+    }
+}
