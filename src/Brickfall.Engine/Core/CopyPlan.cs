@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Brickfall.Engine.Core;
 
@@ -19,25 +18,12 @@ internal sealed class CopyPlan
 
     public static CopyPlan For(Type componentType) => Plans.GetOrAdd(componentType, Build);
 
-    /// <summary>Builds the plans of the given component types ahead, and lets reflection set up its readers and
-    /// writers on a blank instance, so the first copy of each type costs no more than the next.</summary>
+    /// <summary>Builds the plans of the given component types ahead, so the first copy of each type reads no metadata.</summary>
     public static void Prepare(IEnumerable<Type> types)
     {
         foreach (var type in types)
-        {
-            if (type.IsAbstract || type.ContainsGenericParameters || !type.IsSubclassOf(typeof(Component))) continue;
-            var plan = For(type);
-            object blank;
-            try
-            {
-                blank = RuntimeHelpers.GetUninitializedObject(type);
-            }
-            catch (Exception e) when (e is ArgumentException or NotSupportedException or MemberAccessException)
-            {
-                continue;
-            }
-            foreach (var field in plan.Fields) field.SetValue(blank, field.GetValue(blank));
-        }
+            if (!type.IsAbstract && !type.ContainsGenericParameters && type.IsSubclassOf(typeof(Component)))
+                For(type);
     }
 
     /// <summary>Whether a value of this type may come out of the copy's mapping changed.</summary>
