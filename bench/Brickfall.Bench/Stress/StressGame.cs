@@ -59,11 +59,11 @@ public sealed class StressGame : IDisposable
     public HeadlessHost Host { get; }
     public World World => Host.World;
 
-    /// <summary>The code warm-up that the game's splash starts.</summary>
+    /// <summary>The code warm-up that the game's main scene starts.</summary>
     readonly Task warmup = CodeWarmup.Start(typeof(GameScenes).Assembly);
 
     /// <summary>Loads the main scene and runs it until the first ball rests on the paddle, as the menus show it. In the
-    /// game the splash gives the code warm-up its time before the main scene; here the warm-up is waited for instead.</summary>
+    /// game the menus give the code warm-up its time before a level; here the warm-up is waited for instead.</summary>
     public void OpenMainScene(Action frame)
     {
         warmup.Wait();

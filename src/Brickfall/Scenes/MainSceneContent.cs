@@ -87,6 +87,7 @@ public static class MainSceneContent
         AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();
         NoticeContent.Build(scene);
+        scene.Create("Code Warm-up").AddComponent<CodeWarmupStart>();
     }
 
     static T Manager<T>(SceneObject parent, string name) where T : Component, new() =>

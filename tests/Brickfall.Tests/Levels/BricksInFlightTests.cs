@@ -45,6 +45,16 @@ public sealed class BricksInFlightTests
     }
 
     [Fact]
+    public void Bricks_still_flying_when_the_ball_s_collider_comes_back_stay_out_of_play_until_the_ball_may_go()
+    {
+        using var game = Started(99);
+        Assert.True(game.Until(() => BrickManager.Instance!.isSetup, 10f));
+        game.Frames(2);
+        Assert.False(BrickManager.Instance!.IsLunch);
+        Assert.InRange(InPlay, 1, LevelColliders.Length - 1);
+    }
+
+    [Fact]
     public void A_boss_level_has_its_bricks_in_play_from_the_start()
     {
         using var game = Started(10);
