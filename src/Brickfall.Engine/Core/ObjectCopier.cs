@@ -85,6 +85,8 @@ internal static class ObjectCopier
                 return copyable.CopyForClone(v => MapValue(v, objects, components));
             case string:
                 return value;
+            case Array array when HoldsPlainValues(array.GetType().GetElementType()!):
+                return array.Clone();
             case Array array:
             {
                 var result = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
@@ -95,7 +97,9 @@ internal static class ObjectCopier
                 }
                 return result;
             }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList when IsList(value.GetType()) && HoldsPlainValues(value.GetType().GetGenericArguments()[0]):
+                return Activator.CreateInstance(value.GetType(), value)!;
+            case IList list when IsList(value.GetType()):
             {
                 var result = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var item in list) result.Add(item is null ? null : MapValue(item, objects, components));
@@ -105,6 +109,12 @@ internal static class ObjectCopier
                 return value;
         }
     }
+
+    static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    /// <summary>Values that mapping leaves as they are (no reference into the tree can hide in them): a list or array
+    /// of them is copied whole instead of item by item.</summary>
+    static bool HoldsPlainValues(Type itemType) => itemType.IsValueType && !typeof(ICopyOnClone).IsAssignableFrom(itemType);
 
     static FieldInfo[] FieldsOf(Type type)
     {

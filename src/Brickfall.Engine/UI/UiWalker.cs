@@ -94,18 +94,19 @@ internal sealed class UiWalker
     void Visit(SceneObject o, Rect outer, float scale, Rect? clip)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        if (o.GetComponent<CanvasScaler>() is { } scaler) scale = scaler.ScaleFactor;
+        var (scaler, canvas, ui, scrollView) = WidgetParts(o);
+        if (scaler is not null) scale = scaler.ScaleFactor;
         Rect rect;
-        if (o.GetComponent<Canvas>() is not null) rect = screen;
+        if (canvas is not null) rect = screen;
         else
         {
-            rect = o.GetComponent<UiRect>() is { } ui ? CanvasLayout.Resolve(ui, outer, scale) : outer;
-            if (scrolledContent.Remove(o, out var scroll)) rect = CanvasLayout.ScrolledContent(scroll, rect, outer);
+            rect = ui is not null ? CanvasLayout.Resolve(ui, outer, scale) : outer;
+            if (scrolledContent.Count > 0 && scrolledContent.Remove(o, out var scroll)) rect = CanvasLayout.ScrolledContent(scroll, rect, outer);
         }
 
         visitor.Enter(o, rect, scale, clip);
         var innerClip = clip;
-        if (o.GetComponent<UiScrollView>() is { IsActiveAndEnabled: true } view)
+        if (scrollView is { IsActiveAndEnabled: true } view)
         {
             if (view.Content is { } content) scrolledContent[content.Object] = view;
             innerClip = clip is { } c ? Intersect(c, rect) : rect;
@@ -115,6 +116,30 @@ internal sealed class UiWalker
         for (var i = 0; i < children.Count; i++) Visit(children[i].Object, rect, scale, innerClip);
         if (innerClip != clip) visitor.ClipChanged(clip);
         visitor.Leave(o, rect, scale);
+    }
+
+    /// <summary>The first of each part a walk looks at on an object, found in one pass over its components: the walk
+    /// visits every widget of every canvas several times a frame.</summary>
+    static (CanvasScaler? Scaler, Canvas? Canvas, UiRect? Rect, UiScrollView? ScrollView) WidgetParts(SceneObject o)
+    {
+        CanvasScaler? scaler = null;
+        Canvas? canvas = null;
+        UiRect? rect = null;
+        UiScrollView? scrollView = null;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsRemoved) continue;
+            switch (c)
+            {
+                case UiRect r: rect ??= r; break;
+                case CanvasScaler s: scaler ??= s; break;
+                case Canvas v: canvas ??= v; break;
+                case UiScrollView view: scrollView ??= view; break;
+            }
+        }
+        return (scaler, canvas, rect, scrollView);
     }
 
     static Rect Intersect(Rect a, Rect b)

@@ -5,6 +5,13 @@ namespace Brickfall.Engine.Tests.Core;
 
 public class ObjectTests
 {
+    sealed class Numbers : Component
+    {
+        public float[] Weights = [1f, 2f, 3f];
+        public List<Vector3> Points = [Vector3.One, Vector3.UnitY];
+        public Transform[] Parts = [];
+    }
+
     sealed class Holder : Component
     {
         public SceneObject? Child;
@@ -35,6 +42,25 @@ public class ObjectTests
         Assert.Same(copy.Transform.GetChild(0), copied.Parts[0]);
         Assert.Null(template.Scene);
         Assert.Null(w.Scene.FindWithTag("Brick")!.Transform.Parent);
+    }
+
+    [Fact]
+    public void Copies_get_their_own_arrays_and_lists_of_values_with_the_same_contents()
+    {
+        using var w = new TestWorld();
+        var template = new SceneObject("Shot");
+        var child = new SceneObject("Tip", template.Transform);
+        var numbers = template.AddComponent<Numbers>();
+        numbers.Parts = [child.Transform, template.Transform];
+
+        var copied = w.World.Copy(template).GetComponent<Numbers>()!;
+
+        Assert.NotSame(numbers.Weights, copied.Weights);
+        Assert.Equal(numbers.Weights, copied.Weights);
+        Assert.NotSame(numbers.Points, copied.Points);
+        Assert.Equal(numbers.Points, copied.Points);
+        Assert.Same(copied.Object.Transform.GetChild(0), copied.Parts[0]);
+        Assert.Same(copied.Object.Transform, copied.Parts[1]);
     }
 
     [Fact]
