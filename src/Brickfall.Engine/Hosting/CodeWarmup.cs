@@ -15,12 +15,22 @@ public static class CodeWarmup
     const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
+    /// <summary>The warm-ups started so far, by the assemblies they cover: a second start of the same ones (a host that
+    /// warms up ahead of the game's own start) shares the first, instead of compiling everything again beside play.</summary>
+    static readonly Dictionary<string, Task> Started = new();
+
     /// <summary>Starts compiling; the task ends when every method that can be compiled ahead has been.</summary>
     public static Task Start(params Assembly[] assemblies)
     {
         var all = assemblies.Append(typeof(CodeWarmup).Assembly).Append(typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly)
             .Distinct().ToArray();
-        return Task.Factory.StartNew(() => Compile(all), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var key = string.Join("|", all.Select(a => a.FullName).Order(StringComparer.Ordinal));
+        lock (Started)
+        {
+            if (Started.TryGetValue(key, out var running)) return running;
+            return Started[key] = Task.Factory.StartNew(() => Compile(all), CancellationToken.None, TaskCreationOptions.LongRunning,
+                TaskScheduler.Default);
+        }
     }
 
     /// <summary>How far the warm-up follows generic code used by generic code (List&lt;T&gt; sorting with
