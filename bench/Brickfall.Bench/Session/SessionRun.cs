@@ -39,6 +39,8 @@ public static class SessionRun
 
     public static Result Run(int width, int height, double minutes, GcWatch? watch = null)
     {
+        // As the app does: the splash's pictures are drawn while the window opens.
+        _ = Task.Run(() => Art.SplashArt.Shared);
         var dataDir = Path.Combine(Path.GetTempPath(), "brickfall-session-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         LaunchOptions.Current = new LaunchOptions(Level: 1, Autoplay: true, Seed: 5);
