@@ -7,6 +7,7 @@ using Brickfall.Bench.Stress;
 // window when asked, beside its baselines.
 // startup: a later start in a window, from process start to the main menu.
 // session [--minutes M] [--window WxH] [--trace-gc]: a player's session in the window, the autoplay going from level to level.
+// fingerprint [--frames N]: hashes of the stress scene's state and last picture after N frames, to check a change alters nothing.
 // micro [BenchmarkDotNet options]: the engine's hot paths.
 var command = args.Length > 0 ? args[0] : "stress";
 var rest = args.Skip(1).ToArray();
@@ -33,9 +34,16 @@ if (command == "session")
     if (watch is not null) SessionReport.Print(watch);
     return 0;
 }
+if (command == "fingerprint")
+{
+    var framesWanted = Array.IndexOf(rest, "--frames") is var at && at >= 0 && at + 1 < rest.Length ? int.Parse(rest[at + 1]) : 6000;
+    var print = StressFingerprint.Run(framesWanted);
+    Console.WriteLine($"Stress scene after {print.Frames} frames, {print.Objects} objects: state {print.State:x16}, picture {print.Picture:x16}");
+    return 0;
+}
 if (command != "stress")
 {
-    Console.Error.WriteLine("usage: Brickfall.Bench stress [--short] [--frames N] [--runs N] [--window WxH] | startup | session [--minutes M] [--window WxH] [--trace-gc] | micro [BenchmarkDotNet options]");
+    Console.Error.WriteLine("usage: Brickfall.Bench stress [--short] [--frames N] [--runs N] [--window WxH] | fingerprint [--frames N] | startup | session [--minutes M] [--window WxH] [--trace-gc] | micro [BenchmarkDotNet options]");
     return 2;
 }
 var quick = rest.Contains("--short");
