@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Brickfall.Engine.Core;
 
@@ -9,8 +8,6 @@ namespace Brickfall.Engine.Core;
 /// </summary>
 internal static class ObjectCopier
 {
-    static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
-
     /// <summary>The maps of originals to copies that earlier copies used, emptied, for the next ones: play copies
     /// effects, shots and pickups every few frames. A copy made while another is under way takes its own.</summary>
     [ThreadStatic]
@@ -62,7 +59,7 @@ internal static class ObjectCopier
     static void Remap(Component original, Component copy, Dictionary<SceneObject, SceneObject> objects,
         Dictionary<Component, Component> components)
     {
-        foreach (var field in FieldsOf(original.GetType()))
+        foreach (var field in CopyPlan.For(original.GetType()).Fields)
         {
             var value = field.GetValue(original);
             if (value is null) continue;
@@ -85,8 +82,15 @@ internal static class ObjectCopier
                 return copyable.CopyForClone(v => MapValue(v, objects, components));
             case string:
                 return value;
-            case Array array when HoldsPlainValues(array.GetType().GetElementType()!):
+            case Array array when !CopyPlan.MayChange(array.GetType().GetElementType()!):
                 return array.Clone();
+            case object?[] items:
+            {
+                var result = (object?[])items.Clone();
+                for (var i = 0; i < result.Length; i++)
+                    if (result[i] is { } item) result[i] = MapValue(item, objects, components);
+                return result;
+            }
             case Array array:
             {
                 var result = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
@@ -97,35 +101,20 @@ internal static class ObjectCopier
                 }
                 return result;
             }
-            case IList when IsList(value.GetType()) && HoldsPlainValues(value.GetType().GetGenericArguments()[0]):
-                return Activator.CreateInstance(value.GetType(), value)!;
-            case IList list when IsList(value.GetType()):
+            case IList when CopyPlan.IsList(value.GetType()):
             {
-                var result = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) result.Add(item is null ? null : MapValue(item, objects, components));
+                var result = (IList)Activator.CreateInstance(value.GetType(), value)!;
+                if (!CopyPlan.MayChange(value.GetType().GetGenericArguments()[0])) return result;
+                for (var i = 0; i < result.Count; i++)
+                {
+                    if (result[i] is not { } item) continue;
+                    var mapped = MapValue(item, objects, components);
+                    if (!ReferenceEquals(mapped, item)) result[i] = mapped;
+                }
                 return result;
             }
             default:
                 return value;
-        }
-    }
-
-    static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
-
-    /// <summary>Values that mapping leaves as they are (no reference into the tree can hide in them): a list or array
-    /// of them is copied whole instead of item by item.</summary>
-    static bool HoldsPlainValues(Type itemType) => itemType.IsValueType && !typeof(ICopyOnClone).IsAssignableFrom(itemType);
-
-    static FieldInfo[] FieldsOf(Type type)
-    {
-        lock (FieldCache)
-        {
-            if (FieldCache.TryGetValue(type, out var cached)) return cached;
-            var fields = new List<FieldInfo>();
-            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                    .Where(f => !f.FieldType.IsValueType));
-            return FieldCache[type] = fields.ToArray();
         }
     }
 }

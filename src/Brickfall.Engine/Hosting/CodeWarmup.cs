@@ -1,12 +1,14 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Brickfall.Engine.Core;
 
 namespace Brickfall.Engine.Hosting;
 
 /// <summary>
 /// Compiles the code of the given assemblies, the engine and its physics library on a worker thread while the game
 /// starts, so that the main thread later runs compiled code (the first level build, say) instead of waiting for the
-/// compiler in the middle of a frame. Nothing is run: methods are only compiled.
+/// compiler in the middle of a frame. Nothing is run: methods are only compiled, and the copy plans of the
+/// components are built.
 /// </summary>
 public static class CodeWarmup
 {
@@ -21,15 +23,56 @@ public static class CodeWarmup
         return Task.Factory.StartNew(() => Compile(all), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
+    /// <summary>How far the warm-up follows generic code used by generic code (List&lt;T&gt; sorting with
+    /// ArraySortHelper&lt;T&gt;, say): deeper levels add compile time for code that is rarely reached.</summary>
+    const int GenericDepth = 2;
+
     static void Compile(Assembly[] assemblies)
     {
+        foreach (var assembly in assemblies) CopyPlan.Prepare(TypesOf(assembly));
+        var generics = new GenericUses();
         foreach (var assembly in assemblies)
             foreach (var type in TypesOf(assembly))
             {
                 if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(Declared)) Prepare(method);
-                foreach (var constructor in type.GetConstructors(Declared)) Prepare(constructor);
+                foreach (var method in type.GetMethods(Declared)) generics.Note(Prepare(method), 0);
+                foreach (var constructor in type.GetConstructors(Declared)) generics.Note(Prepare(constructor), 0);
             }
+        while (generics.Next() is var (method, depth)) generics.Note(Prepare(method), depth);
+    }
+
+    /// <summary>
+    /// The generic types and methods the prepared code uses with its own type arguments (List&lt;ReplayFrame&gt;, a
+    /// broad phase over fixture proxies): their code is made per value type when first called, so the warm-up
+    /// compiles it too. A type found this way has all its methods compiled, since interfaces hide which are called.
+    /// </summary>
+    sealed class GenericUses
+    {
+        readonly HashSet<Type> types = new();
+        readonly HashSet<MethodBase> methods = new();
+        readonly Queue<(MethodBase Method, int Depth)> pending = new();
+
+        public void Note(MethodBase? prepared, int depth)
+        {
+            if (prepared is null || depth >= GenericDepth) return;
+            foreach (var called in CalledMembers.Of(prepared))
+            {
+                if (called.ContainsGenericParameters) continue;
+                if (called.DeclaringType is { IsConstructedGenericType: true } type && types.Add(type))
+                {
+                    foreach (var method in type.GetMethods(Declared)) Enqueue(method, depth + 1);
+                    foreach (var constructor in type.GetConstructors(Declared)) Enqueue(constructor, depth + 1);
+                }
+                if (called.IsGenericMethod) Enqueue(called, depth + 1);
+            }
+        }
+
+        public (MethodBase, int)? Next() => pending.Count > 0 ? pending.Dequeue() : null;
+
+        void Enqueue(MethodBase method, int depth)
+        {
+            if (methods.Add(method)) pending.Enqueue((method, depth));
+        }
     }
 
     static IEnumerable<Type> TypesOf(Assembly assembly)
@@ -44,21 +87,32 @@ public static class CodeWarmup
         }
     }
 
-    /// <summary>Open generic methods, abstract ones and those the runtime or native code provides have nothing to compile ahead.</summary>
-    static void Prepare(MethodBase method)
+    /// <summary>Open generic methods, abstract ones and those the runtime or native code provides have nothing to
+    /// compile ahead. Returns the method when it was compiled.</summary>
+    static MethodBase? Prepare(MethodBase method)
     {
         const MethodImplAttributes NotCompiled = MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime;
         if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
             || (method.MethodImplementationFlags & NotCompiled) != 0)
-            return;
+            return null;
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, Instantiation(method));
+            return method;
         }
         catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or InvalidProgramException
                                       or MissingMethodException or NotSupportedException)
         {
             // Left to be compiled when it is first called, as without the warm-up.
+            return null;
         }
+    }
+
+    /// <summary>The type arguments of the method's type, then its own: shared generic code needs them to be compiled.</summary>
+    static RuntimeTypeHandle[]? Instantiation(MethodBase method)
+    {
+        var typeArgs = method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : [];
+        var methodArgs = method.IsGenericMethod ? method.GetGenericArguments() : [];
+        return typeArgs.Length + methodArgs.Length == 0 ? null : [.. typeArgs.Concat(methodArgs).Select(t => t.TypeHandle)];
     }
 }

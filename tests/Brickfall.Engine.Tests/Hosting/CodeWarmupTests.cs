@@ -1,4 +1,5 @@
 using System.Runtime;
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 
 namespace Brickfall.Engine.Tests.Hosting;
@@ -8,6 +9,15 @@ public class CodeWarmupTests
     static class Seen
     {
         public static bool TypeSetUp;
+        public static bool PartSetUp;
+    }
+
+    /// <summary>Components get their copy plans ahead, still without their type being set up.</summary>
+    sealed class UntouchedPart : Component
+    {
+        static UntouchedPart() => Seen.PartSetUp = true;
+
+        public object? Held = new();
     }
 
     /// <summary>Setting the type up would tell: the warm-up compiles it, never runs it.</summary>
@@ -25,6 +35,7 @@ public class CodeWarmupTests
         await CodeWarmup.Start(typeof(CodeWarmupTests).Assembly).WaitAsync(TimeSpan.FromSeconds(60));
         Assert.True(JitInfo.GetCompiledMethodCount(currentThread: false) > before);
         Assert.False(Seen.TypeSetUp);
+        Assert.False(Seen.PartSetUp);
         Assert.Equal(4, Untouched.Twice(2));
         Assert.True(Seen.TypeSetUp);
     }
