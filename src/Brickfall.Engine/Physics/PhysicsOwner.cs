@@ -24,6 +24,10 @@ internal sealed class PhysicsOwner
     /// <summary>The transform's pose when we last read it or wrote it back.</summary>
     public Pose Synced { get; set; }
 
+    /// <summary>The transform's world version when it was last read or written: while it holds, the transform stands
+    /// where <see cref="Synced"/> was taken from, so reading it again would change nothing.</summary>
+    public long SyncedWorldVersion { get; set; } = -1;
+
     public Pose Previous { get; private set; }
     public Pose Current { get; private set; }
 
@@ -96,5 +100,6 @@ internal sealed class PhysicsOwner
         Current = Pose.Of(t);
         CurrentWorldVersion = t.WorldVersion;
         Synced = Current;
+        SyncedWorldVersion = CurrentWorldVersion;
     }
 }

@@ -292,6 +292,9 @@ public sealed class PhysicsWorld
         {
             var owner = body.Owner!;
             owner.ApplySettings(body);
+            var version = body.Transform.WorldVersion;
+            if (version == owner.SyncedWorldVersion) continue;
+            owner.SyncedWorldVersion = version;
             var pose = Pose.Of(body.Transform);
             if (pose.Near(owner.Synced)) continue;
             owner.Native.SetTransform(pose.Position.ToAether(), pose.Angle);
