@@ -21,7 +21,7 @@ if (command == "startup")
     var run = Brickfall.Bench.Startup.StartupRun.Run(540, 960);
     Console.WriteLine($"Start-up, a later run (terms accepted), 540x960 window: main menu drawn {run.ToMainMenuMs:F0} ms after process start");
     Console.WriteLine($"  splash's first frame {run.FirstFrameMs:F1} ms, done {run.ToFirstFrameMs:F0} ms after process start");
-    Console.WriteLine($"  longest of the {run.Frames - 1} frames after it (the main scene builds and switches in among them): {run.LongestLaterFrameMs:F1} ms");
+    Console.WriteLine($"  longest of the {run.Frames - 1} frames after it and the 10 after the menu (the main scene builds and switches in, and the heap settles, among them): {run.LongestLaterFrameMs:F1} ms");
     return 0;
 }
 if (command == "session")

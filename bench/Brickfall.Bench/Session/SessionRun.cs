@@ -84,7 +84,7 @@ public static class SessionRun
                 Rl.ClearBackground(Raylib_cs.Color.Black);
                 world.RunFrame(delta, draw);
                 Rl.EndDrawing();
-                // As the window host does: the heap is settled when a scene comes live.
+                // As the window host does: the heap is settled a few frames after a scene comes live.
                 var settling = clock.Elapsed;
                 if (settler.AfterFrame(world)) settles.Add((clock.Elapsed - settling).TotalMilliseconds);
                 var cost = clock.Elapsed - started;
@@ -92,7 +92,8 @@ public static class SessionRun
                 return cost.TotalMilliseconds;
             }
 
-            while (world.Scenes.Current is not { BuildIndex: GameScenes.Main, IsLive: true })
+            // Start-up ends once the main scene is live and its heap settled.
+            while (world.Scenes.Current is not { BuildIndex: GameScenes.Main, IsLive: true } || !settler.Settled)
             {
                 if (clock.Elapsed > StartUpLimit) throw new TimeoutException("The main scene did not come live.");
                 Frame();

@@ -14,15 +14,18 @@ namespace Brickfall.Bench.Startup;
 /// <summary>
 /// A later start of the game in a window, on the real clock as the app runs it: the terms were accepted before, so
 /// the splash leads straight to the main menu. Measures from process start to the first frame that draws the main
-/// menu live, and the longest frame on the way.
+/// menu live, and the longest frame on the way (the heap settling after a scene comes live counted in its frame).
 /// </summary>
 public static class StartupRun
 {
+    /// <summary>Frames run on after the main menu shows: the heap is settled among them.</summary>
+    const int FramesAfterMenu = 10;
+
     /// <param name="ToMainMenuMs">From process start to the first frame that draws the main menu live.</param>
     /// <param name="ToFirstFrameMs">From process start to the first frame drawn.</param>
     /// <param name="FirstFrameMs">The work of the splash's first frame, without the wait for the frame cap.</param>
     /// <param name="LongestLaterFrameMs">The longest frame after the splash's first (which pays for the window's first
-    /// drawing): the frames that build and switch in the main scene are among these.</param>
+    /// drawing): the frames that build and switch in the main scene are among these, and the few after the menu shows.</param>
     /// <param name="Frames">Frames run up to the main menu.</param>
     public sealed record Result(double ToMainMenuMs, double ToFirstFrameMs, double FirstFrameMs, double LongestLaterFrameMs, int Frames);
 
@@ -60,7 +63,10 @@ public static class StartupRun
             var firstFrame = 0.0;
             var longest = 0.0;
             var frames = 0;
-            while (!MainMenuShown(world) && clock.Elapsed < TimeSpan.FromSeconds(30))
+            double? menuAt = null;
+            var framesAfterMenu = 0;
+            var settler = new HeapSettler();
+            while (framesAfterMenu < FramesAfterMenu && clock.Elapsed < TimeSpan.FromSeconds(30))
             {
                 var now = clock.Elapsed;
                 var delta = frames == 0 ? 1f / 60f : (float)(now - last).TotalSeconds;
@@ -69,13 +75,20 @@ public static class StartupRun
                 Rl.ClearBackground(Raylib_cs.Color.Black);
                 // The frame's own work; the wait for the 60 fps cap comes after, in EndDrawing.
                 var ms = Stress.Stopclock.Time(() => world.RunFrame(delta, list => renderer.Draw(list, viewport)));
+                Rl.EndDrawing();
+                // As the window host does: the heap is settled a few frames after a scene comes live, within a frame.
+                ms += Stress.Stopclock.Time(() => settler.AfterFrame(world));
                 if (frames == 0) firstFrame = ms;
                 else longest = Math.Max(longest, ms);
-                Rl.EndDrawing();
                 firstFrameAt ??= (DateTime.UtcNow - started).TotalMilliseconds;
-                frames++;
+                if (menuAt is not null) framesAfterMenu++;
+                else
+                {
+                    frames++;
+                    if (MainMenuShown(world)) menuAt = (DateTime.UtcNow - started).TotalMilliseconds;
+                }
             }
-            return new Result((DateTime.UtcNow - started).TotalMilliseconds, firstFrameAt ?? 0, firstFrame, longest, frames);
+            return new Result(menuAt ?? (DateTime.UtcNow - started).TotalMilliseconds, firstFrameAt ?? 0, firstFrame, longest, frames);
         }
         finally
         {

@@ -5,17 +5,31 @@ namespace Brickfall.Raylib.Hosting;
 /// <summary>
 /// Settles the heap once when a scene comes live. A scene is built while the one before it shows, so all it holds is
 /// still young then; left alone, the collector would move it into its oldest generation minutes into play, and make a
-/// full collection for it there. Done at the switch, which the player sees as a pause anyway, play needs none.
+/// full collection for it there. Done just after the switch, which the player sees as a pause anyway, play needs none.
 /// </summary>
 public sealed class HeapSettler
 {
-    Scene? settled;
+    /// <summary>Frames a scene is live before the settling: the first few draw its pictures for the first time and
+    /// cost the most; the settling on top of one of them would make one long frame.</summary>
+    const int FramesLiveFirst = 5;
 
-    /// <summary>Called after each frame; true when it settled, on the first frame the world's current scene is live.</summary>
+    Scene? scene;
+    int framesLive;
+
+    /// <summary>Whether the scene last seen live has been settled.</summary>
+    public bool Settled => framesLive > FramesLiveFirst;
+
+    /// <summary>Called after each frame; true when it settled.</summary>
     public bool AfterFrame(World world)
     {
-        if (world.Scenes.Current is not { IsLive: true } scene || ReferenceEquals(scene, settled)) return false;
-        settled = scene;
+        if (world.Scenes.Current is not { IsLive: true } current) return false;
+        if (!ReferenceEquals(current, scene))
+        {
+            scene = current;
+            framesLive = 0;
+        }
+        if (framesLive > FramesLiveFirst) return false;
+        if (++framesLive <= FramesLiveFirst) return false;
         // Two young collections move what the scene built into the oldest generation; a full one in the background then
         // sets the collector's budget for it, without stopping the game while it marks.
         GC.Collect(1);

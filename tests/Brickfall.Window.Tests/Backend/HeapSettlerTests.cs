@@ -6,7 +6,7 @@ namespace Brickfall.Window.Tests.Backend;
 public sealed class HeapSettlerTests
 {
     [Fact]
-    public void The_heap_is_settled_once_for_each_scene_that_comes_live()
+    public void The_heap_is_settled_once_for_each_scene_that_comes_live_a_few_frames_after_its_switch()
     {
         var scenes = new SceneCatalog()
             .Add(0, "First", scene => scene.Create("Thing"))
@@ -17,7 +17,7 @@ public sealed class HeapSettlerTests
         var cameLive = new List<string>();
         Engine.Core.Scene? live = null;
         var youngCollections = GC.CollectionCount(1);
-        for (var frame = 0; frame < 12; frame++)
+        for (var frame = 0; frame < 14; frame++)
         {
             if (frame == 6) host.World.Scenes.Load(1);
             host.Frame();
@@ -27,9 +27,11 @@ public sealed class HeapSettlerTests
                 cameLive.Add($"{scene.Name} at {frame}");
             }
             if (settler.AfterFrame(host.World)) settled.Add($"{host.World.Scenes.Current!.Name} at {frame}");
+            if (frame is 6 or 10) Assert.False(settler.Settled);
         }
         Assert.Equal(["First at 0", "Next at 6"], cameLive);
-        Assert.Equal(cameLive, settled);
+        Assert.Equal(["First at 5", "Next at 11"], settled);
+        Assert.True(settler.Settled);
         Assert.True(GC.CollectionCount(1) - youngCollections >= 4);
     }
 }
