@@ -65,14 +65,8 @@ internal sealed class TriggerScanner
         probeCollider = c;
         foreach (var fixture in c.Fixtures)
         {
-            probe = fixture;
             fixture.Body.GetTransform(out probePose);
-            for (var child = 0; child < fixture.Shape.ChildCount; child++)
-            {
-                fixture.Shape.ComputeAABB(out var box, ref probePose, child);
-                probeChild = child;
-                native.QueryAABB(fixedQuery, ref box);
-            }
+            QueryAround(fixture, fixedQuery);
         }
         probe = null;
         probeCollider = null;
@@ -206,17 +200,23 @@ internal sealed class TriggerScanner
         probePose = pose;
         foreach (var fixture in owner.Native.FixtureList)
         {
-            probe = fixture;
             probeCollider = (Collider)fixture.Tag;
-            for (var child = 0; child < fixture.Shape.ChildCount; child++)
-            {
-                fixture.Shape.ComputeAABB(out var box, ref pose, child);
-                probeChild = child;
-                native.QueryAABB(probeQuery, ref box);
-            }
+            QueryAround(fixture, probeQuery);
         }
         probe = null;
         probeCollider = null;
+    }
+
+    /// <summary>Asks the broad phase for what overlaps each child box of <paramref name="fixture"/> at the probe's pose.</summary>
+    void QueryAround(Fixture fixture, QueryReportFixtureDelegate query)
+    {
+        probe = fixture;
+        for (var child = 0; child < fixture.Shape.ChildCount; child++)
+        {
+            fixture.Shape.ComputeAABB(out var box, ref probePose, child);
+            probeChild = child;
+            native.QueryAABB(query, ref box);
+        }
     }
 
     /// <summary>One candidate of the probe's box query: a trigger overlap when one side is a sensor and the shapes meet.</summary>
