@@ -48,7 +48,23 @@ public static class CodeWarmup
                 foreach (var method in type.GetMethods(Declared)) generics.Note(Prepare(method), 0);
                 foreach (var constructor in type.GetConstructors(Declared)) generics.Note(Prepare(constructor), 0);
             }
+        foreach (var assembly in assemblies)
+            foreach (var sorter in DefaultSorters(TypesOf(assembly)))
+                foreach (var method in sorter.GetMethods(Declared)) generics.Note(Prepare(method), 1);
         while (generics.Next() is var (method, depth)) generics.Note(Prepare(method), depth);
+    }
+
+    /// <summary>The runtime's default sorters of the value types that compare themselves (the physics library's contact
+    /// pairs, say). The runtime makes one by reflection at the first sort, so no call in the code names it.</summary>
+    static IEnumerable<Type> DefaultSorters(IEnumerable<Type> types)
+    {
+        if (typeof(object).Assembly.GetType("System.Collections.Generic.GenericArraySortHelper`1") is not { } sorter) yield break;
+        foreach (var type in types)
+        {
+            if (!type.IsValueType || type.ContainsGenericParameters || !typeof(IComparable<>).MakeGenericType(type).IsAssignableFrom(type))
+                continue;
+            yield return sorter.MakeGenericType(type);
+        }
     }
 
     /// <summary>
@@ -107,7 +123,11 @@ public static class CodeWarmup
             return null;
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle, Instantiation(method));
+            var instantiation = Instantiation(method);
+            // With precompiled images, preparing generic code over our value types alone can leave it to be compiled
+            // at its first call; asking for its entry point compiles it here.
+            if (instantiation is not null) _ = method.MethodHandle.GetFunctionPointer();
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
             return method;
         }
         catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or InvalidProgramException

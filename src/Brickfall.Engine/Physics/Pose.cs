@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brickfall.Engine.Core;
 
 namespace Brickfall.Engine.Physics;
@@ -18,7 +19,11 @@ internal readonly record struct Pose(Vector2 Position, float Angle)
 
     public static Pose Of(Matrix4x4 m) => new(new Vector2(m.M41, m.M42), MathF.Atan2(m.M12, m.M11));
 
-    public Matrix4x4 Matrix => Matrix4x4.CreateRotationZ(Angle) * Matrix4x4.CreateTranslation(Position.X, Position.Y, 0f);
+    public Matrix4x4 Matrix
+    {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        get => Matrix4x4.CreateRotationZ(Angle) * Matrix4x4.CreateTranslation(Position.X, Position.Y, 0f);
+    }
 
     public bool Near(Pose other) =>
         Vector2.DistanceSquared(Position, other.Position) <= Tolerance * Tolerance * (1f + Position.LengthSquared())
