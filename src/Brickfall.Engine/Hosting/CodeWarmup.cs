@@ -5,10 +5,12 @@ using Brickfall.Engine.Core;
 namespace Brickfall.Engine.Hosting;
 
 /// <summary>
-/// Compiles the code of the given assemblies, the engine and its physics library on a worker thread while the game
-/// starts, so that the main thread later runs compiled code (the first level build, say) instead of waiting for the
-/// compiler in the middle of a frame. Nothing is run: methods are only compiled, and the copy plans of the
-/// components are built.
+/// Compiles, on a worker thread while the game starts, the generic code that the given assemblies, the engine and its
+/// physics library use with their own value types (List&lt;ReplayFrame&gt;, the sorting of the broad phase's pairs),
+/// so that the main thread later runs compiled code (the first level build, say) instead of waiting for the compiler
+/// in the middle of a frame. Their plain methods need no help: the Release build precompiles them, but the images of
+/// one assembly cannot hold another's generic code made for these types. Nothing is run: methods are only compiled,
+/// and the copy plans of the components are built.
 /// </summary>
 public static class CodeWarmup
 {
@@ -45,16 +47,16 @@ public static class CodeWarmup
             foreach (var type in TypesOf(assembly))
             {
                 if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(Declared)) generics.Note(Prepare(method), 0);
-                foreach (var constructor in type.GetConstructors(Declared)) generics.Note(Prepare(constructor), 0);
+                foreach (var method in type.GetMethods(Declared)) generics.Note(method, 0);
+                foreach (var constructor in type.GetConstructors(Declared)) generics.Note(constructor, 0);
             }
         while (generics.Next() is var (method, depth)) generics.Note(Prepare(method), depth);
     }
 
     /// <summary>
-    /// The generic types and methods the prepared code uses with its own type arguments (List&lt;ReplayFrame&gt;, a
-    /// broad phase over fixture proxies): their code is made per value type when first called, so the warm-up
-    /// compiles it too. A type found this way has all its methods compiled, since interfaces hide which are called.
+    /// The generic types and methods the code uses with its own type arguments (List&lt;ReplayFrame&gt;, a broad phase
+    /// over fixture proxies): their code is made per value type when first called, so the warm-up compiles it. A type
+    /// found this way has all its methods compiled, since interfaces hide which are called.
     /// </summary>
     sealed class GenericUses
     {
@@ -62,15 +64,16 @@ public static class CodeWarmup
         readonly HashSet<MethodBase> methods = new();
         readonly Queue<(MethodBase Method, int Depth)> pending = new();
 
-        public void Note(MethodBase? prepared, int depth)
+        /// <summary>Notes the generic code the method calls; an open generic method names none yet.</summary>
+        public void Note(MethodBase? method, int depth)
         {
-            if (prepared is null || depth >= GenericDepth) return;
-            foreach (var called in CalledMembers.Of(prepared))
+            if (method is null || method.ContainsGenericParameters || depth >= GenericDepth) return;
+            foreach (var called in CalledMembers.Of(method))
             {
                 if (called.ContainsGenericParameters) continue;
                 if (called.DeclaringType is { IsConstructedGenericType: true } type && types.Add(type))
                 {
-                    foreach (var method in type.GetMethods(Declared)) Enqueue(method, depth + 1);
+                    foreach (var member in type.GetMethods(Declared)) Enqueue(member, depth + 1);
                     foreach (var constructor in type.GetConstructors(Declared)) Enqueue(constructor, depth + 1);
                 }
                 if (called.IsGenericMethod) Enqueue(called, depth + 1);
@@ -107,6 +110,9 @@ public static class CodeWarmup
             return null;
         try
         {
+            // Without an entry point first, a virtual method of a type made for a value type (List<Mark>.Add, say) is
+            // silently left uncompiled.
+            _ = method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle, Instantiation(method));
             return method;
         }
