@@ -1,16 +1,18 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 using Brickfall.Engine.Core;
 
 namespace Brickfall.Engine.Hosting;
 
 /// <summary>
-/// Compiles, on a worker thread while the game starts, the generic code that the given assemblies, the engine and its
-/// physics library use with their own value types (List&lt;ReplayFrame&gt;, the sorting of the broad phase's pairs),
-/// so that the main thread later runs compiled code (the first level build, say) instead of waiting for the compiler
-/// in the middle of a frame. Their plain methods need no help: the Release build precompiles them, but the images of
-/// one assembly cannot hold another's generic code made for these types. Nothing is run: methods are only compiled,
-/// and the copy plans of the components are built.
+/// Compiles on a worker thread, while the game starts, the code of the given assemblies, the engine and its physics
+/// library that would otherwise wait for the compiler at its first call in the middle of a frame (the first level
+/// build, say). In the Release build the assemblies carry precompiled native code, so what is left is the generic code
+/// they use with their own value types (List&lt;ReplayFrame&gt;, the sorting of the broad phase's pairs), which one
+/// assembly's images cannot hold for another's generics, and the methods marked for full optimisation, which the images
+/// leave out; an assembly built without native code (Debug, the tests) has all its methods compiled. Nothing is run:
+/// methods are only compiled, and the copy plans of the components are built.
 /// </summary>
 public static class CodeWarmup
 {
@@ -44,13 +46,46 @@ public static class CodeWarmup
         foreach (var assembly in assemblies) CopyPlan.Prepare(TypesOf(assembly));
         var generics = new GenericUses();
         foreach (var assembly in assemblies)
+        {
+            var precompiled = IsPrecompiled(assembly);
             foreach (var type in TypesOf(assembly))
             {
                 if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(Declared)) generics.Note(method, 0);
-                foreach (var constructor in type.GetConstructors(Declared)) generics.Note(constructor, 0);
+                foreach (var method in type.GetMethods(Declared)) generics.Note(PreparePlain(method, precompiled), 0);
+                foreach (var constructor in type.GetConstructors(Declared)) generics.Note(PreparePlain(constructor, precompiled), 0);
             }
+        }
+        foreach (var assembly in assemblies)
+            foreach (var sorter in DefaultSorters(TypesOf(assembly)))
+                foreach (var method in sorter.GetMethods(Declared)) generics.Note(Prepare(method), 1);
         while (generics.Next() is var (method, depth)) generics.Note(Prepare(method), depth);
+    }
+
+    /// <summary>Whether the assembly's file carries precompiled native code, as the Release build's images do.</summary>
+    static bool IsPrecompiled(Assembly assembly)
+    {
+        if (assembly.IsDynamic || !File.Exists(assembly.Location)) return false;
+        using var reader = new PEReader(File.OpenRead(assembly.Location));
+        return reader.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+    }
+
+    /// <summary>A plain method of a precompiled assembly runs its native code from the first call, unless it is marked
+    /// for full optimisation, which the images leave to the compiler; every other is compiled here. Returns the method
+    /// for its generic uses to be noted, or null when it could not be compiled.</summary>
+    static MethodBase? PreparePlain(MethodBase method, bool precompiled) =>
+        precompiled && (method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) == 0 ? method : Prepare(method);
+
+    /// <summary>The runtime's default sorters of the value types that compare themselves (the physics library's contact
+    /// pairs, say). The runtime makes one by reflection at the first sort, so no call in the code names it.</summary>
+    static IEnumerable<Type> DefaultSorters(IEnumerable<Type> types)
+    {
+        if (typeof(object).Assembly.GetType("System.Collections.Generic.GenericArraySortHelper`1") is not { } sorter) yield break;
+        foreach (var type in types)
+        {
+            if (!type.IsValueType || type.ContainsGenericParameters || !typeof(IComparable<>).MakeGenericType(type).IsAssignableFrom(type))
+                continue;
+            yield return sorter.MakeGenericType(type);
+        }
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brickfall.Engine.Graphics;
 
 namespace Brickfall.Engine.Physics;
@@ -40,6 +41,7 @@ public sealed class BoxCollider : Collider
         Offset = (new Vector2(0.5f) - sprite.Pivot) * sprite.WorldSize;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override ShapeGeometry? BuildGeometry(Matrix4x4 toOwner, ShapeGeometry into)
     {
         var h = Size / 2f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brickfall.Engine.Core;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -306,6 +307,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Brings a collider's library shapes in line with its owner, transform, layer and settings.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void SyncCollider(Collider c, bool force = false)
     {
         var layer = c.Object.Layer & 31;

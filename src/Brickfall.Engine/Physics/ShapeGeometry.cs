@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
@@ -30,6 +31,7 @@ internal sealed class ShapeGeometry
     }
 
     /// <summary>A convex polygon from corners in any winding; null when it has (almost) no area.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ShapeGeometry? SetPolygon(ReadOnlySpan<Vector2> corners)
     {
         Start(ShapeType.Polygon);
@@ -73,6 +75,7 @@ internal sealed class ShapeGeometry
         return this;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool SameAs(ShapeGeometry? other)
     {
         if (other is null || other.Kind != Kind || other.values.Count != values.Count) return false;

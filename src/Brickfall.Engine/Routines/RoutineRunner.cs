@@ -39,7 +39,8 @@ public sealed class RoutineRunner
             Type.EmptyTypes);
         if (method is null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
             throw new MissingMethodException(owner.GetType().Name, methodName);
-        return Start(owner, (IEnumerator)method.Invoke(owner, null)!, methodName);
+        // Through a delegate: reflection's invoke would compile a stub of its own on the method's second start.
+        return Start(owner, method.CreateDelegate<Func<IEnumerator>>(owner)(), methodName);
     }
 
     internal void StopByName(Component owner, string name)

@@ -21,7 +21,7 @@ public sealed class TimerRunner
     {
         public required Component Owner;
         public required string Name;
-        public required MethodInfo Method;
+        public required Action Call;
         public double Next;
         public float Period;
         public bool Cancelled;
@@ -31,7 +31,9 @@ public sealed class TimerRunner
     {
         var method = owner.GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
                      ?? throw new MissingMethodException(owner.GetType().Name, name);
-        timers.Add(new Timer { Owner = owner, Name = name, Method = method, Next = clock.Time + first, Period = period });
+        // Bound once: a call through reflection would build and compile an invoke stub on its second call, mid-play.
+        var call = method.CreateDelegate<Action>(owner);
+        timers.Add(new Timer { Owner = owner, Name = name, Call = call, Next = clock.Time + first, Period = period });
     }
 
     /// <summary>The timers still to run, in the order they run, with their owners.</summary>
@@ -73,11 +75,11 @@ public sealed class TimerRunner
                 else t.Next += t.Period;
                 try
                 {
-                    t.Method.Invoke(t.Owner, null);
+                    t.Call();
                 }
-                catch (TargetInvocationException e)
+                catch (Exception e)
                 {
-                    report(e.InnerException ?? e, $"timer {t.Name} of {t.Owner.GetType().Name}");
+                    report(e, $"timer {t.Name} of {t.Owner.GetType().Name}");
                 }
             }
         }

@@ -47,6 +47,7 @@ public sealed class guideLine : Component
         dotObjects = new SceneObject?[count];
         if (dotTemplate is null) return;
         for (var i = 0; i < count; i++) dotObjects[i] = World.Copy(dotTemplate);
+        dotsDrawn = true;
     }
 
     public void DestroyAllAimsLine()
@@ -86,6 +87,7 @@ public sealed class guideLine : Component
     void LayPath()
     {
         var ball = World.Scene.FindWithTag(Tags.Ball);
+        DrawDots(ball is not null);
         var origin = ball is not null ? ToPlane(ball.Transform.Position) : ray.Origin;
         radius = ball?.GetComponent<CircleCollider>() is { } circle ? circle.Radius * MathF.Abs(ball.Transform.LossyScale.X) : 0f;
         var up = Transform.Up;
@@ -122,6 +124,18 @@ public sealed class guideLine : Component
             distance = 0;
             i++;
         }
+    }
+
+    bool dotsDrawn = true;
+
+    /// <summary>With no ball left to aim from (the wheel's ball gone with a prize or its last return) the dots keep
+    /// their places but are not drawn, so no stray line stands over the popups.</summary>
+    void DrawDots(bool drawn)
+    {
+        if (drawn == dotsDrawn) return;
+        dotsDrawn = drawn;
+        foreach (var dot in dotObjects)
+            if (dot?.GetComponent<SpriteRenderer>() is { } renderer) renderer.Enabled = drawn;
     }
 
     /// <summary>The ball's radius in world units, for the path of its centre.</summary>

@@ -107,8 +107,9 @@ public static class ShopContent
         y -= 200f;
         menu.ShopWatchAdsButton = Row(page, "Watch Ad", AdsManager.CoinsReward + " coins", "Watch a video", SharedArt.Play, y, "Watch",
             () => AdsManager.Instance?.RewardType("Coins"));
-        Ui.Text(page, "Free Packs Note", "No real money here: every pack is free, just press it.", new Vector2(0f, y - 120f),
-            new Vector2(940f, 60f), 36f, ScreenColours.Muted);
+        // Under the last card rather than a row of its own, so it moves up with the cards and never off the bottom.
+        Ui.Text(menu.ShopWatchAdsButton.Transform.Parent!, "Free Packs Note", "No real money here: every pack is free, just press it.",
+            new Vector2(0f, -125f), new Vector2(940f, 60f), 36f, ScreenColours.Muted);
         return page.Object;
     }
 

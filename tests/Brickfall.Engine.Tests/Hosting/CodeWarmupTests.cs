@@ -22,7 +22,7 @@ public class CodeWarmupTests
 
     readonly record struct Mark(int Value);
 
-    /// <summary>Setting the type up would tell: the warm-up compiles the generic code it uses, never runs it.</summary>
+    /// <summary>Setting the type up would tell: the warm-up compiles its code and the generic code it uses, never runs it.</summary>
     static class Untouched
     {
         static Untouched() => Seen.TypeSetUp = true;
@@ -38,7 +38,7 @@ public class CodeWarmupTests
     }
 
     [Fact]
-    public async Task Warming_an_assembly_compiles_the_generic_code_it_uses_with_its_value_types_without_running_any_of_it()
+    public async Task Warming_an_assembly_without_native_code_compiles_its_methods_and_the_generic_code_they_use_without_running_any()
     {
         await CodeWarmup.Start(typeof(CodeWarmupTests).Assembly).WaitAsync(TimeSpan.FromSeconds(60));
         Assert.False(Seen.TypeSetUp);
@@ -49,8 +49,30 @@ public class CodeWarmupTests
         var compiledHere = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
         Assert.Equal(6, sum);
         Assert.True(Seen.TypeSetUp);
-        // Only the test's own four methods are left to this thread (Sum, its type's set-up, Mark's constructor and
-        // Value); List<Mark>, its Add included, and its enumerator, a dozen more, are compiled already.
-        Assert.InRange(compiledHere, 1, 4);
+        // Sum and Mark's members, and List<Mark> with its Add and its enumerator, were all compiled ahead.
+        Assert.Equal(0, compiledHere);
+    }
+
+    /// <summary>Sorted with the default comparison, whose sorter the runtime makes by reflection at the first sort.</summary>
+    readonly record struct Rank(int Value) : IComparable<Rank>
+    {
+        public int CompareTo(Rank other) => Value.CompareTo(other.Value);
+    }
+
+    static Rank[] SortedRanks(params int[] values)
+    {
+        var ranks = values.Select(v => new Rank(v)).ToArray();
+        Array.Sort(ranks);
+        return ranks;
+    }
+
+    [Fact]
+    public async Task After_the_warm_up_a_first_sort_of_the_assembly_s_own_values_compiles_nothing()
+    {
+        await CodeWarmup.Start(typeof(CodeWarmupTests).Assembly).WaitAsync(TimeSpan.FromSeconds(60));
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var ranks = SortedRanks(5, 3, 9, 1, 7);
+        Assert.Equal(before, JitInfo.GetCompiledMethodCount(currentThread: true));
+        Assert.Equal([1, 3, 5, 7, 9], ranks.Select(r => r.Value));
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Routines;
 
@@ -39,6 +40,14 @@ public class RoutineTests
         }
 
         public void Tick() => Done.Add("tick");
+
+        public void Fail() => throw new InvalidCastException($"timer fault after {Ticks} ticks");
+
+        public IEnumerator Once()
+        {
+            Done.Add("once");
+            yield break;
+        }
     }
 
     static (TestWorld, Waiter) Setup()
@@ -138,5 +147,33 @@ public class RoutineTests
         var before = w.World.Clock.Time;
         w.World.RunFrame(2.5f);
         Assert.Equal(0.1, w.World.Clock.Time - before, 5);
+    }
+
+    [Fact]
+    public void Later_timer_calls_and_named_starts_compile_nothing_on_the_frame_thread()
+    {
+        var (w, waiter) = Setup();
+        using var _ = w;
+        waiter.Repeat(nameof(Waiter.Tick), 0.1f, 0.1f);
+        waiter.StartRoutine(nameof(Waiter.Once));
+        w.Seconds(0.15f);
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        waiter.StartRoutine(nameof(Waiter.Once));
+        waiter.StartRoutine(nameof(Waiter.Once));
+        w.Seconds(0.3f);
+        Assert.Equal(before, JitInfo.GetCompiledMethodCount(currentThread: true));
+        Assert.Equal(3, waiter.Done.Count(d => d == "once"));
+        Assert.True(waiter.Done.Count(d => d == "tick") >= 3);
+    }
+
+    [Fact]
+    public void A_timer_that_throws_is_reported_with_its_own_fault()
+    {
+        var (w, waiter) = Setup();
+        using var _ = w;
+        waiter.Repeat(nameof(Waiter.Fail), 0.1f, 0f);
+        var report = Assert.Throws<InvalidOperationException>(() => w.Seconds(0.2f));
+        Assert.IsType<InvalidCastException>(report.InnerException);
+        Assert.Contains("timer Fail of Waiter", report.Message);
     }
 }
