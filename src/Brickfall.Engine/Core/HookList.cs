@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Brickfall.Engine.Core;
@@ -5,7 +6,11 @@ namespace Brickfall.Engine.Core;
 /// <summary>The running components whose type overrides one lifecycle hook, in the order they were enabled.</summary>
 internal sealed class HookList(string hookName)
 {
-    static readonly Dictionary<(Type, string), bool> OverrideCache = new();
+    /// <summary>For each hook, whether each component type overrides it: worked out once per type for every world, and
+    /// read without a lock, since a level registers thousands of components at once.</summary>
+    static readonly ConcurrentDictionary<string, ConcurrentDictionary<Type, bool>> OverrideCaches = new(StringComparer.Ordinal);
+
+    readonly ConcurrentDictionary<Type, bool> overrides = OverrideCaches.GetOrAdd(hookName, _ => new());
     readonly List<Component> items = new();
     readonly HashSet<Component> members = new();
 
@@ -16,7 +21,7 @@ internal sealed class HookList(string hookName)
     /// <summary>A component enabled again before the list was compacted keeps its place instead of being listed twice.</summary>
     public void Add(Component c)
     {
-        if (!Overrides(c.GetType(), hookName) || !members.Add(c)) return;
+        if (!Overrides(c.GetType()) || !members.Add(c)) return;
         if (!leaving.Remove(c)) items.Add(c);
     }
 
@@ -50,13 +55,10 @@ internal sealed class HookList(string hookName)
         }
     }
 
-    static bool Overrides(Type type, string name)
+    bool Overrides(Type type)
     {
-        lock (OverrideCache)
-        {
-            if (OverrideCache.TryGetValue((type, name), out var known)) return known;
-            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-            return OverrideCache[(type, name)] = method is not null && method.DeclaringType != typeof(Component);
-        }
+        if (overrides.TryGetValue(type, out var known)) return known;
+        var method = type.GetMethod(hookName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return overrides[type] = method is not null && method.DeclaringType != typeof(Component);
     }
 }

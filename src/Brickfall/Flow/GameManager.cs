@@ -241,6 +241,8 @@ public sealed partial class GameManager : Component
         updateLives(0);
         StarBarValue = 1f / TotalBricks;
         SetText(objectiveText, TotalBricks.ToString());
+        // Otherwise the count shows what the last level left until this level's first brick breaks.
+        SetText(OnScreenBricksTest, TotalBricks.ToString());
         PaddleManager.Instance?.DeActivateLaserGun();
     }
 

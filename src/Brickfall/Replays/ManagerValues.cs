@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -16,16 +17,26 @@ public static class ManagerValues
 {
     const string Position = "@position";
 
+    /// <summary>Each manager type's plain fields with their keys, in key order, and the key of its position: looked up
+    /// once per type, since every attempt's start reads them for every manager.</summary>
+    static readonly ConcurrentDictionary<Type, ((FieldInfo Field, string Key)[] Fields, string PositionKey)> Layouts = new();
+
     public static List<StoredValue> Capture()
     {
         var values = new List<StoredValue>();
         foreach (var manager in SingleInstances.Current())
         {
-            var name = manager.GetType().Name + ".";
-            foreach (var field in Plain(manager.GetType())) values.Add(Store(name + field.Name, field.GetValue(manager)!));
-            values.Add(Store(name + Position, manager.Transform.LocalPosition));
+            var (fields, positionKey) = Layouts.GetOrAdd(manager.GetType(), LayoutOf);
+            foreach (var (field, key) in fields) values.Add(Store(key, field.GetValue(manager)!));
+            values.Add(Store(positionKey, manager.Transform.LocalPosition));
         }
         return values;
+    }
+
+    static ((FieldInfo, string)[], string) LayoutOf(Type type)
+    {
+        var name = type.Name + ".";
+        return ([.. Plain(type).Select(f => (f, name + f.Name))], name + Position);
     }
 
     public static void Restore(IEnumerable<StoredValue> values)

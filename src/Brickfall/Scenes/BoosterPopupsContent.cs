@@ -24,19 +24,25 @@ public static class BoosterPopupsContent
         return [outOfCoins, full];
     }
 
-    /// <summary>Left of the OK control, which moves right to make room; the shop returns to the booster panel.</summary>
+    /// <summary>Left of the OK control in a row that keeps OK in the middle while the shop control is hidden; the shop
+    /// returns to the booster panel.</summary>
     static SceneObject ShopButton(SceneObject popup, ManuManager menu)
     {
         var card = popup.Transform.GetChild(0);
-        var ok = card.Find("Out Of Coins Close Button")!.Object.GetComponent<UiRect>()!;
-        ok.AnchoredPosition = new Vector2(200f, ok.AnchoredPosition.Y);
-        ok.SizeDelta = new Vector2(340f, ok.SizeDelta.Y);
-        var shop = Ui.Button(card, "Out Of Coins Shop Button", "Shop", new Vector2(-200f, ok.AnchoredPosition.Y), new Vector2(340f, 130f),
+        var ok = card.Find("Out Of Coins Close Button")!;
+        var row = Ui.Group(card, "Out Of Coins Controls");
+        Ui.Place(row, new Vector2(0f, ok.Object.GetComponent<UiRect>()!.AnchoredPosition.Y), new Vector2(740f, 130f));
+        row.AddComponent<CentredRow>();
+        var shop = Ui.Button(row.Transform, "Out Of Coins Shop Button", "Shop", Vector2.Zero, new Vector2(340f, 130f),
             ScreenColours.Primary, () =>
             {
                 menu.closeOutOfCoinsPopup();
                 menu.loadShopMenu(ManuManager.BoosterPanelTarget);
             }, fontSize: 56f);
+        ok.SetParent(row.Transform, keepWorld: false);
+        var okRect = ok.Object.GetComponent<UiRect>()!;
+        okRect.AnchoredPosition = Vector2.Zero;
+        okRect.SizeDelta = new Vector2(340f, okRect.SizeDelta.Y);
         return shop.Object;
     }
 

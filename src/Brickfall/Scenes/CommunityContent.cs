@@ -57,7 +57,7 @@ public static class CommunityContent
         Ui.Button(pages.Transform, "Community Next", ">", new Vector2(300f, -620f), new Vector2(160f, 100f), ScreenColours.Secondary, browser.NextPage);
         Ui.Button(panel.Transform, "Community Back Button", "Back", new Vector2(0f, -790f), Wide, ScreenColours.Secondary, browser.Back);
         panel.SetActive(false);
-        Ui.Button(mainMenu.Transform, "Community Levels Button", "Community levels", new Vector2(0f, -790f), new Vector2(760f, 100f),
+        Ui.Button(mainMenu.Transform, "Community Levels Button", "Community levels", new Vector2(0f, -860f), new Vector2(760f, 100f),
             ScreenColours.Secondary, browser.Open, fontSize: 48f);
         return panel;
     }

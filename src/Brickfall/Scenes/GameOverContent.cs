@@ -8,7 +8,7 @@ using Brickfall.UI;
 
 namespace Brickfall.Scenes;
 
-/// <summary>The game-over panel: what the attempt reached, and retry, continue or leave.</summary>
+/// <summary>The game-over panel: what the attempt reached, and retry, continue, or leave for the map or the main menu.</summary>
 public static class GameOverContent
 {
     public static SceneObject Build(Transform canvas, GameManager game, ManuManager menu, LevelManager levels)
@@ -28,8 +28,11 @@ public static class GameOverContent
         var resume = Ui.Button(card.Transform, "Continue Button", "Continue", new Vector2(0f, -280f), size, ScreenColours.Secondary,
             game.HowtoContinueGame);
         game.ContinueButton = resume.Object;
-        Ui.Button(card.Transform, "Map Button", "Map", new Vector2(0f, -440f), size, ScreenColours.Primary,
+        var half = new Vector2(290f, 130f);
+        Ui.Button(card.Transform, "Map Button", "Map", new Vector2(-155f, -440f), half, ScreenColours.Primary,
             menu.ActivateLevelSelectionAfterGameover);
+        Ui.Button(card.Transform, "Game Over Main Menu Button", "Main menu", new Vector2(155f, -440f), half, ScreenColours.Primary,
+            menu.ActivateMainMenuPanelFromGameplay, fontSize: 46f);
         Ui.Button(card.Transform, "Watch Replay Button", "Watch replay", new Vector2(0f, -565f), new Vector2(600f, 90f), ScreenColours.Quiet,
             () => ReplayChooser.Instance?.WatchLast(), fontSize: 44f);
 

@@ -27,15 +27,15 @@ public static class LevelPackContent
 
         // The status hangs from just under the entry it speaks of, so "Tap to play" reads as the entry's caption once the
         // download control is gone, and a long error wraps downwards into the room the hidden bar leaves.
-        var status = Ui.Text(entry.Transform, "DownloadingStatus", "", new Vector2(0f, -165f), new Vector2(860f, 100f), 46f,
+        var status = Ui.Text(entry.Transform, "DownloadingStatus", "", new Vector2(0f, -160f), new Vector2(860f, 100f), 46f,
             ScreenColours.Body, TextAnchor.UpperCenter);
-        var bar = Ui.Image(entry.Transform, "DownloadingBar", new Vector2(0f, -232f), new Vector2(560f, 28f), ScreenColours.PanelEdge);
+        var bar = Ui.Image(entry.Transform, "DownloadingBar", new Vector2(0f, -222f), new Vector2(560f, 28f), ScreenColours.PanelEdge);
         var fill = Ui.Image(bar.Transform, "Fill", Vector2.Zero, Vector2.Zero, ScreenColours.Title);
         fill.GetComponent<UiRect>()!.Stretch();
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0f;
 
-        var download = Ui.Button(entry.Transform, "DownloadButton", "Download levels", new Vector2(0f, -340f), new Vector2(560f, 120f),
+        var download = Ui.Button(entry.Transform, "DownloadButton", "Download levels", new Vector2(0f, -320f), new Vector2(560f, 120f),
             ScreenColours.Accept, fontSize: 52f);
 
         var manager = (host ?? block).AddComponent<LoadCloudLevels>();

@@ -23,6 +23,13 @@ public static class LuckyWheelContent
     public const float PaddleY = -28f;
     const float DiscSize = 30f;
     const float BallDiameter = 1.6f;
+    const float PaddleWidth = 14f;
+
+    /// <summary>A ball rests at the wheel manager's offset in the paddle's own units; the paddle is scaled so that this
+    /// puts the ball just clear of its top (half its height, the ball's radius and a small gap) instead of hovering
+    /// six units above it. The paddle's and the ball's pictures are sized up by as much, so both keep their size.</summary>
+    static readonly float PaddleScale =
+        (PlayObjectsContent.Resized(SharedArt.P1[2], PaddleWidth).WorldSize.Y / 2f + BallDiameter / 2f + 0.2f) / LuckyWheelManager.BallOffset.Y;
 
     static GameArt SharedArt => GameArt.Shared;
 
@@ -113,7 +120,8 @@ public static class LuckyWheelContent
     {
         var paddle = new SceneObject("Wheel Paddle", root) { Tag = Tags.Paddle, Layer = Layers.Paddle };
         paddle.Transform.LocalPosition = new Vector3(0f, PaddleY, 0f);
-        var sprite = PlayObjectsContent.Resized(SharedArt.P1[2], 14f);
+        paddle.Transform.LocalScale = new Vector3(PaddleScale, PaddleScale, 1f);
+        var sprite = PlayObjectsContent.Resized(SharedArt.P1[2], PaddleWidth / PaddleScale);
         var renderer = paddle.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingOrder = 21;
@@ -127,7 +135,7 @@ public static class LuckyWheelContent
     static SceneObject BallTemplate()
     {
         var scale = LuckyWheelManager.BallScale;
-        var sprite = PlayObjectsContent.Resized(SharedArt.Ball, BallDiameter / scale);
+        var sprite = PlayObjectsContent.Resized(SharedArt.Ball, BallDiameter / (scale * PaddleScale));
         var ball = new SceneObject("Wheel Ball") { Tag = Tags.Ball, Layer = Layers.Ball };
         var renderer = ball.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;

@@ -28,9 +28,10 @@ public static class MainMenuContent
             () => ManuManager.Instance?.ActivateSettingsPanel("Main Menu UI Panel"));
         Ui.Button(panel.Transform, "How To Play Button", "How to play", new Vector2(200, -70), new Vector2(360, 120), ScreenColours.Secondary,
             () => ManuManager.Instance?.ActivateHTPPanel());
-        Ui.Button(panel.Transform, "Level Editor Button", "Level editor", new Vector2(-200, -640), new Vector2(360, 100), ScreenColours.Secondary,
+        // The editor row and the community entry sit below the level-pack block, whose download control reaches down to -660.
+        Ui.Button(panel.Transform, "Level Editor Button", "Level editor", new Vector2(-200, -730), new Vector2(360, 100), ScreenColours.Secondary,
             () => Editor.LevelEditor.Instance?.Open(), fontSize: 48);
-        Ui.Button(panel.Transform, "My Levels Button", "My levels", new Vector2(200, -640), new Vector2(360, 100), ScreenColours.Secondary,
+        Ui.Button(panel.Transform, "My Levels Button", "My levels", new Vector2(200, -730), new Vector2(360, 100), ScreenColours.Secondary,
             () => Editor.LevelEditor.Instance?.ShowMyLevels(), fontSize: 48);
         foreach (var (slot, x, y) in ExtraSlots) Ui.Place(Ui.Group(panel.Transform, slot), new Vector2(x, y), new Vector2(130, 130));
         var pack = LevelPackContent.Build(panel.GetComponent<UiRect>()!, settings);

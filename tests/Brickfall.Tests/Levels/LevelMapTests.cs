@@ -182,8 +182,10 @@ public sealed class LevelMapTests
         Assert.True(Level(game, 3).Lock.ActiveSelf);
     }
 
-    [Fact]
-    public void The_game_over_map_control_returns_to_the_map()
+    [Theory]
+    [InlineData("Map Button", false)]
+    [InlineData("Game Over Main Menu Button", true)]
+    public void The_game_over_leaving_controls_end_the_attempt(string control, bool mainMenu)
     {
         using var game = MainScene(0);
         game.Click("Play Button");
@@ -195,14 +197,17 @@ public sealed class LevelMapTests
         ManuManager.Instance!.loadGameOverMenu();
         game.Frames(1);
 
-        game.Click("Map Button");
+        game.Click(control);
         game.Frames(1);
 
         var menu = ManuManager.Instance;
-        Assert.True(menu.LevelSelectionPanel!.ActiveInHierarchy);
+        Assert.Equal(!mainMenu, menu.LevelSelectionPanel!.ActiveInHierarchy);
+        Assert.Equal(mainMenu, menu.MainManuPanel!.ActiveInHierarchy);
         Assert.False(menu.GamePlayPanel!.ActiveInHierarchy);
         Assert.False(menu.gameOverPanel!.ActiveInHierarchy);
+        Assert.False(GameManager.Instance!.IsGamePlay);
         Assert.Null(game.Scene.FindWithTag(Tags.Level));
+        Assert.Empty(game.Scene.FindAllWithTag(Tags.AimLine));
     }
 
     /// <summary>A level button with its lock (first child) and number (second child).</summary>

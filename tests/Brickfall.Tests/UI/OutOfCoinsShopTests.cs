@@ -1,3 +1,5 @@
+using Brickfall.Engine.Core;
+using Brickfall.Engine.UI;
 using Brickfall.Levels;
 using Brickfall.Tests.Boosters;
 using Brickfall.UI;
@@ -49,5 +51,21 @@ public sealed class OutOfCoinsShopTests
         game.Frames(1);
         Assert.True(Menu.outOfCoinsPopup!.ActiveInHierarchy);
         Assert.False(Menu.ShopButtonOnOutOfcoins!.ActiveSelf);
+        Assert.Equal(CentreX(Menu.outOfCoinsPopup.Transform.GetChild(0).Object), CentreX(game.Scene.Find("Out Of Coins Close Button")!), 1f);
     }
+
+    [Fact]
+    public void Before_a_level_the_shop_and_ok_controls_stand_evenly_either_side_of_the_middle()
+    {
+        using var game = BoosterGame.AtPanel(level: 3, coins: 10);
+        game.Click("Buy Magnet Button");
+        game.Frames(1);
+        var middle = CentreX(Menu.outOfCoinsPopup!.Transform.GetChild(0).Object);
+        var shop = CentreX(Menu.ShopButtonOnOutOfcoins!);
+        var ok = CentreX(game.Scene.Find("Out Of Coins Close Button")!);
+        Assert.True(shop < middle && middle < ok);
+        Assert.Equal(middle - shop, ok - middle, 1f);
+    }
+
+    static float CentreX(SceneObject widget) => CanvasLayout.ScreenRectOf(widget).Center.X;
 }

@@ -7,6 +7,23 @@ namespace Brickfall.Tests.Wheel;
 
 public sealed class WheelBallTests
 {
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_resting_ball_sits_just_above_the_paddle_when_new_and_when_caught(bool caught)
+    {
+        using var g = new WheelGame();
+        g.Open();
+        var ball = g.Ball!;
+        if (caught) g.Ball!.BackOnPaddle(g.Wheel.PaddleSpawnPosition!, null);
+        g.Game.Frames(1);
+        var paddle = g.Wheel.PaddleSpawnPosition!.GetComponent<SpriteRenderer>()!.Bounds;
+        var resting = ball.GetComponent<SpriteRenderer>()!.Bounds;
+        Assert.True(ball.Transform.Parent!.Object.CompareTag(Tags.Paddle));
+        Assert.InRange(resting.Y - paddle.YMax, 0.05f, 0.5f);
+        Assert.Equal(1.6f, resting.Width, 0.05f);
+    }
+
     [Fact]
     public void A_release_launches_a_resting_ball_straight_up_and_does_nothing_in_flight()
     {
