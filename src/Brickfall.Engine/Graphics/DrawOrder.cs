@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brickfall.Engine.Graphics;
 
 /// <summary>
@@ -21,7 +23,9 @@ internal sealed class DrawOrder
     {
         var previous = sorting++;
         ArrangeAsLastTime(items, previous);
-        if (!InsertionSort(items)) items.Sort(FarToNear);
+        // Sorted as a span: the list's own sort goes through generic array code over the item type that the
+        // precompiled images leave to be compiled when a level first draws.
+        if (!InsertionSort(items)) CollectionsMarshal.AsSpan(items).Sort(FarToNear);
         for (var i = 0; i < items.Count; i++)
         {
             items[i].Renderer.DrawPlace = i;
