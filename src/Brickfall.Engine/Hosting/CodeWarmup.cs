@@ -1,14 +1,18 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 using Brickfall.Engine.Core;
 
 namespace Brickfall.Engine.Hosting;
 
 /// <summary>
-/// Compiles the code of the given assemblies, the engine and its physics library on a worker thread while the game
-/// starts, so that the main thread later runs compiled code (the first level build, say) instead of waiting for the
-/// compiler in the middle of a frame. Nothing is run: methods are only compiled, and the copy plans of the
-/// components are built.
+/// Compiles on a worker thread, while the game starts, the code of the given assemblies, the engine and its physics
+/// library that would otherwise wait for the compiler at its first call in the middle of a frame (the first level
+/// build, say). In the Release build the assemblies carry precompiled native code, so what is left is the generic code
+/// they use with their own value types (List&lt;ReplayFrame&gt;, the sorting of the broad phase's pairs), which one
+/// assembly's images cannot hold for another's generics, and the methods marked for full optimisation, which the images
+/// leave out; an assembly built without native code (Debug, the tests) has all its methods compiled. Nothing is run:
+/// methods are only compiled, and the copy plans of the components are built.
 /// </summary>
 public static class CodeWarmup
 {
@@ -42,17 +46,34 @@ public static class CodeWarmup
         foreach (var assembly in assemblies) CopyPlan.Prepare(TypesOf(assembly));
         var generics = new GenericUses();
         foreach (var assembly in assemblies)
+        {
+            var precompiled = IsPrecompiled(assembly);
             foreach (var type in TypesOf(assembly))
             {
                 if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(Declared)) generics.Note(Prepare(method), 0);
-                foreach (var constructor in type.GetConstructors(Declared)) generics.Note(Prepare(constructor), 0);
+                foreach (var method in type.GetMethods(Declared)) generics.Note(PreparePlain(method, precompiled), 0);
+                foreach (var constructor in type.GetConstructors(Declared)) generics.Note(PreparePlain(constructor, precompiled), 0);
             }
+        }
         foreach (var assembly in assemblies)
             foreach (var sorter in DefaultSorters(TypesOf(assembly)))
                 foreach (var method in sorter.GetMethods(Declared)) generics.Note(Prepare(method), 1);
         while (generics.Next() is var (method, depth)) generics.Note(Prepare(method), depth);
     }
+
+    /// <summary>Whether the assembly's file carries precompiled native code, as the Release build's images do.</summary>
+    static bool IsPrecompiled(Assembly assembly)
+    {
+        if (assembly.IsDynamic || !File.Exists(assembly.Location)) return false;
+        using var reader = new PEReader(File.OpenRead(assembly.Location));
+        return reader.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+    }
+
+    /// <summary>A plain method of a precompiled assembly runs its native code from the first call, unless it is marked
+    /// for full optimisation, which the images leave to the compiler; every other is compiled here. Returns the method
+    /// for its generic uses to be noted, or null when it could not be compiled.</summary>
+    static MethodBase? PreparePlain(MethodBase method, bool precompiled) =>
+        precompiled && (method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) == 0 ? method : Prepare(method);
 
     /// <summary>The runtime's default sorters of the value types that compare themselves (the physics library's contact
     /// pairs, say). The runtime makes one by reflection at the first sort, so no call in the code names it.</summary>
@@ -68,9 +89,9 @@ public static class CodeWarmup
     }
 
     /// <summary>
-    /// The generic types and methods the prepared code uses with its own type arguments (List&lt;ReplayFrame&gt;, a
-    /// broad phase over fixture proxies): their code is made per value type when first called, so the warm-up
-    /// compiles it too. A type found this way has all its methods compiled, since interfaces hide which are called.
+    /// The generic types and methods the code uses with its own type arguments (List&lt;ReplayFrame&gt;, a broad phase
+    /// over fixture proxies): their code is made per value type when first called, so the warm-up compiles it. A type
+    /// found this way has all its methods compiled, since interfaces hide which are called.
     /// </summary>
     sealed class GenericUses
     {
@@ -78,15 +99,16 @@ public static class CodeWarmup
         readonly HashSet<MethodBase> methods = new();
         readonly Queue<(MethodBase Method, int Depth)> pending = new();
 
-        public void Note(MethodBase? prepared, int depth)
+        /// <summary>Notes the generic code the method calls; an open generic method names none yet.</summary>
+        public void Note(MethodBase? method, int depth)
         {
-            if (prepared is null || depth >= GenericDepth) return;
-            foreach (var called in CalledMembers.Of(prepared))
+            if (method is null || method.ContainsGenericParameters || depth >= GenericDepth) return;
+            foreach (var called in CalledMembers.Of(method))
             {
                 if (called.ContainsGenericParameters) continue;
                 if (called.DeclaringType is { IsConstructedGenericType: true } type && types.Add(type))
                 {
-                    foreach (var method in type.GetMethods(Declared)) Enqueue(method, depth + 1);
+                    foreach (var member in type.GetMethods(Declared)) Enqueue(member, depth + 1);
                     foreach (var constructor in type.GetConstructors(Declared)) Enqueue(constructor, depth + 1);
                 }
                 if (called.IsGenericMethod) Enqueue(called, depth + 1);
@@ -123,11 +145,10 @@ public static class CodeWarmup
             return null;
         try
         {
-            var instantiation = Instantiation(method);
-            // With precompiled images, preparing generic code over our value types alone can leave it to be compiled
-            // at its first call; asking for its entry point compiles it here.
-            if (instantiation is not null) _ = method.MethodHandle.GetFunctionPointer();
-            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+            // Without an entry point first, a virtual method of a type made for a value type (List<Mark>.Add, say) is
+            // silently left uncompiled.
+            _ = method.MethodHandle.GetFunctionPointer();
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, Instantiation(method));
             return method;
         }
         catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or InvalidProgramException

@@ -20,24 +20,37 @@ public class CodeWarmupTests
         public object? Held = new();
     }
 
-    /// <summary>Setting the type up would tell: the warm-up compiles it, never runs it.</summary>
+    readonly record struct Mark(int Value);
+
+    /// <summary>Setting the type up would tell: the warm-up compiles its code and the generic code it uses, never runs it.</summary>
     static class Untouched
     {
         static Untouched() => Seen.TypeSetUp = true;
 
-        public static int Twice(int x) => x * 2;
+        public static int Sum(int x)
+        {
+            var marks = new List<Mark> { new(x), new(x) };
+            marks.Add(new Mark(x));
+            var sum = 0;
+            foreach (var mark in marks) sum += mark.Value;
+            return sum;
+        }
     }
 
     [Fact]
-    public async Task Warming_an_assembly_compiles_its_code_without_running_any_of_it()
+    public async Task Warming_an_assembly_without_native_code_compiles_its_methods_and_the_generic_code_they_use_without_running_any()
     {
-        var before = JitInfo.GetCompiledMethodCount(currentThread: false);
         await CodeWarmup.Start(typeof(CodeWarmupTests).Assembly).WaitAsync(TimeSpan.FromSeconds(60));
-        Assert.True(JitInfo.GetCompiledMethodCount(currentThread: false) > before);
         Assert.False(Seen.TypeSetUp);
         Assert.False(Seen.PartSetUp);
-        Assert.Equal(4, Untouched.Twice(2));
+
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var sum = Untouched.Sum(2);
+        var compiledHere = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        Assert.Equal(6, sum);
         Assert.True(Seen.TypeSetUp);
+        // Sum and Mark's members, and List<Mark> with its Add and its enumerator, were all compiled ahead.
+        Assert.Equal(0, compiledHere);
     }
 
     /// <summary>Sorted with the default comparison, whose sorter the runtime makes by reflection at the first sort.</summary>

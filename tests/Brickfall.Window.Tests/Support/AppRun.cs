@@ -10,9 +10,14 @@ public sealed record AppRun(int ExitCode, string Output, string Errors)
     public static AppRun Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
 
     /// <summary>Runs the app with some environment variables changed; a null value removes the variable.</summary>
-    public static AppRun Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static AppRun Start(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run(StartInfo(), environment, args);
+
+    /// <summary>Runs the app built in another folder (the app project's own output, say) instead of the tests' copy.</summary>
+    public static AppRun StartIn(string folder, params string[] args) => Run(StartInfo(folder), new Dictionary<string, string?>(), args);
+
+    static AppRun Run(ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment, string[] args)
     {
-        var start = StartInfo();
         foreach (var (name, value) in environment)
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
@@ -31,10 +36,11 @@ public sealed record AppRun(int ExitCode, string Output, string Errors)
         return new AppRun(process.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>The app's own launcher when the build made one, else the dotnet host with the app's assembly.</summary>
-    public static ProcessStartInfo StartInfo()
+    /// <summary>The app's own launcher when the build made one, else the dotnet host with the app's assembly; from the
+    /// tests' own folder unless another is given.</summary>
+    public static ProcessStartInfo StartInfo(string? folder = null)
     {
-        var folder = AppContext.BaseDirectory;
+        folder ??= AppContext.BaseDirectory;
         var launcher = Path.Combine(folder, OperatingSystem.IsWindows() ? "Brickfall.App.exe" : "Brickfall.App");
         if (File.Exists(launcher)) return new ProcessStartInfo(launcher);
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
