@@ -41,7 +41,18 @@ public sealed class SceneObject
             Scene?.Retag(this, old);
         }
     }
-    public int Layer { get; set; }
+    int layer;
+
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value == layer) return;
+            layer = value;
+            CollidersChanged();
+        }
+    }
     public Transform Transform { get; }
     public Scene? Scene
     {
@@ -102,7 +113,7 @@ public sealed class SceneObject
         if (component.Object is not null) throw new InvalidOperationException("Component already belongs to an object.");
         component.Object = this;
         components.Add(component);
-        if (component is Physics.Body) BodiesHeld++;
+        Count(component, 1);
         component.Attached();
         if (Scene is { IsLive: true }) component.Refresh(ActiveInHierarchy);
         return component;
@@ -112,17 +123,35 @@ public sealed class SceneObject
     {
         component.Object = this;
         components.Add(component);
-        if (component is Physics.Body) BodiesHeld++;
+        Count(component, 1);
     }
 
     internal void RemoveComponent(Component component)
     {
-        if (components.Remove(component) && component is Physics.Body) BodiesHeld--;
+        if (components.Remove(component)) Count(component, -1);
+    }
+
+    void Count(Component component, int by)
+    {
+        if (component is Physics.Body) BodiesHeld += by;
+        else if (component is Physics.Collider) CollidersHeld += by;
     }
 
     /// <summary>How many body components the list holds, removed ones included: none means no body to look for,
     /// which drawing asks of every object and its parents every frame.</summary>
     internal int BodiesHeld { get; private set; }
+
+    /// <summary>How many collider components the list holds, removed ones included: moving an object without any
+    /// tells the simulation nothing.</summary>
+    internal int CollidersHeld { get; private set; }
+
+    /// <summary>This object moved or changed layer: its colliders get a look at the next step.</summary>
+    internal void CollidersChanged()
+    {
+        if (CollidersHeld == 0) return;
+        foreach (var c in components)
+            if (c is Physics.Collider collider) collider.NoteChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -202,6 +202,7 @@ public sealed class Transform
     void Moved()
     {
         WorldVersion++;
+        Object.CollidersChanged();
         if (!worldKnown) return;
         worldKnown = false;
         inverseKnown = false;

@@ -14,6 +14,7 @@ public sealed class Body : Component
     Vector2 velocity;
     float angularVelocity;
     bool simulated = true;
+    bool reflectsExactly;
 
     public BodyType Type
     {
@@ -71,7 +72,16 @@ public sealed class Body : Component
     /// A solid contact that begins reflects the body's own velocity on the contact normal and keeps its speed exactly
     /// (no friction, no loss); meant for balls.
     /// </summary>
-    public bool ReflectsExactly { get; set; }
+    public bool ReflectsExactly
+    {
+        get => reflectsExactly;
+        set
+        {
+            if (reflectsExactly == value) return;
+            reflectsExactly = value;
+            if (Owner is not null) World.Physics.MaterialChanged(Owner);
+        }
+    }
 
     /// <summary>The mass the body's solid colliders give it (0 until it is in the simulation).</summary>
     public float Mass => Owner?.Native.Mass ?? 0f;

@@ -11,16 +11,53 @@ namespace Brickfall.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    /// <summary>Reports overlaps through OnTriggerBegin/End instead of bouncing.</summary>
-    public bool IsTrigger { get; set; }
+    bool isTrigger;
+    float friction;
+    float bounciness;
+    float density = 1f;
 
-    public float Friction { get; set; }
+    /// <summary>Reports overlaps through OnTriggerBegin/End instead of bouncing.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            NoteChanged();
+        }
+    }
+
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            friction = value;
+            NoteChanged();
+        }
+    }
 
     /// <summary>Restitution of solid contacts (0 no bounce, 1 full bounce).</summary>
-    public float Bounciness { get; set; }
+    public float Bounciness
+    {
+        get => bounciness;
+        set
+        {
+            bounciness = value;
+            NoteChanged();
+        }
+    }
 
     /// <summary>Mass per unit area for the owning body; triggers carry no mass.</summary>
-    public float Density { get; set; } = 1f;
+    public float Density
+    {
+        get => density;
+        set
+        {
+            density = value;
+            NoteChanged();
+        }
+    }
 
     bool suspended;
 
@@ -45,6 +82,7 @@ public abstract class Collider : Component
     public Body? AttachedBody => Owner?.Body;
 
     internal PhysicsOwner? Owner { get; set; }
+    [field: NotCopied]
     internal List<Fixture> Fixtures { get; private set; } = new();
 
     /// <summary>The friction and bounce the fixtures were last given; NaN when a new fixture has not had them yet.</summary>
@@ -53,6 +91,7 @@ public abstract class Collider : Component
 
     /// <summary>The fixture whose shape <see cref="Proxies"/> copies, for overlap tests.</summary>
     internal Fixture? ProxiesOf { get; set; }
+    [field: NotCopied]
     internal nkast.Aether.Physics2D.Collision.DistanceProxy[] Proxies { get; set; } = [];
     internal ShapeGeometry? Geometry { get; set; }
     internal int BuiltLayer { get; set; }
@@ -60,7 +99,16 @@ public abstract class Collider : Component
     internal bool BuiltTrigger { get; set; }
     internal float BuiltDensity { get; set; } = float.NaN;
     internal long Id { get; set; }
+
+    /// <summary>Older colliders first: the order of the simulation's own list of colliders.</summary>
+    internal static readonly Comparison<Collider> ByRegistration = (a, b) => a.Id.CompareTo(b.Id);
     internal bool Registered { get; set; }
+
+    /// <summary>The simulation this collider is registered with, told of every change that may need a new look.</summary>
+    internal PhysicsWorld? Simulation { get; set; }
+
+    /// <summary>Waiting for the next step's look, in the simulation's list of changed colliders.</summary>
+    internal bool Changed { get; set; }
     internal bool HoldingEvents { get; set; }
     internal PhysicsOwner? StaticOwner { get; set; }
 
@@ -71,8 +119,21 @@ public abstract class Collider : Component
     internal int BuiltShapeVersion { get; set; } = -1;
     internal long SyncedWorldVersion { get; set; } = -1;
 
+    int shapeVersion;
+
     /// <summary>Bumped whenever a shape setting changes, so the next step rebuilds the outline.</summary>
-    internal int ShapeVersion { get; set; }
+    internal int ShapeVersion
+    {
+        get => shapeVersion;
+        set
+        {
+            shapeVersion = value;
+            NoteChanged();
+        }
+    }
+
+    /// <summary>Something the simulation's copy of this collider depends on may have changed.</summary>
+    internal void NoteChanged() => Simulation?.NoteChanged(this);
 
     /// <summary>The outline in the owner's frame, given the matrix from this object's local space to it, written into
     /// <paramref name="into"/>; null when degenerate.</summary>
@@ -114,6 +175,8 @@ public abstract class Collider : Component
         AppliedFriction = float.NaN;
         Geometry = null;
         Registered = false;
+        Simulation = null;
+        Changed = false;
         HoldingEvents = false;
         BuiltShapeVersion = -1;
         SyncedWorldVersion = -1;

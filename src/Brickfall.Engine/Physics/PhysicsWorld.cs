@@ -31,6 +31,7 @@ public sealed class PhysicsWorld
     readonly int[] layerMasks = Enumerable.Repeat(~0, LayerCount).ToArray();
     readonly List<PhysicsOwner> moving = new();
     readonly List<Collider> leaving = new();
+    readonly List<Collider> changedColliders = new();
     readonly ShapeGeometry scratchOutline = new();
     readonly PolygonShape polygonPattern = new(0f);
     readonly nkast.Aether.Physics2D.Common.Vertices cornerScratch = new();
@@ -63,6 +64,7 @@ public sealed class PhysicsWorld
 
     public void SetLayersCollide(int a, int b, bool collide)
     {
+        foreach (var c in colliders) c.NoteChanged();
         if (collide)
         {
             layerMasks[a] |= 1 << b;
@@ -98,7 +100,7 @@ public sealed class PhysicsWorld
             owner.WriteBack();
         }
         triggers.Scan(moving);
-        triggers.ScanFixed(colliders);
+        triggers.ScanFixed();
         var head = native.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
             if (c.IsTouching)
@@ -110,8 +112,10 @@ public sealed class PhysicsWorld
     {
         foreach (var b in bodies) b.Owner = null;
         foreach (var c in colliders) ForgetNative(c);
+        foreach (var c in changedColliders) c.Changed = false;
         bodies.Clear();
         colliders.Clear();
+        changedColliders.Clear();
         native.Clear();
         contacts.Clear();
         triggers.Clear();
@@ -250,6 +254,7 @@ public sealed class PhysicsWorld
     {
         c.Id = ++nextId;
         c.Registered = true;
+        c.Simulation = this;
         colliders.Add(c);
         SyncCollider(c);
     }
@@ -266,8 +271,24 @@ public sealed class PhysicsWorld
         if (c.StaticOwner is { } fixedOwner) native.Remove(fixedOwner.Native);
         c.StaticOwner = null;
         c.Registered = false;
+        c.Simulation = null;
         colliders.Remove(c);
         contacts.Drain();
+    }
+
+    /// <summary>Puts a collider on the next step's list of colliders to look at.</summary>
+    internal void NoteChanged(Collider c)
+    {
+        if (c.Changed) return;
+        c.Changed = true;
+        changedColliders.Add(c);
+    }
+
+    /// <summary>A body changed how its colliders bounce.</summary>
+    internal void MaterialChanged(PhysicsOwner owner)
+    {
+        foreach (var c in colliders)
+            if (c.Owner == owner) c.NoteChanged();
     }
 
     internal void ReleaseHold() => contacts.Release();
@@ -280,7 +301,7 @@ public sealed class PhysicsWorld
         owner.Native.Enabled = !c.Suspended;
         if (!c.Suspended)
         {
-            c.FixedDirty = true;
+            triggers.FixedChanged(c);
             return;
         }
         contacts.EndAllOf(c);
@@ -302,8 +323,26 @@ public sealed class PhysicsWorld
             owner.Synced = pose;
             owner.Interpolates = false;
         }
-        // Syncing changes library shapes only, never this list.
-        for (var i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
+        SyncChangedColliders();
+    }
+
+    /// <summary>
+    /// Looks at the colliders that moved or changed since the last step (a collider nothing touched keeps its shapes
+    /// and material as they are), in the order they joined the simulation, which decides the order of library
+    /// bodies and shapes made here. Syncing changes library shapes only, so nothing is added to the list meanwhile
+    /// but the collider under way, which its own look has just taken up.
+    /// </summary>
+    void SyncChangedColliders()
+    {
+        var count = changedColliders.Count;
+        if (count > 1) changedColliders.Sort(Collider.ByRegistration);
+        for (var i = 0; i < count; i++)
+        {
+            var c = changedColliders[i];
+            if (c.Changed && c.Simulation == this) SyncCollider(c);
+            c.Changed = false;
+        }
+        changedColliders.RemoveRange(0, count);
     }
 
     /// <summary>Brings a collider's library shapes in line with its owner, transform, layer and settings.</summary>
@@ -341,7 +380,7 @@ public sealed class PhysicsWorld
             if (c.StaticOwner is null)
             {
                 c.StaticOwner = CreateStaticOwner(c);
-                c.FixedDirty = true;
+                triggers.FixedChanged(c);
             }
             owner = c.StaticOwner;
             // Out of play its library body is off: outside the broad phase, moving it and rebuilding its shape stay cheap.
@@ -351,7 +390,7 @@ public sealed class PhysicsWorld
             {
                 owner.Native.SetTransform(pose.Position.ToAether(), pose.Angle);
                 owner.Synced = pose;
-                c.FixedDirty = true;
+                triggers.FixedChanged(c);
             }
         }
         if (owner != c.Owner)
@@ -376,7 +415,7 @@ public sealed class PhysicsWorld
         var unchanged = settingsKept && c.Fixtures.Count > 0 && geometry is not null && geometry.SameAs(c.Geometry);
         if (!unchanged)
         {
-            c.FixedDirty = true;
+            triggers.FixedChanged(c);
             RemoveFixtures(c);
             geometry = geometry is null ? null : (c.Geometry ?? new ShapeGeometry()).CopyFrom(geometry);
             c.Geometry = geometry;
@@ -448,6 +487,7 @@ public sealed class PhysicsWorld
         c.StaticOwner = null;
         c.Geometry = null;
         c.Registered = false;
+        c.Simulation = null;
     }
 
     /// <summary>The body on the object or the nearest parent holding one; objects without a body are passed at a glance.</summary>

@@ -21,6 +21,7 @@ internal sealed class TriggerScanner
     const int MaxSamples = 16;
 
     readonly HashSet<PairKey> fixedPairs = new();
+    readonly List<Collider> fixedChanged = new();
     readonly List<ATransform> poses = new();
     readonly List<ATransform> path = new();
     readonly List<AABB> boxes = new();
@@ -43,20 +44,36 @@ internal sealed class TriggerScanner
         nearbyQuery = NoteNearby;
     }
 
-    public void ScanFixed(IReadOnlyList<Collider> colliders)
+    /// <summary>A collider moved or changed in a way that may change its fixed overlaps: the next fixed scan looks
+    /// at it again.</summary>
+    public void FixedChanged(Collider c)
+    {
+        if (c.FixedDirty) return;
+        c.FixedDirty = true;
+        fixedChanged.Add(c);
+    }
+
+    /// <summary>Looks again at the colliders that changed, in the order they joined the simulation, and notes every
+    /// fixed overlap there is.</summary>
+    public void ScanFixed()
     {
         fixedPairs.RemoveWhere(p => !IsFixedLive(p.A) || !IsFixedLive(p.B) || p.A.FixedDirty || p.B.FixedDirty);
-        for (var i = 0; i < colliders.Count; i++)
+        if (fixedChanged.Count > 1) fixedChanged.Sort(Collider.ByRegistration);
+        foreach (var c in fixedChanged)
         {
-            var c = colliders[i];
-            if (!c.FixedDirty) continue;
             c.FixedDirty = false;
             if (IsFixedLive(c)) ScanFixedCollider(c);
         }
+        fixedChanged.Clear();
         foreach (var pair in fixedPairs) contacts.NoteTouching(pair);
     }
 
-    public void Clear() => fixedPairs.Clear();
+    public void Clear()
+    {
+        fixedPairs.Clear();
+        foreach (var c in fixedChanged) c.FixedDirty = false;
+        fixedChanged.Clear();
+    }
 
     static bool IsFixedLive(Collider c) => c.Registered && c.Owner is { Body: null, Native.Enabled: true } && c.Fixtures.Count > 0;
 

@@ -164,6 +164,8 @@ public static class LevelMapContent
         Ui.PlaceFromTop(title.Object, 0f, 80f, new Vector2(420f, 110f));
         var settings = Ui.Button(bar.Transform, "Map Settings Button", "Settings", Vector2.Zero, new Vector2(230f, 110f),
             ScreenColours.Secondary, menu.LevelSettingButton, fontSize: 44f);
+        // The settings hide the map, which would leave the play field's paddle standing behind them; closing brings it back.
+        settings.OnClick.AddListener(menu.DeActivatePaddleParent);
         Ui.PlaceFromTop(settings.Object, 395f, 80f, new Vector2(230f, 110f));
 
         menu.lifeImage1 = Heart(bar.Transform, 1, -440f);

@@ -29,8 +29,9 @@ public static class SettingsContent
         Switch(card.Transform, "Colour Marks", "Colour-blind marks", -130f, AccessOptions.ColourMarksKey);
         Switch(card.Transform, "Reduced Motion", "Reduced motion", -250f, AccessOptions.ReducedMotionKey);
         Switch(card.Transform, "Relaxed Speed", "Relaxed ball speed", -370f, AccessOptions.RelaxedSpeedKey);
-        Ui.Button(card.Transform, "Close Button", "Close", new Vector2(0f, -570f), new Vector2(480f, 130f), ScreenColours.Accept,
+        var close = Ui.Button(card.Transform, "Close Button", "Close", new Vector2(0f, -570f), new Vector2(480f, 130f), ScreenColours.Accept,
             menu.DeActivateSettingsPanel, fontSize: 58f);
+        close.OnClick.AddListener(menu.ActivatePaddleParent);
         menu.SettingsPanel = panel;
         menu.SettingsGameplayPanel = panel;
         panel.SetActive(false);

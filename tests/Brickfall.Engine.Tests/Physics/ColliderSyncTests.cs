@@ -41,6 +41,69 @@ public class ColliderSyncTests
         if (change == Change.LayerChanged) Assert.Empty(w.World.Physics.OverlapPoint(Vector2.Zero, 1));
     }
 
+    public enum Setting { Friction, Bounciness, BodyReflectsExactly, Density, LayersStopColliding }
+
+    [Theory]
+    [InlineData(Setting.Friction)]
+    [InlineData(Setting.Bounciness)]
+    [InlineData(Setting.BodyReflectsExactly)]
+    [InlineData(Setting.Density)]
+    [InlineData(Setting.LayersStopColliding)]
+    public void A_body_collider_that_sat_still_for_steps_takes_up_a_changed_setting(Setting setting)
+    {
+        using var w = new TestWorld();
+        var block = w.Scene.Create("block");
+        var body = block.AddComponent<Body>();
+        var box = block.AddComponent<BoxCollider>();
+        box.Size = Vector2.One;
+        box.Friction = 0.4f;
+        box.Bounciness = 0.2f;
+        w.Frames(3);
+        var massBefore = body.Mass;
+
+        switch (setting)
+        {
+            case Setting.Friction: box.Friction = 0.9f; break;
+            case Setting.Bounciness: box.Bounciness = 0.7f; break;
+            case Setting.BodyReflectsExactly: body.ReflectsExactly = true; break;
+            case Setting.Density: box.Density = 3f; break;
+            case Setting.LayersStopColliding: w.World.Physics.SetLayersCollide(0, 0, false); break;
+        }
+        w.Frames(1);
+
+        var fixture = Assert.Single(box.Fixtures);
+        switch (setting)
+        {
+            case Setting.Friction: Assert.Equal(0.9f, fixture.Friction); break;
+            case Setting.Bounciness: Assert.Equal(0.7f, fixture.Restitution); break;
+            case Setting.BodyReflectsExactly:
+                Assert.Equal(0f, fixture.Friction);
+                Assert.Equal(1f, fixture.Restitution);
+                break;
+            case Setting.Density: Assert.Equal(massBefore * 3f, body.Mass, 4); break;
+            case Setting.LayersStopColliding: Assert.Equal(0, (int)fixture.CollidesWith & 1); break;
+        }
+    }
+
+    [Fact]
+    public void A_collider_deep_below_a_holder_moved_twice_between_steps_follows_it()
+    {
+        using var w = new TestWorld();
+        var holder = w.Scene.Create("holder");
+        var row = w.Scene.Create("row", holder.Transform);
+        var brick = w.Scene.Create("brick", row.Transform);
+        var box = brick.AddComponent<BoxCollider>();
+        box.Size = Vector2.One;
+        w.Frames(3);
+
+        holder.Transform.LocalPosition = new Vector3(3, 0, 0);
+        holder.Transform.LocalPosition = new Vector3(6, 0, 0);
+        w.Frames(1);
+
+        Assert.Same(box, Assert.Single(w.World.Physics.OverlapPoint(new Vector2(6, 0))));
+        Assert.Empty(w.World.Physics.OverlapPoint(Vector2.Zero));
+    }
+
     [Fact]
     public void A_collider_moves_over_to_a_body_added_above_it_and_back_when_the_body_goes()
     {

@@ -1,7 +1,9 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
+using Brickfall.Flow;
 using Brickfall.Tests.Support;
+using Brickfall.UI;
 
 namespace Brickfall.Tests.UI;
 
@@ -25,30 +27,58 @@ public sealed class ScreenFitTests
         { 0, ["Play Button", "Map Shop Button"] },
         { 0, ["Play Button", "Map Settings Button"] },
         { 0, ["Play Button", "Level Button 1"] },
+        { 0, ["Play Button", "Level Button 1", "Booster Play Button"] },
+    };
+
+    /// <summary>Screens that come in play or at its end, opened the way the game opens them, over a level in play.</summary>
+    public static TheoryData<string> PlayScreens => new()
+    {
+        "pause", "booster panel in play", "continue offer", "game over", "level complete", "rate us", "feedback", "out of hearts", "wheel",
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_shown_text_stands_inside_the_window(int levelStatus, string[] presses)
+    public void Menu_screens_fit_the_window_and_keep_their_controls_apart(int levelStatus, string[] presses)
     {
         using var game = Open(levelStatus, presses);
-        var height = World.Current.Screen.Height;
-        var outside = Shown<UiText>(game)
-            .Where(o => o.GetComponent<UiText>()!.Text.Length > 0)
-            .Where(o => CanvasLayout.ScreenRectOf(o) is var r && (r.Y < 0f || r.YMax > height))
-            .Select(o => o.Name + " \"" + o.GetComponent<UiText>()!.Text + "\"");
-        Assert.Empty(outside);
+        AssertFits(game);
     }
 
     [Theory]
-    [MemberData(nameof(Screens))]
-    public void No_shown_control_covers_another(int levelStatus, string[] presses)
+    [MemberData(nameof(PlayScreens))]
+    public void Screens_of_play_fit_the_window_and_keep_their_controls_apart(string screen)
     {
-        using var game = Open(levelStatus, presses);
+        using var game = MainSceneGame.ReadyOnLevel(3);
+        var menu = ManuManager.Instance!;
+        var flow = GameManager.Instance!;
+        switch (screen)
+        {
+            case "pause": menu.PlaynPause(); break;
+            case "booster panel in play": menu.InGameBoosterPanelShow(); break;
+            case "continue offer": flow.StartRoutine(nameof(GameManager.gameOverFunction)); break;
+            case "game over": flow.ShowDetailedGameOverPanel(); break;
+            case "level complete": flow.GameWinPanel(); break;
+            case "rate us": menu.ShowRateUsPanel(); break;
+            case "feedback": menu.FeedBackPanelShow(); break;
+            case "out of hearts": menu.ActivateOutOFLifePanel(); break;
+            default: menu.ShowLuckyWheelPanel(); break;
+        }
+        game.Seconds(6f);
+        AssertFits(game);
+    }
+
+    /// <summary>No shown line of text reaches past the window's top or bottom, and no two shown controls of one screen
+    /// overlap (a popup over another screen may cover that screen's controls).</summary>
+    static void AssertFits(GameFixture game)
+    {
+        var height = World.Current.Screen.Height;
+        Assert.Empty(Shown<UiText>(game)
+            .Where(o => o.GetComponent<UiText>()!.Text.Length > 0)
+            .Where(o => CanvasLayout.ScreenRectOf(o) is var r && (r.Y < 0f || r.YMax > height))
+            .Select(o => o.Name + " \"" + o.GetComponent<UiText>()!.Text + "\""));
         var buttons = Shown<UiButton>(game).Select(o => (o.Name, Panel: PanelOf(o), Rect: CanvasLayout.ScreenRectOf(o))).ToArray();
-        var overlapping = buttons.SelectMany((a, i) => buttons.Skip(i + 1).Where(b => a.Panel == b.Panel && Overlap(a.Rect, b.Rect))
-            .Select(b => a.Name + " / " + b.Name));
-        Assert.Empty(overlapping);
+        Assert.Empty(buttons.SelectMany((a, i) => buttons.Skip(i + 1).Where(b => a.Panel == b.Panel && Overlap(a.Rect, b.Rect))
+            .Select(b => a.Name + " / " + b.Name)));
     }
 
     static GameFixture Open(int levelStatus, string[] presses)
@@ -66,7 +96,7 @@ public sealed class ScreenFitTests
     static IEnumerable<SceneObject> Shown<T>(GameFixture game) where T : class =>
         game.Scene.AllObjects.Where(o => o.ActiveInHierarchy && o.GetComponent<T>() is not null && o.GetComponentInParent<UiScrollView>() is null);
 
-    /// <summary>The screen a widget belongs to: its ancestor right under the canvas. A popup over another screen may cover it.</summary>
+    /// <summary>The screen a widget belongs to: its ancestor right under the canvas.</summary>
     static SceneObject PanelOf(SceneObject o)
     {
         while (o.Transform.Parent is { } parent && parent.Object.GetComponent<Canvas>() is null) o = parent.Object;

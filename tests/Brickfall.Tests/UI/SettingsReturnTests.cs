@@ -19,12 +19,15 @@ public sealed class SettingsReturnTests
         Assert.True(Menu.SettingsPanel!.ActiveInHierarchy);
         Assert.False(Menu.LevelSelectionPanel!.ActiveSelf);
         Assert.False(g.Service.BannerVisible);
+        // With the map out of the way nothing of the play field may show behind the settings.
+        Assert.False(Menu.PaddleAndBallParent!.ActiveInHierarchy);
 
         g.Game.Click("Close Button");
         g.Game.Frames(1);
         Assert.False(Menu.SettingsPanel.ActiveSelf);
         Assert.True(Menu.LevelSelectionPanel.ActiveInHierarchy);
         Assert.True(g.Service.BannerVisible);
+        Assert.True(Menu.PaddleAndBallParent.ActiveSelf);
     }
 
     [Fact]
