@@ -6,7 +6,8 @@ namespace Brickfall.Engine.Core;
 /// <summary>
 /// The fields of one component type that a copy must look at: the reference fields whose declared type can hold
 /// something to redirect or copy. Strings, delegates and other sealed types that are neither objects, components,
-/// copy-on-clone values, arrays nor lists are shared as they are, so they are left out. Built once per type.
+/// copy-on-clone values, arrays nor lists are shared as they are, so they are left out, and so are the fields marked
+/// <see cref="NotCopiedAttribute"/>. Built once per type.
 /// </summary>
 internal sealed class CopyPlan
 {
@@ -41,7 +42,7 @@ internal sealed class CopyPlan
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!field.FieldType.IsValueType && MayChange(field.FieldType))
+                if (!field.FieldType.IsValueType && MayChange(field.FieldType) && !field.IsDefined(typeof(NotCopiedAttribute)))
                     fields.Add(field);
         return new CopyPlan(fields.ToArray());
     }

@@ -103,7 +103,7 @@ internal static class ObjectCopier
             }
             case IList when CopyPlan.IsList(value.GetType()):
             {
-                var result = (IList)Activator.CreateInstance(value.GetType(), value)!;
+                var result = ListCopies.Of(value);
                 if (!CopyPlan.MayChange(value.GetType().GetGenericArguments()[0])) return result;
                 for (var i = 0; i < result.Count; i++)
                 {

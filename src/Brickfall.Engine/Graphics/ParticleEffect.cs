@@ -35,6 +35,7 @@ public sealed class ParticleEffect : WorldRenderer
     public int HitMask = ~0;
     public bool UnscaledTime;
 
+    [NotCopied]
     List<Particle> particles = new();
     bool emitting;
     float emitClock;

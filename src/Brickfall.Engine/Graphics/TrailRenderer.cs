@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Engine.Core;
 
 namespace Brickfall.Engine.Graphics;
 
@@ -17,6 +18,7 @@ public sealed class TrailRenderer : WorldRenderer
     public bool Emitting = true;
     public Sprite? Sprite;
 
+    [NotCopied]
     List<TrailPoint> points = new();
     Vector3[] placed = [];
     float[] widths = [];

@@ -82,6 +82,7 @@ public abstract class Collider : Component
     public Body? AttachedBody => Owner?.Body;
 
     internal PhysicsOwner? Owner { get; set; }
+    [field: NotCopied]
     internal List<Fixture> Fixtures { get; private set; } = new();
 
     /// <summary>The friction and bounce the fixtures were last given; NaN when a new fixture has not had them yet.</summary>
@@ -90,6 +91,7 @@ public abstract class Collider : Component
 
     /// <summary>The fixture whose shape <see cref="Proxies"/> copies, for overlap tests.</summary>
     internal Fixture? ProxiesOf { get; set; }
+    [field: NotCopied]
     internal nkast.Aether.Physics2D.Collision.DistanceProxy[] Proxies { get; set; } = [];
     internal ShapeGeometry? Geometry { get; set; }
     internal int BuiltLayer { get; set; }

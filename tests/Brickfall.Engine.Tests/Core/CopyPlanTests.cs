@@ -30,6 +30,19 @@ public class CopyPlanTests
 
     sealed class Marker : Component;
 
+    /// <summary>Keeps its own list, made afresh for every copy; the other one is marked but never replaced, to show
+    /// that a copy leaves marked fields alone.</summary>
+    sealed class Trail : Component
+    {
+        [NotCopied]
+        public List<object> Points = new();
+
+        [NotCopied]
+        public List<object> Kept = new();
+
+        protected internal override void OnCopied() => Points = new List<object>();
+    }
+
     [Theory]
     [InlineData(typeof(string), false)]
     [InlineData(typeof(Action), false)]
@@ -92,5 +105,22 @@ public class CopyPlanTests
         Assert.NotSame(mixed.Stamps, copied.Stamps);
         Assert.NotSame(mixed.Pressed, copied.Pressed);
         Assert.Same(child, mixed.Anything);
+    }
+
+    [Fact]
+    public void A_copy_leaves_fields_marked_not_copied_to_the_component_s_own_copying()
+    {
+        using var w = new TestWorld();
+        var template = new SceneObject("Trail");
+        var trail = template.AddComponent<Trail>();
+        trail.Points.Add("point");
+        trail.Kept.Add(template);
+
+        var copied = w.World.Copy(template).GetComponent<Trail>()!;
+
+        Assert.DoesNotContain(CopyPlan.For(typeof(Trail)).Fields, f => f.Name is nameof(Trail.Points) or nameof(Trail.Kept));
+        Assert.Empty(copied.Points);
+        Assert.NotSame(trail.Points, copied.Points);
+        Assert.Same(trail.Kept, copied.Kept);
     }
 }
