@@ -20,6 +20,9 @@ public sealed class SceneDirector
 
     public Scene? Current { get; private set; }
 
+    /// <summary>Whether a scene is being built in the background, to be switched in when it is done.</summary>
+    public bool IsLoading => pending is not null;
+
     /// <summary>Replaces the current scene now (used at boot and by tests).</summary>
     public void Load(int buildIndex)
     {

@@ -6,6 +6,8 @@ namespace Brickfall.Raylib.Hosting;
 /// Settles the heap once when a scene comes live. A scene is built while the one before it shows, so all it holds is
 /// still young then; left alone, the collector would move it into its oldest generation minutes into play, and make a
 /// full collection for it there. Done just after the switch, which the player sees as a pause anyway, play needs none.
+/// While a scene is built in the background, a young collection after each of its frames moves what that frame's stage
+/// made on at once: in one collection after the switch, the whole scene's worth took 40-60 ms, a frame the player sees.
 /// </summary>
 public sealed class HeapSettler
 {
@@ -22,6 +24,7 @@ public sealed class HeapSettler
     /// <summary>Called after each frame; true when it settled.</summary>
     public bool AfterFrame(World world)
     {
+        if (world.Scenes.IsLoading) GC.Collect(1);
         if (world.Scenes.Current is not { IsLive: true } current) return false;
         if (!ReferenceEquals(current, scene))
         {

@@ -53,6 +53,7 @@ public class StagedLoadTests
             Assert.Equal(stage, loader.Ran.Count);
             Assert.Equal(stage == stages ? 0.9f : 0.3f, load.Progress);
             Assert.False(load.IsDone);
+            Assert.True(loader.Host.World.Scenes.IsLoading);
             Assert.Equal("start", loader.Host.World.Scene.Name);
         }
 

@@ -34,4 +34,39 @@ public sealed class HeapSettlerTests
         Assert.True(settler.Settled);
         Assert.True(GC.CollectionCount(1) - youngCollections >= 4);
     }
+
+    [Fact]
+    public void Each_frame_of_a_background_build_ends_with_a_young_collection_and_the_settling_waits_for_the_switch()
+    {
+        var scenes = new SceneCatalog()
+            .Add(0, "First", scene => scene.Create("Thing"))
+            .AddInStages(1, "Next", Stages);
+        using var host = TestHost.Start(scenes, 0);
+        var settler = new HeapSettler();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            host.Frame();
+            settler.AfterFrame(host.World);
+        }
+        host.World.Scenes.LoadInBackground(1);
+        var loadingFrames = 0;
+        var youngCollections = GC.CollectionCount(1);
+        while (host.World.Scenes.IsLoading)
+        {
+            host.Frame();
+            Assert.False(settler.AfterFrame(host.World));
+            loadingFrames++;
+        }
+        Assert.Equal("Next", host.World.Scene.Name);
+        Assert.Equal(4, loadingFrames);
+        Assert.True(GC.CollectionCount(1) - youngCollections >= loadingFrames - 1);
+        Assert.False(settler.Settled);
+    }
+
+    static IEnumerable<object?> Stages(Engine.Core.Scene scene)
+    {
+        scene.Create("Stage 1");
+        yield return null;
+        scene.Create("Stage 2");
+    }
 }
