@@ -45,8 +45,8 @@ internal readonly record struct Pose(Vector2 Position, float Angle)
 
     /// <summary>
     /// <paramref name="d"/> (at least <see cref="StrideFrom"/>) less the turns that keep it above the lowest float of
-    /// its exponent, or less one turn when none does. Within one exponent every subtraction of a turn rounds it to the
-    /// same multiple of the spacing of floats there; from 16 on, the turn is never halfway between two multiples.
+    /// its exponent, then less the one turn that takes it below. Within one exponent every subtraction of a turn rounds
+    /// it to the same multiple of the spacing of floats there; from 16 on, the turn is never halfway between two.
     /// </summary>
     static float TurnsOff(float d)
     {
@@ -54,6 +54,7 @@ internal readonly record struct Pose(Vector2 Position, float Angle)
         var spacing = lowest / MantissaSteps;
         var roundedTurn = MathF.Round(Turn / spacing) * spacing;
         var turns = (int)Math.Ceiling((double)(d - lowest) / roundedTurn) - 1;
-        return turns > 0 ? (float)(d - turns * (double)roundedTurn) : d - Turn;
+        var strided = turns > 0 ? (float)(d - turns * (double)roundedTurn) : d;
+        return strided - Turn;
     }
 }

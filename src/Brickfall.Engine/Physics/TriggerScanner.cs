@@ -206,11 +206,19 @@ internal sealed class TriggerScanner
         probeCollider = null;
     }
 
+    /// <summary>One shape near the path: kept when it could make a trigger overlap with the probe at all, so the
+    /// poses along the path test only those.</summary>
     bool NoteNearby(int proxyId)
     {
-        nearby.Add(proxyId);
+        if (MayTrigger(probe!, native.ContactManager.BroadPhase.GetProxy(proxyId).Fixture)) nearby.Add(proxyId);
         return true;
     }
+
+    /// <summary>Whether two shapes could overlap as a trigger wherever they stood: of two bodies (or of a body and a
+    /// fixed shape), one of them a sensor, on layers that meet.</summary>
+    bool MayTrigger(Fixture fixture, Fixture other) =>
+        other.Body != fixture.Body && (fixture.IsSensor || other.IsSensor)
+        && layersCollide(((Collider)fixture.Tag).BuiltLayer, ((Collider)other.Tag).BuiltLayer);
 
     void ScanAt(PhysicsOwner owner, ATransform pose)
     {
@@ -240,10 +248,9 @@ internal sealed class TriggerScanner
     bool TestProbe(Fixture other)
     {
         var fixture = probe!;
-        if (other.Body == fixture.Body || (!fixture.IsSensor && !other.IsSensor)) return true;
+        if (!MayTrigger(fixture, other)) return true;
         var mine = probeCollider!;
         var theirs = (Collider)other.Tag;
-        if (!layersCollide(mine.BuiltLayer, theirs.BuiltLayer)) return true;
         other.Body.GetTransform(out var otherPose);
         for (var otherChild = 0; otherChild < other.Shape.ChildCount; otherChild++)
             if (ShapeOverlap.Test(fixture, probeChild, ref probePose, other, otherChild, ref otherPose))

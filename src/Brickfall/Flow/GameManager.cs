@@ -93,6 +93,8 @@ public sealed partial class GameManager : Component
     public SceneObject? PaddleIcon;
     public SceneObject? PaddleBroken;
     public SceneObject? GameQuitPanel;
+    /// <summary>The quit question's way back to the main menu; offered only while the play screen is up.</summary>
+    public SceneObject? QuitMainMenuButton;
     public SceneObject? BombFxParticle;
     public UiImage? TimerForAds;
     public float HowMuchTime;
@@ -372,6 +374,7 @@ public sealed partial class GameManager : Component
         if (GameQuitPanel is null || IsQuitQuestionOpen) return;
         scaleBeforeQuit = World.Clock.Scale;
         World.Clock.Scale = 0f;
+        QuitMainMenuButton?.SetActive(ManuManager.Instance?.GamePlayPanel is { ActiveInHierarchy: true });
         GameQuitPanel.SetActive(true);
     }
 

@@ -83,7 +83,7 @@ public static class MainSceneContent
         var (editor, myLevels) = EditorContent.Build(managers, canvas.Transform, settings);
         menu.panelList = [.. menu.panelList, editor, myLevels, CommunityContent.Build(canvas.Transform, menu.MainManuPanel, settings)];
         LuckyWheelContent.MenuEntry(menu);
-        QuitContent.Build(scene, game);
+        QuitContent.Build(scene, game, menu);
         AdsContent.Build(scene);
         scene.Create("Launch Start").AddComponent<LaunchStart>();
         NoticeContent.Build(scene);

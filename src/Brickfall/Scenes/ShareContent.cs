@@ -3,6 +3,7 @@ using Brickfall.Art;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
 using Brickfall.Engine.UI;
+using Brickfall.Flow;
 using Brickfall.Scenes.Widgets;
 using Brickfall.UI;
 
@@ -68,6 +69,16 @@ public static class ShareContent
         return panel;
     }
 
+    /// <summary>The question comes after level 100, over a play screen that the next-level control showed but that holds
+    /// no level; with no attempt in play, closing it leads on to the level map instead of leaving that empty screen.</summary>
+    static void CloseFeedback(SceneObject panel, ManuManager menu)
+    {
+        panel.SetActive(false);
+        if (GameManager.Instance is { IsGamePlay: true } || menu.GamePlayPanel is not { ActiveSelf: true }) return;
+        menu.DeActivateGameplayPanel();
+        menu.ActivateLevelSelectionPanel();
+    }
+
     static SceneObject FeedbackPanel(Transform canvas, ManuManager menu)
     {
         var card = Ui.Dialog(canvas, "Feedback Panel", "Feedback", new Vector2(900f, 1000f));
@@ -80,10 +91,10 @@ public static class ShareContent
         Ui.Button(card.Transform, "Feedback Send Button", "Send", new Vector2(0f, -120f), Wide, ScreenColours.Accept, () =>
         {
             menu.FeedBackSubmit();
-            panel.SetActive(false);
+            CloseFeedback(panel, menu);
         });
         Ui.Button(card.Transform, "Feedback Close Button", "Not now", new Vector2(0f, -280f), Wide, ScreenColours.Secondary,
-            () => panel.SetActive(false));
+            () => CloseFeedback(panel, menu));
         menu.FeedbackPanel = panel;
         menu.Feedbacktext = box.Object;
         panel.SetActive(false);

@@ -42,7 +42,7 @@ sealed class ScreensWorld : IDisposable
         Paddle = scene.Create("Paddle").AddComponent<PaddleMovement>();
         var canvas = Ui.Canvas(scene, "Canvas");
         GameScreensContent.Build(canvas.Transform, Game, Menu, Boosters, Levels, Paddle, Presets);
-        QuitContent.Build(scene, Game);
+        QuitContent.Build(scene, Game, Menu);
     }
 
     /// <summary>Presses and releases the pointer on the middle of a widget's rectangle on screen.</summary>

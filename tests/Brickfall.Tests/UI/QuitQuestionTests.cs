@@ -190,4 +190,44 @@ public sealed class QuitQuestionTests
         Assert.Equal(1f, game.World.Clock.Scale);
         Assert.True(ball.Transform.Parent!.Object.CompareTag(Tags.Paddle));
     }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("continue offer")]
+    [InlineData("booster panel")]
+    [InlineData("in play")]
+    public void Over_play_the_quit_question_leads_back_to_the_main_menu_and_ends_the_attempt(string screen)
+    {
+        var game = screen == "in play" ? InPlay() : Open(screen).Game;
+        using var _ = game;
+        game.Host.Input.Tap(Key.Escape);
+        game.Frames(2);
+        Assert.True(Game.QuitMainMenuButton!.ActiveSelf);
+
+        game.Click("Quit Main Menu Button");
+        game.Frames(2);
+        Assert.False(Game.IsQuitQuestionOpen);
+        Assert.True(Menu.MainManuPanel!.ActiveInHierarchy);
+        Assert.False(Menu.GamePlayPanel!.ActiveInHierarchy);
+        Assert.False(Menu.PausePanel!.ActiveInHierarchy);
+        Assert.False(Game.HowToContinuePanel!.ActiveInHierarchy);
+        Assert.False(Menu.BoosterPanel!.ActiveInHierarchy);
+        Assert.Null(game.Scene.FindWithTag(Tags.Level));
+        Assert.Equal(1f, game.World.Clock.Scale);
+        Assert.False(game.World.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("settings")]
+    [InlineData("profile")]
+    public void Over_the_menus_the_quit_question_offers_no_main_menu_control(string screen)
+    {
+        var (game, _) = Open(screen);
+        using var __ = game;
+        game.Host.Input.Tap(Key.Escape);
+        game.Frames(2);
+        Assert.True(Game.IsQuitQuestionOpen);
+        Assert.False(Game.QuitMainMenuButton!.ActiveSelf);
+    }
 }

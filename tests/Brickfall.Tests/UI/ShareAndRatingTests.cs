@@ -1,4 +1,5 @@
 using Brickfall.Engine.UI;
+using Brickfall.Flow;
 using Brickfall.Scenes;
 using Brickfall.State;
 using Brickfall.Tests.Support;
@@ -123,5 +124,28 @@ public class ShareAndRatingTests
         menu.moregames();
         Assert.Equal([game.Settings.StoreUrl, game.Settings.DeveloperUrl], game.Platform.OpenedUrls);
         Assert.Equal(0, Presets.Instance!.GetRateUsStatus());
+    }
+
+    [Theory]
+    [InlineData("Feedback Close Button")]
+    [InlineData("Feedback Send Button")]
+    public void After_level_100_the_feedback_question_leads_on_to_the_map_not_to_an_empty_play_screen(string control)
+    {
+        using var game = MainSceneGame.ReadyOnLevel(100);
+        var menu = ManuManager.Instance!;
+        GameManager.Instance!.GameWinPanel();
+        Assert.True(game.Until(() => menu.LevelCompletedPanel!.ActiveSelf, 12f));
+        game.Seconds(3f);
+        menu.RateUsPanel!.SetActive(false);
+        game.Click("Next Level Button");
+        game.Frames(1);
+        Assert.True(menu.FeedbackPanel!.ActiveInHierarchy);
+
+        game.Click(control);
+        game.Frames(1);
+        Assert.False(menu.FeedbackPanel.ActiveSelf);
+        Assert.False(menu.GamePlayPanel!.ActiveSelf);
+        Assert.True(menu.LevelSelectionPanel!.ActiveInHierarchy);
+        Assert.Empty(game.Scene.FindAllWithTag(Tags.Level));
     }
 }

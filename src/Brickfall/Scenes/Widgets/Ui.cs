@@ -134,11 +134,11 @@ public static class Ui
         return slider;
     }
 
-    /// <summary>A modal panel: a shade over everything, with a card as its first child carrying a title.
-    /// The card is returned; the panel is its parent.</summary>
     /// <summary>A shade dark enough that the play field under an end-of-level card no longer shows.</summary>
     public const float CoveringShade = 0.97f;
 
+    /// <summary>A modal panel: a shade over everything, with a card as its first child carrying a title.
+    /// The card is returned; the panel is its parent.</summary>
     public static UiImage Dialog(Transform parent, string name, string title, Vector2 cardSize, float cardY = 0f, float shadeAlpha = 0.65f)
     {
         var shade = Shade(parent, name, shadeAlpha);
