@@ -85,6 +85,9 @@ public abstract class Collider : Component
     [field: NotCopied]
     internal List<Fixture> Fixtures { get; private set; } = new();
 
+    /// <summary>Out of play, the outline changed and the library fixture waits to be made from it on the way back.</summary>
+    internal bool FixturePending { get; set; }
+
     /// <summary>The friction and bounce the fixtures were last given; NaN when a new fixture has not had them yet.</summary>
     internal float AppliedFriction { get; set; } = float.NaN;
     internal float AppliedRestitution { get; set; } = float.NaN;
@@ -170,6 +173,7 @@ public abstract class Collider : Component
         Owner = null;
         StaticOwner = null;
         Fixtures = new List<Fixture>();
+        FixturePending = false;
         ProxiesOf = null;
         Proxies = [];
         AppliedFriction = float.NaN;

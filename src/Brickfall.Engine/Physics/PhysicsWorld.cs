@@ -298,6 +298,7 @@ public sealed class PhysicsWorld
     internal void SuspensionChanged(Collider c)
     {
         if (c.StaticOwner is not { } owner || c.Owner != owner) return;
+        if (!c.Suspended && c.FixturePending) AddFixture(c, owner);
         owner.Native.Enabled = !c.Suspended;
         if (!c.Suspended)
         {
@@ -412,7 +413,7 @@ public sealed class PhysicsWorld
         c.BuiltShapeVersion = c.ShapeVersion;
         Matrix4x4.Invert(owner.Synced.Matrix, out var fromOwner);
         var geometry = c.BuildGeometry(world * fromOwner, scratchOutline);
-        var unchanged = settingsKept && c.Fixtures.Count > 0 && geometry is not null && geometry.SameAs(c.Geometry);
+        var unchanged = settingsKept && (c.Fixtures.Count > 0 || c.FixturePending) && geometry is not null && geometry.SameAs(c.Geometry);
         if (!unchanged)
         {
             triggers.FixedChanged(c);
@@ -423,18 +424,25 @@ public sealed class PhysicsWorld
             c.BuiltMask = layerMasks[layer];
             c.BuiltTrigger = c.IsTrigger;
             c.BuiltDensity = density;
-            if (geometry is not null)
-            {
-                var fixture = owner.Native.CreateFixture(geometry.CreateShape(density, polygonPattern, cornerScratch));
-                fixture.Tag = c;
-                fixture.IsSensor = c.IsTrigger;
-                fixture.CollisionCategories = (Category)(1 << layer);
-                fixture.CollidesWith = (Category)layerMasks[layer];
-                c.Fixtures.Add(fixture);
-                c.AppliedFriction = float.NaN;
-            }
+            // Held out of play (a brick flying in), a fixed collider gets its library fixture from the last outline
+            // when it comes back: rebuilt at each step of the flight, it would only be replaced again.
+            if (geometry is not null && c.Suspended && owner == c.StaticOwner) c.FixturePending = true;
+            else if (geometry is not null) AddFixture(c, owner);
         }
         ApplyMaterial(c, exact);
+    }
+
+    void AddFixture(Collider c, PhysicsOwner owner)
+    {
+        var fixture = owner.Native.CreateFixture(c.Geometry!.CreateShape(c.BuiltDensity, polygonPattern, cornerScratch));
+        fixture.Tag = c;
+        fixture.IsSensor = c.BuiltTrigger;
+        fixture.CollisionCategories = (Category)(1 << c.BuiltLayer);
+        fixture.CollidesWith = (Category)c.BuiltMask;
+        c.Fixtures.Add(fixture);
+        c.FixturePending = false;
+        c.AppliedFriction = float.NaN;
+        ApplyMaterial(c, owner.Body is { ReflectsExactly: true });
     }
 
     /// <summary>Gives the collider's fixtures its friction and bounce, unless they already have what was given last.</summary>
@@ -474,6 +482,7 @@ public sealed class PhysicsWorld
         foreach (var f in c.Fixtures)
             if (f.Body is { } owner) owner.Remove(f);
         c.Fixtures.Clear();
+        c.FixturePending = false;
         c.ProxiesOf = null;
         c.Proxies = [];
     }
@@ -481,6 +490,7 @@ public sealed class PhysicsWorld
     static void ForgetNative(Collider c)
     {
         c.Fixtures.Clear();
+        c.FixturePending = false;
         c.ProxiesOf = null;
         c.Proxies = [];
         c.Owner = null;

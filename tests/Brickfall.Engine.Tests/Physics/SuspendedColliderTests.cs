@@ -142,6 +142,29 @@ public class SuspendedColliderTests
         Assert.Contains("begin Ball", outOfPlay.BrickLog.Lines);
     }
 
+    [Fact]
+    public void A_brick_flying_home_out_of_play_makes_no_library_fixture_until_it_comes_back()
+    {
+        var f = new Field();
+        using var w = Build(f);
+        w.Frames(1);
+        var before = Assert.Single(f.Solid.Fixtures);
+        Suspend(f, true);
+        var home = new Vector3(3.2f, 21.7f, 0f);
+        for (var i = 0; i < 120; i++)
+        {
+            f.Brick.Transform.LocalPosition = Vector3.Lerp(f.Brick.Transform.LocalPosition, home, 1f / 6f);
+            w.Frames(1);
+            Assert.All(f.Solid.Fixtures, fixture => Assert.Same(before, fixture));
+        }
+
+        Suspend(f, false);
+        var back = Assert.Single(f.Solid.Fixtures);
+        Assert.NotSame(before, back);
+        Assert.True(back.Body.Enabled);
+        Assert.NotNull(w.World.Physics.RayCast(new Vector2(-5f, 21.7f), Vector2.UnitX, 20f));
+    }
+
     /// <summary>Bit for bit: the library's placement and corners of the two bricks.</summary>
     sealed class LibraryComparer : IEqualityComparer<(Vector2 Position, float Angle, Vector2[] Corners)>
     {
