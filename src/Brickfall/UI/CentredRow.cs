@@ -13,10 +13,18 @@ public sealed class CentredRow : Component
 
     protected override void OnFrame() => Arrange();
 
+    /// <summary>Runs every frame the row shows, so it counts and places without making lists.</summary>
     void Arrange()
     {
-        var shown = Transform.Children.Where(c => c.Object.ActiveSelf).Select(c => c.Object.GetComponent<UiRect>()).OfType<UiRect>().ToArray();
-        for (var i = 0; i < shown.Length; i++)
-            shown[i].AnchoredPosition = shown[i].AnchoredPosition with { X = (i - (shown.Length - 1) / 2f) * Pitch };
+        var children = Transform.Children;
+        var count = 0;
+        for (var i = 0; i < children.Count; i++)
+            if (Shown(children[i]) is not null) count++;
+        var slot = 0;
+        for (var i = 0; i < children.Count; i++)
+            if (Shown(children[i]) is { } rect)
+                rect.AnchoredPosition = rect.AnchoredPosition with { X = (slot++ - (count - 1) / 2f) * Pitch };
     }
+
+    static UiRect? Shown(Transform child) => child.Object.ActiveSelf ? child.Object.GetComponent<UiRect>() : null;
 }
