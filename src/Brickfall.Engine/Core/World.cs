@@ -163,9 +163,15 @@ public sealed class World : IDisposable
         return FrameComposer.Compose(this, gui, list);
     }
 
-    public SceneObject Copy(SceneObject template, Transform? parent = null, bool keepWorld = false)
+    public SceneObject Copy(SceneObject template, Transform? parent = null, bool keepWorld = false) =>
+        Copy(template, parent, prepare: null, keepWorld);
+
+    /// <summary>Copies <paramref name="template"/> and lets <paramref name="prepare"/> set the copy up before it joins
+    /// the scene, where its components start: a collider held out of play here never enters the simulation at all.</summary>
+    public SceneObject Copy(SceneObject template, Transform? parent, Action<SceneObject>? prepare, bool keepWorld = false)
     {
         var copy = ObjectCopier.Copy(template);
+        prepare?.Invoke(copy);
         if (parent is null) Scene.Add(copy);
         else copy.Transform.SetParent(parent, keepWorld);
         return copy;

@@ -9,7 +9,7 @@ namespace Brickfall.Engine.Storage;
 /// <summary>
 /// Key-value store of ints, floats and strings kept as one flat JSON object. Writes are atomic (temporary file,
 /// flush to disk, rename); a file that cannot be read is set aside and the game starts from defaults.
-/// Changes made in a frame are handed to a background writer at its end, so the disk's flush never stalls a frame;
+/// Changes made in a frame are handed to a background writer at its end, which makes the text and flushes it to disk;
 /// <see cref="Flush"/> writes at once and waits. A file that cannot be written is reported once, again every minute
 /// while it stays so, and when saving works again; the store keeps retrying.
 /// </summary>
@@ -23,7 +23,8 @@ public sealed class PreferenceStore
     readonly GameLog log;
     readonly Func<TimeSpan> now;
     readonly object gate = new();
-    string? pendingText;
+    /// <summary>The values as they stood at the last hand-over, not yet written; the writer makes the file's text from them.</summary>
+    KeyValuePair<string, object>[]? pending;
     bool draining;
     Task writer = Task.CompletedTask;
     string? writeError;
@@ -83,10 +84,12 @@ public sealed class PreferenceStore
         if (!IsDirty) return;
         IsDirty = false;
         if (path is null) return;
-        var text = Serialize();
+        // Values are ints, floats and strings, none of which change: a copy of the pairs is the whole snapshot, and
+        // making the text is left to the writer.
+        var snapshot = values.ToArray();
         lock (gate)
         {
-            pendingText = text;
+            pending = snapshot;
             if (draining) return;
             draining = true;
             writer = Task.Run(Drain);
@@ -113,18 +116,18 @@ public sealed class PreferenceStore
     {
         while (true)
         {
-            string text;
+            KeyValuePair<string, object>[] snapshot;
             lock (gate)
             {
-                if (pendingText is null)
+                if (pending is null)
                 {
                     draining = false;
                     return;
                 }
-                text = pendingText;
-                pendingText = null;
+                snapshot = pending;
+                pending = null;
             }
-            var error = TryWrite(text);
+            var error = TryWrite(Serialize(snapshot));
             lock (gate) writeError = error;
         }
     }
@@ -174,11 +177,11 @@ public sealed class PreferenceStore
         log.Line($"Preferences not saved: {error}", LogLevel.Warning);
     }
 
-    string Serialize()
+    static string Serialize(KeyValuePair<string, object>[] entries)
     {
         var sb = new StringBuilder("{\n");
         var first = true;
-        foreach (var (key, value) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        foreach (var (key, value) in entries.OrderBy(kv => kv.Key, StringComparer.Ordinal))
         {
             if (!first) sb.Append(",\n");
             first = false;

@@ -165,6 +165,31 @@ public class SuspendedColliderTests
         Assert.NotNull(w.World.Physics.RayCast(new Vector2(-5f, 21.7f), Vector2.UnitX, 20f));
     }
 
+    [Fact]
+    public void A_copy_held_out_before_it_joins_enters_the_simulation_only_when_it_comes_back()
+    {
+        var f = new Field();
+        using var w = Build(f);
+        w.Frames(1);
+        var proxies = w.World.Physics.Native.ContactManager.BroadPhase.ProxyCount;
+        var template = new SceneObject("Far brick");
+        template.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+        template.AddComponent<BoxCollider>();
+
+        var copy = w.World.Copy(template, null, o => o.GetComponent<BoxCollider>()!.Suspended = true);
+        var collider = copy.GetComponent<BoxCollider>()!;
+        Assert.Empty(collider.Fixtures);
+        Assert.Equal(proxies, w.World.Physics.Native.ContactManager.BroadPhase.ProxyCount);
+        w.Frames(2);
+        Assert.Empty(collider.Fixtures);
+        Assert.Null(w.World.Physics.RayCast(new Vector2(-5f, 10f), Vector2.UnitX, 10f));
+
+        collider.Suspended = false;
+        Assert.Single(collider.Fixtures);
+        Assert.Equal(proxies + 1, w.World.Physics.Native.ContactManager.BroadPhase.ProxyCount);
+        Assert.Same(copy, w.World.Physics.RayCast(new Vector2(-5f, 10f), Vector2.UnitX, 10f)?.Collider.Object);
+    }
+
     /// <summary>Bit for bit: the library's placement and corners of the two bricks.</summary>
     sealed class LibraryComparer : IEqualityComparer<(Vector2 Position, float Angle, Vector2[] Corners)>
     {
