@@ -8,10 +8,12 @@ namespace Brickfall.Replays;
 /// <summary>A fingerprint of what a level is made of: its built-in layout, or its file from the level pack.</summary>
 public static class LevelContent
 {
+    static readonly string?[] BuiltInHashes = new string?[BuiltInLevels.Count];
+
     /// <summary>The SHA-256 of the level's content in hex, or null when the level is not installed.</summary>
     public static string? Hash(int level, string dataFolder)
     {
-        if (level <= BuiltInLevels.Count) return Hex(Encoding.UTF8.GetBytes(BuiltInLevels.Text(level)));
+        if (level <= BuiltInLevels.Count) return BuiltInHash(level);
         var path = Path.Combine(dataFolder, LevelFiles.LevelFile(level));
         try
         {
@@ -21,6 +23,16 @@ public static class LevelContent
         {
             return null;
         }
+    }
+
+    /// <summary>Built-in layouts are part of the game and never change while it runs, so each is hashed once: every
+    /// attempt's start asks.</summary>
+    static string BuiltInHash(int level)
+    {
+        if (level >= 1 && BuiltInHashes[level - 1] is { } known) return known;
+        var hash = Hex(Encoding.UTF8.GetBytes(BuiltInLevels.Text(level)));
+        BuiltInHashes[level - 1] = hash;
+        return hash;
     }
 
     static string Hex(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
