@@ -41,7 +41,7 @@ public static class HeadlessStress
         game.OpenMainScene(Render);
         var chooseMs = Stopclock.Time(StressGame.ChooseLevel);
         for (var i = 0; i < StressGame.BoosterPanelFrames; i++) Render();
-        var buildMs = Stopclock.Time(game.PressPlay);
+        var buildMs = Stopclock.Time(game.PlayControl());
         var firstFrameMs = Stopclock.Time(Render);
         var flyIn = new FrameSamples();
         while (!StressGame.FlyInDone) flyIn.Add(Stopclock.Time(Simulate));

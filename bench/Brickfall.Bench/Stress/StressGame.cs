@@ -82,12 +82,13 @@ public sealed class StressGame : IDisposable
     /// <summary>The level's button on the map: the booster panel opens.</summary>
     public static void ChooseLevel() => QuickPlay.Choose(Level);
 
-    /// <summary>The booster panel's play control: the level is built.</summary>
-    public void PressPlay()
+    /// <summary>The booster panel's play control, found before it is pressed so that the search is not timed; pressing
+    /// it builds the level.</summary>
+    public Action PlayControl()
     {
         if (World.Scene.Find(BoosterPlayButton)?.GetComponent<UiButton>() is not { } play)
             throw new InvalidOperationException($"The booster panel has no \"{BoosterPlayButton}\".");
-        play.OnClick.Invoke();
+        return play.OnClick.Invoke;
     }
 
     const string BoosterPlayButton = "Booster Play Button";
