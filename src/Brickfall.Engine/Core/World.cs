@@ -197,6 +197,15 @@ public sealed class World : IDisposable
         removals.Add((target, Clock.Time + Math.Max(0f, delay)));
     }
 
+    /// <summary>Whether <paramref name="target"/> has been given to <see cref="Destroy(SceneObject?, float)"/> and is
+    /// still waiting for its removal.</summary>
+    public bool IsLeaving(SceneObject target)
+    {
+        foreach (var (waiting, _) in removals)
+            if (waiting == target) return true;
+        return false;
+    }
+
     public void Destroy(Component? target)
     {
         if (target is not null && !target.IsRemoved) componentRemovals.Add(target);
