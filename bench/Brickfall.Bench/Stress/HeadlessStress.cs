@@ -5,10 +5,12 @@ using Brickfall.Engine.Hosting;
 
 namespace Brickfall.Bench.Stress;
 
-/// <summary>The stress scene on the headless host: the level build, the fly-in, then steady play without and with the render list.</summary>
+/// <summary>The stress scene on the headless host: the level's choice on the map, its build when play is pressed on the
+/// booster panel, the fly-in, then steady play without and with the render list.</summary>
 public static class HeadlessStress
 {
     public sealed record Result(
+        double ChooseMs,
         double BuildMs,
         double BuildWithFirstFrameMs,
         FrameSamples FlyIn,
@@ -37,7 +39,9 @@ public static class HeadlessStress
         void Render() => world.RunFrame(HeadlessHost.FrameTime, Draw);
 
         game.OpenMainScene(Render);
-        var buildMs = Stopclock.Time(StressGame.StartLevel);
+        var chooseMs = Stopclock.Time(StressGame.ChooseLevel);
+        for (var i = 0; i < StressGame.BoosterPanelFrames; i++) Render();
+        var buildMs = Stopclock.Time(game.PlayControl());
         var firstFrameMs = Stopclock.Time(Render);
         var flyIn = new FrameSamples();
         while (!StressGame.FlyInDone) flyIn.Add(Stopclock.Time(Simulate));
@@ -53,7 +57,7 @@ public static class HeadlessStress
         var (simulation, simBytes) = Measure(game, frames, Simulate, bare);
         var (rendered, renderBytes) = Measure(game, frames, Render, null);
         var collected = Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collections[g]).ToArray();
-        return new Result(buildMs, buildMs + firstFrameMs, flyIn, simulation, rendered, simBytes, renderBytes, collected, bare,
+        return new Result(chooseMs, buildMs, buildMs + firstFrameMs, flyIn, simulation, rendered, simBytes, renderBytes, collected, bare,
             world.Physics.Native.BodyList.Count, game.Balls, game.Bricks);
     }
 

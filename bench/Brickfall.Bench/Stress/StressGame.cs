@@ -4,6 +4,7 @@ using Brickfall.Engine.Graphics;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Physics;
+using Brickfall.Engine.UI;
 using Brickfall.Levels;
 using Brickfall.Play;
 using Brickfall.PowerUps;
@@ -71,8 +72,26 @@ public sealed class StressGame : IDisposable
         while (World.Scenes.Current is not { IsLive: true } || World.Scene.FindWithTag(Tags.Ball) is null) frame();
     }
 
-    /// <summary>Presses play on the level, as the booster panel's play control does.</summary>
+    /// <summary>Chooses the level and presses play in the same frame, as the command line's quick start does.</summary>
     public static void StartLevel() => QuickPlay.Start(Level);
+
+    /// <summary>Frames the booster panel shows between the map's choice and the press of its play control: for a player
+    /// they are seconds, and never the same frame.</summary>
+    public const int BoosterPanelFrames = 30;
+
+    /// <summary>The level's button on the map: the booster panel opens.</summary>
+    public static void ChooseLevel() => QuickPlay.Choose(Level);
+
+    /// <summary>The booster panel's play control, found before it is pressed so that the search is not timed; pressing
+    /// it builds the level.</summary>
+    public Action PlayControl()
+    {
+        if (World.Scene.Find(BoosterPlayButton)?.GetComponent<UiButton>() is not { } play)
+            throw new InvalidOperationException($"The booster panel has no \"{BoosterPlayButton}\".");
+        return play.OnClick.Invoke;
+    }
+
+    const string BoosterPlayButton = "Booster Play Button";
 
     public static bool FlyInDone => BrickManager.Instance is { IsLunch: true };
 

@@ -6,6 +6,7 @@ public static class StressReport
     public static void Print(HeadlessStress.Result r)
     {
         Console.WriteLine($"Stress scene: level {StressGame.Level}, {r.Balls} balls, {r.Bricks} bricks, {r.Bodies} bodies; {r.Simulation.Count} frames each");
+        Console.WriteLine($"  level chosen on the map     {r.ChooseMs,8:F2} ms (the booster panel opens)");
         Console.WriteLine($"  level build                 {r.BuildMs,8:F2} ms, with its first frame {r.BuildWithFirstFrameMs:F2} ms");
         Console.WriteLine($"  fly-in ({r.FlyIn.Count} frames)         median {r.FlyIn.Median,6:F3} ms  max {r.FlyIn.Max:F3} ms");
         Row("simulation", r.Simulation);

@@ -164,17 +164,20 @@ public sealed class World : IDisposable
     }
 
     public SceneObject Copy(SceneObject template, Transform? parent = null, bool keepWorld = false) =>
-        Copy(template, parent, prepare: null, keepWorld);
+        Place(ObjectCopier.Copy(template), parent, keepWorld);
 
-    /// <summary>Copies <paramref name="template"/> and lets <paramref name="prepare"/> set the copy up before it joins
-    /// the scene, where its components start: a collider held out of play here never enters the simulation at all.</summary>
-    public SceneObject Copy(SceneObject template, Transform? parent, Action<SceneObject>? prepare, bool keepWorld = false)
+    /// <summary>A copy of <paramref name="template"/> that belongs to no scene yet: it can be made ahead of its use and
+    /// set up (its colliders held out of play, say) before <see cref="Place"/> brings it in, where its components start.</summary>
+    public static SceneObject CopyDetached(SceneObject template) => ObjectCopier.Copy(template);
+
+    /// <summary>Brings an object of no scene into this one, under <paramref name="parent"/> or as a root.</summary>
+    public SceneObject Place(SceneObject detached, Transform? parent = null, bool keepWorld = false)
     {
-        var copy = ObjectCopier.Copy(template);
-        prepare?.Invoke(copy);
-        if (parent is null) Scene.Add(copy);
-        else copy.Transform.SetParent(parent, keepWorld);
-        return copy;
+        if (detached.Scene is not null || detached.Transform.Parent is not null)
+            throw new InvalidOperationException($"{detached.Name} already has a place.");
+        if (parent is null) Scene.Add(detached);
+        else detached.Transform.SetParent(parent, keepWorld);
+        return detached;
     }
 
     public SceneObject Copy(SceneObject template, System.Numerics.Vector3 position, Transform? parent = null)
@@ -195,6 +198,15 @@ public sealed class World : IDisposable
     {
         if (target is null || target.IsDestroyed) return;
         removals.Add((target, Clock.Time + Math.Max(0f, delay)));
+    }
+
+    /// <summary>Whether <paramref name="target"/> has been given to <see cref="Destroy(SceneObject?, float)"/> and is
+    /// still waiting for its removal.</summary>
+    public bool IsLeaving(SceneObject target)
+    {
+        foreach (var (waiting, _) in removals)
+            if (waiting == target) return true;
+        return false;
     }
 
     public void Destroy(Component? target)

@@ -59,6 +59,9 @@ public static class CodeWarmup
             foreach (var sorter in DefaultSorters(TypesOf(assembly)))
                 foreach (var method in sorter.GetMethods(Declared)) generics.Note(Prepare(method), 1);
         while (generics.Next() is var (method, depth)) generics.Note(Prepare(method), depth);
+        // A seeded random (each of the game's streams is one) turns its draws into integers through a generic method
+        // that the runtime's own image leaves to the compiler; first met in a level build.
+        Prepare(typeof(double).GetMethod(nameof(double.ConvertToIntegerNative))!.MakeGenericMethod(typeof(int)));
     }
 
     /// <summary>Whether the assembly's file carries precompiled native code, as the Release build's images do.</summary>

@@ -80,10 +80,11 @@ public sealed partial class BrickManager : Component
         var n = LevelNo;
         var template = n <= 100 ? levels?.LevelTemplate(n) : levels?.LevelGrid;
         if (template is null) return;
+        var copy = CopyOf(template);
         // The bricks of a normal level fly in held out of play (below); held out before they join the scene, they
         // skip entering the simulation's broad phase only to leave it again in the same frame.
-        var holdOut = !GameManager.IsBossLevel(n) && !IsDevelopLevel;
-        temp = World.Copy(template, Transform.Parent, holdOut ? copy => Suspend(copy, true) : null);
+        if (!GameManager.IsBossLevel(n) && !IsDevelopLevel) Suspend(copy, true);
+        temp = World.Place(copy, Transform.Parent);
         if (IsDevelopLevel && !GameManager.IsBossLevel(n) && levels?.GenericLevel is { } canvas && levels.LevelGrid is { } grid)
         {
             temp = World.Copy(canvas, Transform.Parent);

@@ -61,6 +61,7 @@ public sealed class LevelManager : Component
             bricks?.DestroyCurrentLevel();
             if (bricks is not null) bricks.IsLunch = false;
         }
+        bricks?.PrepareLevel(LvL);
         AdsManager.Instance?.logLevelStarted(LevelNo);
     }
 

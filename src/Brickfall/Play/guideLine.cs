@@ -41,13 +41,29 @@ public sealed class guideLine : Component
     {
         // Fresh dots on a hidden aim would never be laid: every way back to a resting ball shows the aim too.
         Object.SetActive(true);
-        DestroyAllAimsLine();
         Transform.Euler = new Vector3(0, 90, 0);
         var count = (int)MathF.Floor(length / step);
+        // Every way into a level shows the line two or three times: dots still standing are the line's already, and
+        // making and removing sixty objects each time was a good part of a level's first frame.
+        if (dotTemplate is not null && DotsStanding(count))
+        {
+            DrawDots(true);
+            return;
+        }
+        DestroyAllAimsLine();
         dotObjects = new SceneObject?[count];
         if (dotTemplate is null) return;
         for (var i = 0; i < count; i++) dotObjects[i] = World.Copy(dotTemplate);
         dotsDrawn = true;
+    }
+
+    /// <summary>Whether the line holds <paramref name="count"/> dots, none of them removed or on its way out.</summary>
+    bool DotsStanding(int count)
+    {
+        if (dotObjects.Length != count) return false;
+        foreach (var dot in dotObjects)
+            if (dot is not { IsAlive: true } || World.IsLeaving(dot)) return false;
+        return true;
     }
 
     public void DestroyAllAimsLine()

@@ -176,8 +176,10 @@ public class SuspendedColliderTests
         template.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
         template.AddComponent<BoxCollider>();
 
-        var copy = w.World.Copy(template, null, o => o.GetComponent<BoxCollider>()!.Suspended = true);
+        var copy = World.CopyDetached(template);
         var collider = copy.GetComponent<BoxCollider>()!;
+        collider.Suspended = true;
+        w.World.Place(copy);
         Assert.Empty(collider.Fixtures);
         Assert.Equal(proxies, w.World.Physics.Native.ContactManager.BroadPhase.ProxyCount);
         w.Frames(2);

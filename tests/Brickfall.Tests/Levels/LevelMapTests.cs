@@ -84,6 +84,30 @@ public sealed class LevelMapTests
         Assert.NotNull(game.Scene.FindWithTag(Tags.Level));
     }
 
+    [Fact]
+    public void The_chosen_level_joins_the_field_only_at_the_play_press_and_the_last_choice_is_the_one_built()
+    {
+        using var game = MainScene(5);
+        game.Click("Play Button");
+        game.Frames(1);
+        game.Click("Level Button 3");
+        game.Frames(2);
+        // The booster panel shows: the level's layout may be ready, but nothing of it is on the field yet.
+        Assert.Null(game.Scene.FindWithTag(Tags.Level));
+        Assert.Empty(game.Scene.FindAllWithTag(Tags.Brick));
+
+        game.Click("Booster Close Button");
+        game.Frames(1);
+        game.Click("Level Button 4");
+        game.Frames(1);
+        game.Click("Booster Play Button");
+        game.Frames(2);
+        Assert.Equal(4, LevelManager.Instance!.LevelNo);
+        var level = Assert.Single(game.Scene.FindAllWithTag(Tags.Level));
+        Assert.Equal("Level004(Clone)", level.Name);
+        Assert.Equal(GameManager.Instance!.TotalBricks, game.Scene.FindAllWithTag(Tags.Brick).Length);
+    }
+
     [Theory]
     [InlineData(0, 1f)]
     [InlineData(45, 0.56f)]

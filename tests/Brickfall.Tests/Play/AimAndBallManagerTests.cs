@@ -65,6 +65,26 @@ public sealed class AimAndBallManagerTests
     }
 
     [Fact]
+    public void Showing_the_line_again_keeps_its_standing_dots_and_replaces_removed_ones()
+    {
+        using var f = InPlay();
+        f.Aim.ShowDottedLine();
+        var first = f.Aim.dotObjects.ToArray();
+        f.Aim.ShowDottedLine();
+        f.Frames(1);
+        Assert.Equal(first, f.Aim.dotObjects);
+        Assert.Equal(first.Length, f.Scene.FindAllWithTag(Tags.AimLine).Length);
+
+        // Removed by tag, as a launch does, and shown again in the same frame: the leaving dots are not kept.
+        foreach (var dot in f.Scene.FindAllWithTag(Tags.AimLine)) Engine.Core.Component.Destroy(dot);
+        f.Aim.ShowDottedLine();
+        f.Frames(1);
+        Assert.DoesNotContain(f.Aim.dotObjects, first.Contains);
+        Assert.All(f.Aim.dotObjects, d => Assert.True(d!.IsAlive));
+        Assert.Equal(first.Length, f.Scene.FindAllWithTag(Tags.AimLine).Length);
+    }
+
+    [Fact]
     public void Restart_with_three_balls_leaves_one_on_the_paddle_after_half_a_second_and_two_tenths()
     {
         using var f = InPlay();
