@@ -66,6 +66,7 @@ public static class SessionRun
                 ScreenHeight = viewport.Height,
             });
             world.Scenes.Load(GameScenes.Splash);
+            world.Scenes.PaceByRealClock(RaylibHost.BuildTimePerFrame);
 
             var clock = Stopwatch.StartNew();
             var last = TimeSpan.Zero;

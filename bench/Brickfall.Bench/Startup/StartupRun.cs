@@ -56,6 +56,8 @@ public static class StartupRun
                 ScreenHeight = viewport.Height,
             });
             world.Scenes.Load(GameScenes.Splash);
+            // As the window host does: the main scene's build may take several stages a frame, and waits for the art.
+            world.Scenes.PaceByRealClock(RaylibHost.BuildTimePerFrame);
             Rl.SetTargetFPS(60);
             var clock = Stopwatch.StartNew();
             var last = TimeSpan.Zero;

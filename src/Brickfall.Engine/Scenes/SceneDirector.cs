@@ -1,9 +1,12 @@
+using System.Diagnostics;
 using Brickfall.Engine.Core;
 
 namespace Brickfall.Engine.Scenes;
 
 /// <summary>Holds the running scene and switches to another one, at once or in the background over a few frames:
-/// one frame to start, one frame for each stage of its build, and the switch at the end of the frame after.</summary>
+/// one frame to start, one frame for each stage of its build, and the switch at the end of the frame after. A host on
+/// the real clock may let a frame run several of these steps, and let frames pass while work a stage waits for runs
+/// on other threads (see <see cref="PaceByRealClock"/>).</summary>
 public sealed class SceneDirector
 {
     readonly SceneCatalog catalog;
@@ -11,6 +14,9 @@ public sealed class SceneDirector
     SceneLoad? pending;
     Scene? prepared;
     IEnumerator<object?>? building;
+    Task? awaitedWork;
+    TimeSpan buildTimePerFrame;
+    bool waitsForWork;
 
     internal SceneDirector(World world, SceneCatalog catalog)
     {
@@ -42,11 +48,33 @@ public sealed class SceneDirector
         return pending;
     }
 
-    /// <summary>Runs at the end of each frame: advances a background load one stage.</summary>
+    /// <summary>
+    /// For a host on the real clock (the window): a frame of a background build goes on to its next step while the
+    /// build has taken less than <paramref name="buildTimePerFrame"/> of it, so a build of many small stages shows
+    /// sooner; and a stage that yields a <see cref="Task"/> still running lets frames pass until it is done, the scene
+    /// before still showing, instead of the next stage blocking the main thread on it. Without it (headless) every
+    /// step takes a frame and yielded work never holds the build up, so frame counts never depend on the machine.
+    /// </summary>
+    public void PaceByRealClock(TimeSpan buildTimePerFrame)
+    {
+        this.buildTimePerFrame = buildTimePerFrame;
+        waitsForWork = true;
+    }
+
+    /// <summary>Runs at the end of each frame: advances a background load one step, or more when paced by the real clock.</summary>
     internal void Advance()
     {
-        if (pending is null) return;
-        var load = pending;
+        var started = Stopwatch.GetTimestamp();
+        do
+        {
+            if (pending is null || awaitedWork is { IsCompleted: false }) return;
+            Step(pending);
+        }
+        while (Stopwatch.GetElapsedTime(started) < buildTimePerFrame);
+    }
+
+    void Step(SceneLoad load)
+    {
         switch (load.Stage)
         {
             case 0:
@@ -72,10 +100,20 @@ public sealed class SceneDirector
         load.Stage++;
     }
 
-    /// <summary>Runs one stage of the scene being built; the last one leaves it ready to switch in.</summary>
+    /// <summary>Runs one stage of the scene being built; the last one leaves it ready to switch in. Work a stage yields
+    /// is no stage of its own: the build goes on at once, unless it is still running and the host waits for it.</summary>
     void BuildStage(SceneLoad load)
     {
-        if (building!.MoveNext()) return;
+        awaitedWork = null;
+        while (building!.MoveNext())
+        {
+            if (building.Current is not Task work) return;
+            if (waitsForWork && !work.IsCompleted)
+            {
+                awaitedWork = work;
+                return;
+            }
+        }
         building.Dispose();
         building = null;
         load.Progress = 0.9f;
@@ -86,6 +124,7 @@ public sealed class SceneDirector
     {
         building?.Dispose();
         building = null;
+        awaitedWork = null;
         pending = null;
         prepared = null;
     }

@@ -17,6 +17,10 @@ namespace Brickfall.Raylib.Hosting;
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
+    /// <summary>How long a frame may go on building a scene in the background: with the splash's drawing and the
+    /// young collection after it, a frame stays well inside the 50 ms a player would notice.</summary>
+    public static readonly TimeSpan BuildTimePerFrame = TimeSpan.FromMilliseconds(10);
+
     readonly WindowOptions options;
     readonly RaylibRenderer renderer;
     readonly HeapSettler settler = new();
@@ -82,6 +86,7 @@ public sealed class RaylibHost : IDisposable
                 Rl.SetTargetFPS(targetFps);
             }
             world.SetFocus(Rl.IsWindowFocused());
+            world.Scenes.PaceByRealClock(BuildTimePerFrame);
             UpdateViewport(world);
             var now = clock.Elapsed;
             var delta = FrameCount == 0 ? 1f / Math.Max(1, targetFps) : (float)(now - lastFrameStart).TotalSeconds;

@@ -17,13 +17,14 @@ namespace Brickfall.Scenes;
 
 /// <summary>
 /// Scene 2: the managers, the play field and every screen as a panel, wired together. It is built in stages (each
-/// yield ends one), so loading it spreads over a few frames instead of stalling one; the objects are made in the
-/// same order either way.
+/// yield of null ends one), so loading it spreads over a few frames instead of stalling one; the objects are made in
+/// the same order either way. It first yields the art and sounds still being made, which it needs from the start.
 /// </summary>
 public static class MainSceneContent
 {
     public static IEnumerable<object?> Build(Scene scene, GameSettings settings)
     {
+        yield return AssetPreload.Ready;
         SingleInstances.Forget();
         var managers = scene.Create("Managers");
         var presets = Manager<Presets>(managers, "Presets");

@@ -13,15 +13,21 @@ namespace Brickfall.UI;
 /// </summary>
 public sealed class AssetPreload : Component
 {
+    static readonly Lazy<Task> Work = new(() => Task.Run(() =>
+    {
+        _ = GameArt.Shared;
+        _ = SoundBank.Shared;
+    }));
+
+    /// <summary>The art and the sounds being made on a worker, started by the first to ask. The main scene's build waits
+    /// for it first: in the window over frames that keep the splash drawn, while the worker can be late on a busy machine.</summary>
+    public static Task Ready => Work.Value;
+
     protected override void OnStarted() => StartRoutine(AfterFirstFrame());
 
     static IEnumerator AfterFirstFrame()
     {
         yield return null;
-        Task.Run(() =>
-        {
-            _ = GameArt.Shared;
-            _ = SoundBank.Shared;
-        });
+        _ = Ready;
     }
 }

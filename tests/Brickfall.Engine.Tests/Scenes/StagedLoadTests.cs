@@ -4,7 +4,8 @@ using Brickfall.Engine.Scenes;
 
 namespace Brickfall.Engine.Tests.Scenes;
 
-/// <summary>A scene built in stages loads one stage a frame in the background, and whole when loaded at once.</summary>
+/// <summary>A scene built in stages loads one stage a frame in the background, and whole when loaded at once. A host on
+/// the real clock lets a frame run more of the build, and waits over frames for work a stage yields.</summary>
 public class StagedLoadTests
 {
     sealed class Loader : IDisposable
@@ -12,8 +13,11 @@ public class StagedLoadTests
         public readonly List<string> Ran = new();
         public readonly HeadlessHost Host;
 
-        public Loader(int stages)
+        readonly TimeSpan stageTime;
+
+        public Loader(int stages, TimeSpan stageTime = default)
         {
+            this.stageTime = stageTime;
             var catalog = new SceneCatalog()
                 .Add(0, "start", s => s.Create("start"))
                 .AddInStages(1, "big", Stages(stages, "big"))
@@ -29,6 +33,7 @@ public class StagedLoadTests
             {
                 scene.Create($"{name} {i}");
                 Ran.Add($"{name} {i}");
+                Thread.Sleep(stageTime);
                 if (i < count) yield return null;
             }
         }
@@ -99,5 +104,64 @@ public class StagedLoadTests
         Assert.True(other.IsDone);
         Assert.Equal("other", loader.Host.World.Scene.Name);
         Assert.Equal(["big 1", "big 2", "other 1"], loader.Ran);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 5)]
+    [InlineData(60_000, 0, 1)]
+    [InlineData(10, 15, 4)]
+    public void On_the_real_clock_a_frame_goes_on_building_while_it_is_inside_its_budget(int budgetMs, int stageMs, int frames)
+    {
+        using var loader = new Loader(3, TimeSpan.FromMilliseconds(stageMs));
+        loader.Host.World.Scenes.PaceByRealClock(TimeSpan.FromMilliseconds(budgetMs));
+        var load = loader.Host.World.Scenes.LoadInBackground(1);
+
+        var ran = 0;
+        while (!load.IsDone && ran < 10)
+        {
+            loader.Host.Frame();
+            ran++;
+        }
+
+        Assert.Equal(frames, ran);
+        Assert.Equal(["big 1", "big 2", "big 3"], loader.Host.World.Scene.AllObjects.Select(o => o.Name));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Work_that_a_stage_yields_holds_the_build_over_frames_only_on_the_real_clock(bool realClock)
+    {
+        var work = new TaskCompletionSource();
+        var ran = new List<string>();
+        IEnumerable<object?> Build(Scene scene)
+        {
+            ran.Add("before the work");
+            yield return work.Task;
+            ran.Add("after the work");
+            scene.Create("made with the work");
+            yield return null;
+            ran.Add("last stage");
+        }
+        using var host = TestHost.Start(new SceneCatalog().Add(0, "start", s => s.Create("start")).AddInStages(1, "next", Build), 0);
+        if (realClock) host.World.Scenes.PaceByRealClock(TimeSpan.Zero);
+        var load = host.World.Scenes.LoadInBackground(1);
+
+        host.Frames(2);
+        if (realClock)
+        {
+            host.Frames(10);
+            Assert.Equal(["before the work"], ran);
+            Assert.Equal("start", host.World.Scene.Name);
+            Assert.True(host.World.Scenes.IsLoading);
+            work.SetResult();
+            host.Frame();
+        }
+        Assert.Equal(["before the work", "after the work"], ran);
+
+        host.Frames(2);
+        Assert.True(load.IsDone);
+        Assert.Equal(["before the work", "after the work", "last stage"], ran);
+        Assert.Equal(["made with the work"], host.World.Scene.AllObjects.Select(o => o.Name));
     }
 }

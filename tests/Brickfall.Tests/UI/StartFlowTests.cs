@@ -1,3 +1,4 @@
+using Brickfall.Engine.Core;
 using Brickfall.Scenes;
 using Brickfall.Tests.Support;
 using Brickfall.UI;
@@ -38,8 +39,11 @@ public class StartFlowTests
         }
     }
 
-    [Fact]
-    public void A_later_start_leaves_the_splash_after_one_second_and_builds_the_main_scene_over_several_frames()
+    // budgetMs: how long a frame may build for on the real clock, as the window sets it; null headless.
+    [Theory]
+    [InlineData(null, 5, 20)]
+    [InlineData(60_000, 1, 4)]
+    public async Task A_later_start_leaves_the_splash_after_one_second_and_builds_the_main_scene_over_the_frames_its_host_allows(int? budgetMs, int minFrames, int maxFrames)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "brickfall-startflow-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
@@ -51,8 +55,11 @@ public class StartFlowTests
                 builtAtOnce = direct.Scene.AllObjects.Select(o => o.Name).ToArray();
 
             using var game = new GameFixture(settings: new GameSettings(), dataDir: dataDir);
+            if (budgetMs is { } budget) game.World.Scenes.PaceByRealClock(TimeSpan.FromMilliseconds(budget));
             game.Seconds(0.95f);
             Assert.Equal(GameScenes.Splash, game.Scene.BuildIndex);
+            // On the real clock the splash would otherwise stay up for as many frames as the art's worker takes.
+            await AssetPreload.Ready;
             var frames = 0;
             while (game.Scene.BuildIndex != GameScenes.Main && frames < 60)
             {
@@ -60,13 +67,20 @@ public class StartFlowTests
                 frames++;
             }
 
-            Assert.InRange(frames, 5, 20);
+            Assert.InRange(frames, minFrames, maxFrames);
             Assert.Equal(builtAtOnce, game.Scene.AllObjects.Select(o => o.Name).ToArray());
         }
         finally
         {
             Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void The_main_scene_waits_for_the_art_and_sounds_before_anything_that_needs_them()
+    {
+        var build = MainSceneContent.Build(new Scene(GameScenes.Main, "Main"), new GameSettings());
+        Assert.Same(AssetPreload.Ready, build.First());
     }
 
     [Fact]
