@@ -7,8 +7,12 @@ namespace Brickfall.Levels;
 /// <summary>The shape a coloured brick wears while the colour-blind aid is on, so no two colours rely on colour alone.</summary>
 public sealed class ColourMark : Component
 {
+    /// <summary>The mark's picture, looked up once: every coloured brick asks each frame.</summary>
+    SpriteRenderer? mark;
+
     protected override void OnFrame()
     {
-        if (GetComponent<SpriteRenderer>() is { } mark) mark.Enabled = AccessOptions.ColourMarks;
+        mark ??= GetComponent<SpriteRenderer>();
+        if (mark is not null) mark.Enabled = AccessOptions.ColourMarks;
     }
 }
