@@ -21,8 +21,9 @@ public static class GameLauncher
     /// <summary>Runs the game; returns the process exit code.</summary>
     public static int Run(AppArguments args)
     {
-        // The splash's pictures are drawn while the window opens rather than after it.
+        // The splash's pictures are drawn, and the engine's fully optimised methods compiled, while the window opens.
         _ = Task.Run(() => SplashArt.Shared);
+        _ = Task.Run(() => CodeWarmup.CompileFullyOptimised(typeof(World).Assembly));
         var dataDir = Path.GetFullPath(AppPaths.DataDir(args));
         var settingsPath = AppPaths.SettingsFile(args);
         if (args.SettingsPath is not null && !File.Exists(settingsPath))

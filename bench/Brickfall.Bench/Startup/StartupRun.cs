@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brickfall.Art;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Logging;
 using Brickfall.Raylib.Graphics;
 using Brickfall.Raylib.Hosting;
@@ -32,8 +33,10 @@ public static class StartupRun
     public static Result Run(int width, int height)
     {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        // As the app does: the splash's pictures are drawn while the window opens.
+        // As the app does: the splash's pictures are drawn, and the engine's fully optimised methods compiled, while the
+        // window opens.
         _ = Task.Run(() => SplashArt.Shared);
+        _ = Task.Run(() => CodeWarmup.CompileFullyOptimised(typeof(World).Assembly));
         var dataDir = Path.Combine(Path.GetTempPath(), "brickfall-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, "prefs.json"), "{\"TOSStatus\": 1}");
@@ -73,6 +76,8 @@ public static class StartupRun
                 var now = clock.Elapsed;
                 var delta = frames == 0 ? 1f / 60f : (float)(now - last).TotalSeconds;
                 last = now;
+                // A scene switched in at the end of a frame is first drawn by the next one.
+                var drawsMenu = MainMenuLive(world);
                 Rl.BeginDrawing();
                 Rl.ClearBackground(Raylib_cs.Color.Black);
                 // The frame's own work; the wait for the 60 fps cap comes after, in EndDrawing.
@@ -87,7 +92,7 @@ public static class StartupRun
                 else
                 {
                     frames++;
-                    if (MainMenuShown(world)) menuAt = (DateTime.UtcNow - started).TotalMilliseconds;
+                    if (drawsMenu) menuAt = (DateTime.UtcNow - started).TotalMilliseconds;
                 }
             }
             return new Result(menuAt ?? (DateTime.UtcNow - started).TotalMilliseconds, firstFrameAt ?? 0, firstFrame, longest, frames);
@@ -100,7 +105,7 @@ public static class StartupRun
         }
     }
 
-    /// <summary>The main scene is live and its main menu was drawn on the last frame.</summary>
-    static bool MainMenuShown(World world) =>
+    /// <summary>The main scene is live with its main menu showing, so the next frame draws it.</summary>
+    static bool MainMenuLive(World world) =>
         world.Scenes.Current is { BuildIndex: GameScenes.Main, IsLive: true } && ManuManager.Instance?.MainManuPanel is { ActiveInHierarchy: true };
 }

@@ -37,6 +37,19 @@ public static class CodeWarmup
         }
     }
 
+    /// <summary>Compiles, on the calling thread, the methods of the assembly marked for full optimisation (the world
+    /// matrices, the physics sync): precompiled images leave them to the compiler, which then takes some milliseconds
+    /// for each on the main thread at its first call, in the splash's first frame or the frame the main scene comes live.
+    /// A worker does it while the window opens; it is quick enough to be over before the game needs them.</summary>
+    public static void CompileFullyOptimised(Assembly assembly)
+    {
+        foreach (var type in TypesOf(assembly))
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(Declared).Where(FullyOptimised)) Prepare(method);
+        }
+    }
+
     /// <summary>How far the warm-up follows generic code used by generic code (List&lt;T&gt; sorting with
     /// ArraySortHelper&lt;T&gt;, say): deeper levels add compile time for code that is rarely reached.</summary>
     const int GenericDepth = 2;
@@ -76,7 +89,9 @@ public static class CodeWarmup
     /// for full optimisation, which the images leave to the compiler; every other is compiled here. Returns the method
     /// for its generic uses to be noted, or null when it could not be compiled.</summary>
     static MethodBase? PreparePlain(MethodBase method, bool precompiled) =>
-        precompiled && (method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) == 0 ? method : Prepare(method);
+        precompiled && !FullyOptimised(method) ? method : Prepare(method);
+
+    static bool FullyOptimised(MethodBase method) => (method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0;
 
     /// <summary>The runtime's default sorters of the value types that compare themselves (the physics library's contact
     /// pairs, say). The runtime makes one by reflection at the first sort, so no call in the code names it.</summary>

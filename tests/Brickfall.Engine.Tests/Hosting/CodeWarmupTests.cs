@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 
@@ -10,6 +11,7 @@ public class CodeWarmupTests
     {
         public static bool TypeSetUp;
         public static bool PartSetUp;
+        public static bool HotRan;
     }
 
     /// <summary>Components get their copy plans ahead, still without their type being set up.</summary>
@@ -74,5 +76,30 @@ public class CodeWarmupTests
         var ranks = SortedRanks(5, 3, 9, 1, 7);
         Assert.Equal(before, JitInfo.GetCompiledMethodCount(currentThread: true));
         Assert.Equal([1, 3, 5, 7, 9], ranks.Select(r => r.Value));
+    }
+
+    /// <summary>Marked for full optimisation, which precompiled images leave to the compiler.</summary>
+    static class Hot
+    {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public static int Twice(int x)
+        {
+            Seen.HotRan = true;
+            return x * 2;
+        }
+    }
+
+    [Fact]
+    public void Methods_marked_for_full_optimisation_are_compiled_ahead_without_being_run()
+    {
+        CodeWarmup.CompileFullyOptimised(typeof(CodeWarmupTests).Assembly);
+        Assert.False(Seen.HotRan);
+
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var twice = Hot.Twice(3);
+        var compiledHere = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        Assert.Equal(0, compiledHere);
+        Assert.Equal(6, twice);
+        Assert.True(Seen.HotRan);
     }
 }
