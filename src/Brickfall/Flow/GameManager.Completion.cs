@@ -102,6 +102,8 @@ public sealed partial class GameManager
         if (BrickManager.Instance is { } built) built.isSetup = true;
         IsGamePlay = false;
         menu?.ShowLevelComplete();
+        // The next level is one press away: its layout is copied while this panel shows.
+        BrickManager.Instance?.PrepareLevel(LevelNo + 1);
         AttemptRecorder.Instance?.End(AttemptOutcome.Won);
         LevelWon?.Invoke(LevelNo);
         World.Clock.Scale = 1f;

@@ -223,6 +223,8 @@ public sealed partial class GameManager
         BgChanger.Instance?.BlueBgShow();
         ManuManager.Instance?.DeActivateGameplayPanel();
         ManuManager.Instance?.loadGameOverMenu();
+        // Trying again is one press away: the level's layout is copied while this panel shows.
+        BrickManager.Instance?.PrepareLevel(LevelNo);
         FillGameLOST();
     }
 

@@ -4,12 +4,14 @@ namespace Brickfall.Levels;
 
 public sealed partial class BrickManager
 {
-    /// <summary>A copy of a built-in level's layout made when the level was chosen, and the layout it came from: the
-    /// booster panel shows for seconds, and pressing play then only places the copy.</summary>
+    /// <summary>A copy of a built-in level's layout made while a panel shows that leads into it (the booster panel of
+    /// a chosen level, a win's or a loss's panel), and the layout it came from: the press into the level then only
+    /// places the copy.</summary>
     SceneObject? prepared;
     SceneObject? preparedFrom;
 
-    /// <summary>Copies the chosen level's layout ahead of the play press; the copy belongs to no scene until then.</summary>
+    /// <summary>Copies level <paramref name="n"/>'s layout ahead of the press into it; the copy belongs to no scene
+    /// until then, and a level built from another layout leaves it unused.</summary>
     public void PrepareLevel(int n)
     {
         preparedFrom = n <= 100 && !IsDevelopLevel ? LevelManager.Instance?.LevelTemplate(n) : null;
