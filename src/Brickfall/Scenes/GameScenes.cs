@@ -12,7 +12,7 @@ public static class GameScenes
 
     public static SceneCatalog Create(GameSettings settings) => new SceneCatalog()
         .Add(Splash, "Splash", scene => SplashContent.Build(scene, settings))
-        .Add(Terms, "Terms", scene => TermsContent.Build(scene, settings))
+        .AddInStages(Terms, "Terms", scene => TermsContent.Build(scene, settings))
         .AddInStages(Main, "Main", scene => MainSceneContent.Build(scene, settings))
         .Add(Loading, "Loading", LoadingContent.Build);
 }

@@ -7,7 +7,8 @@ using Brickfall.UI;
 
 namespace Brickfall.Scenes;
 
-/// <summary>Scene 1: a short summary of the terms, links to the full texts, and the accept control.</summary>
+/// <summary>Scene 1: a short summary of the terms, links to the full texts, and the accept control. Its build first
+/// yields the art and sounds still being made behind the splash: its card and buttons are drawn with that art.</summary>
 public static class TermsContent
 {
     const string Summary =
@@ -15,8 +16,9 @@ public static class TermsContent
         "We do not collect personal data. Purchases in the shop use in-game coins and gems, never real money.\n\n" +
         "Please read the full terms and the privacy policy before you accept.";
 
-    public static void Build(Scene scene, GameSettings settings)
+    public static IEnumerable<object?> Build(Scene scene, GameSettings settings)
     {
+        yield return AssetPreload.Ready;
         var canvas = Ui.Canvas(scene, "Canvas");
         var backdrop = Ui.Panel(canvas.Transform, "Terms", ScreenColours.Backdrop);
         var card = Ui.Image(backdrop.Transform, "Card", new Vector2(0, 60), new Vector2(940, 1340), Color.White, Skins.Panel);

@@ -76,10 +76,13 @@ public class StartFlowTests
         }
     }
 
-    [Fact]
-    public void The_main_scene_waits_for_the_art_and_sounds_before_anything_that_needs_them()
+    [Theory]
+    [InlineData(GameScenes.Terms)]
+    [InlineData(GameScenes.Main)]
+    public void The_scenes_after_the_splash_wait_for_the_art_and_sounds_before_anything_that_needs_them(int index)
     {
-        var build = MainSceneContent.Build(new Scene(GameScenes.Main, "Main"), new GameSettings());
+        var scene = new Scene(index, "After the splash");
+        var build = index == GameScenes.Main ? MainSceneContent.Build(scene, new GameSettings()) : TermsContent.Build(scene, new GameSettings());
         Assert.Same(AssetPreload.Ready, build.First());
     }
 
