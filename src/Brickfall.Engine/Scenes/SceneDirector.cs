@@ -29,6 +29,9 @@ public sealed class SceneDirector
     /// <summary>Whether a scene is being built in the background, to be switched in when it is done.</summary>
     public bool IsLoading => pending is not null;
 
+    /// <summary>Whether that build is letting frames pass until work it yielded, running on other threads, is done.</summary>
+    public bool IsWaitingForWork => awaitedWork is { IsCompleted: false };
+
     /// <summary>Replaces the current scene now (used at boot and by tests).</summary>
     public void Load(int buildIndex)
     {
@@ -67,7 +70,7 @@ public sealed class SceneDirector
         var started = Stopwatch.GetTimestamp();
         do
         {
-            if (pending is null || awaitedWork is { IsCompleted: false }) return;
+            if (pending is null || IsWaitingForWork) return;
             Step(pending);
         }
         while (Stopwatch.GetElapsedTime(started) < buildTimePerFrame);

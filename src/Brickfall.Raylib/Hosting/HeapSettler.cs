@@ -8,6 +8,8 @@ namespace Brickfall.Raylib.Hosting;
 /// full collection for it there. Done just after the switch, which the player sees as a pause anyway, play needs none.
 /// While a scene is built in the background, a young collection after each of its frames moves what that frame's stage
 /// made on at once: in one collection after the switch, the whole scene's worth took 40-60 ms, a frame the player sees.
+/// A frame that only waits for the build's work on other threads (the art drawn behind the splash) made nothing, and
+/// collecting after it would only stop those threads, so it is left alone.
 /// </summary>
 public sealed class HeapSettler
 {
@@ -24,7 +26,7 @@ public sealed class HeapSettler
     /// <summary>Called after each frame; true when it settled.</summary>
     public bool AfterFrame(World world)
     {
-        if (world.Scenes.IsLoading) GC.Collect(1);
+        if (world.Scenes.IsLoading && !world.Scenes.IsWaitingForWork) GC.Collect(1);
         if (world.Scenes.Current is not { IsLive: true } current) return false;
         if (!ReferenceEquals(current, scene))
         {

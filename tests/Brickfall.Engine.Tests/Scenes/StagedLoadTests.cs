@@ -154,7 +154,9 @@ public class StagedLoadTests
             Assert.Equal(["before the work"], ran);
             Assert.Equal("start", host.World.Scene.Name);
             Assert.True(host.World.Scenes.IsLoading);
+            Assert.True(host.World.Scenes.IsWaitingForWork);
             work.SetResult();
+            Assert.False(host.World.Scenes.IsWaitingForWork);
             host.Frame();
         }
         Assert.Equal(["before the work", "after the work"], ran);

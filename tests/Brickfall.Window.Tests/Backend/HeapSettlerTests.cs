@@ -63,6 +63,44 @@ public sealed class HeapSettlerTests
         Assert.False(settler.Settled);
     }
 
+    [Fact]
+    public void Frames_that_only_wait_for_the_build_s_work_on_other_threads_force_no_collection()
+    {
+        var work = new TaskCompletionSource();
+        IEnumerable<object?> WaitingStages(Engine.Core.Scene scene)
+        {
+            yield return work.Task;
+            scene.Create("Made with the work");
+        }
+        var scenes = new SceneCatalog()
+            .Add(0, "First", scene => scene.Create("Thing"))
+            .AddInStages(1, "Next", WaitingStages);
+        using var host = TestHost.Start(scenes, 0);
+        host.World.Scenes.PaceByRealClock(TimeSpan.Zero);
+        var settler = new HeapSettler();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            host.Frame();
+            settler.AfterFrame(host.World);
+        }
+        host.World.Scenes.LoadInBackground(1);
+        host.Frames(2);
+
+        var youngCollections = GC.CollectionCount(1);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            host.Frame();
+            settler.AfterFrame(host.World);
+        }
+        Assert.True(host.World.Scenes.IsWaitingForWork);
+        // Thirty forced ones would show; a stray collection of the runtime's own may not fail the test.
+        Assert.InRange(GC.CollectionCount(1) - youngCollections, 0, 3);
+
+        work.SetResult();
+        while (host.World.Scenes.IsLoading) host.Frame();
+        Assert.Equal("Next", host.World.Scene.Name);
+    }
+
     static IEnumerable<object?> Stages(Engine.Core.Scene scene)
     {
         scene.Create("Stage 1");
