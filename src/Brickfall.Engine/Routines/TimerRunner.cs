@@ -36,9 +36,19 @@ public sealed class TimerRunner
         timers.Add(new Timer { Owner = owner, Name = name, Call = call, Next = clock.Time + first, Period = period });
     }
 
-    /// <summary>The timers still to run, in the order they run, with their owners.</summary>
-    public IReadOnlyList<(Component Owner, TimerState State)> Pending() =>
-        timers.Where(t => !t.Cancelled).Select(t => (t.Owner, new TimerState(t.Name, t.Next - clock.Time, t.Period))).ToList();
+    /// <summary>The timers still to run, in the order they run, with their owners. An array built by hand: generic
+    /// list code over these pairs is not in the precompiled images, and the first replay header would compile it.</summary>
+    public (Component Owner, TimerState State)[] Pending()
+    {
+        var count = 0;
+        foreach (var t in timers)
+            if (!t.Cancelled) count++;
+        var pending = new (Component Owner, TimerState State)[count];
+        var i = 0;
+        foreach (var t in timers)
+            if (!t.Cancelled) pending[i++] = (t.Owner, new TimerState(t.Name, t.Next - clock.Time, t.Period));
+        return pending;
+    }
 
     /// <summary>Starts a timer as another run had it: <see cref="TimerState.DueIn"/> seconds to its next call.</summary>
     public void Resume(Component owner, TimerState state)

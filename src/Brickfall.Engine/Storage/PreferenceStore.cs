@@ -53,9 +53,17 @@ public sealed class PreferenceStore
     public string GetString(string key, string fallback = "") => values.TryGetValue(key, out var v) && v is string s ? s : fallback;
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    /// <summary>Every stored value (int, float or string) by key, in key order.</summary>
-    public IReadOnlyList<KeyValuePair<string, object>> Entries() =>
-        values.OrderBy(kv => kv.Key, StringComparer.Ordinal).ToList();
+    /// <summary>Every stored value (int, float or string) by key, in key order. Sorted by hand over the keys: generic
+    /// code over the pairs is not in the precompiled images, and every attempt's start asks.</summary>
+    public KeyValuePair<string, object>[] Entries()
+    {
+        var keys = new string[values.Count];
+        values.Keys.CopyTo(keys, 0);
+        Array.Sort(keys, StringComparer.Ordinal);
+        var entries = new KeyValuePair<string, object>[keys.Length];
+        for (var i = 0; i < keys.Length; i++) entries[i] = new KeyValuePair<string, object>(keys[i], values[keys[i]]);
+        return entries;
+    }
 
     public void SetInt(string key, int value) => Set(key, value);
     public void SetFloat(string key, float value) => Set(key, value);

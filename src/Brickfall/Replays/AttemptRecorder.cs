@@ -91,7 +91,7 @@ public sealed class AttemptRecorder : Component
             ContentHash = (data is null ? null : LevelContent.Hash(level, data)) ?? "",
             Seed = seed,
             Entry = entry,
-            Preferences = World.Prefs.Entries().Select(Stored).ToList(),
+            Preferences = StoredPreferences(),
             Clock = World.Clock.Capture(),
             AdFill = Settings.AdFill,
             AdLatency = Settings.AdLatency,
@@ -153,6 +153,14 @@ public sealed class AttemptRecorder : Component
         }, frames.ToList());
         LastReplay = replay;
         if (World.Options.DataFolder is { } folder) ReplayLibrary.For(folder).Keep(replay, World.Log);
+    }
+
+    static List<StoredValue> StoredPreferences()
+    {
+        var entries = World.Prefs.Entries();
+        var stored = new List<StoredValue>(entries.Length);
+        foreach (var entry in entries) stored.Add(Stored(entry));
+        return stored;
     }
 
     static StoredValue Stored(KeyValuePair<string, object> entry) => entry.Value switch

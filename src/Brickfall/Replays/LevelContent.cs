@@ -35,5 +35,18 @@ public static class LevelContent
         return hash;
     }
 
-    static string Hex(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+    const string Digits = "0123456789abcdef";
+
+    /// <summary>A plain loop: the runtime's vectorised hex conversion is compiled at its first use, in a frame.</summary>
+    static string Hex(byte[] bytes)
+    {
+        var hash = SHA256.HashData(bytes);
+        var chars = new char[hash.Length * 2];
+        for (var i = 0; i < hash.Length; i++)
+        {
+            chars[2 * i] = Digits[hash[i] >> 4];
+            chars[2 * i + 1] = Digits[hash[i] & 15];
+        }
+        return new string(chars);
+    }
 }

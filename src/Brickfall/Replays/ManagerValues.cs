@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -17,26 +16,34 @@ public static class ManagerValues
 {
     const string Position = "@position";
 
-    /// <summary>Each manager type's plain fields with their keys, in key order, and the key of its position: looked up
-    /// once per type, since every attempt's start reads them for every manager.</summary>
-    static readonly ConcurrentDictionary<Type, ((FieldInfo Field, string Key)[] Fields, string PositionKey)> Layouts = new();
+    /// <summary>Each manager type's plain fields with their keys, looked up once per type, since every attempt's start
+    /// reads them for every manager.</summary>
+    static readonly Dictionary<Type, ManagerLayout> Layouts = new();
 
     public static List<StoredValue> Capture()
     {
         var values = new List<StoredValue>();
         foreach (var manager in SingleInstances.Current())
         {
-            var (fields, positionKey) = Layouts.GetOrAdd(manager.GetType(), LayoutOf);
-            foreach (var (field, key) in fields) values.Add(Store(key, field.GetValue(manager)!));
-            values.Add(Store(positionKey, manager.Transform.LocalPosition));
+            var layout = LayoutOf(manager.GetType());
+            for (var i = 0; i < layout.Fields.Length; i++) values.Add(Store(layout.Keys[i], layout.Fields[i].GetValue(manager)!));
+            values.Add(Store(layout.PositionKey, manager.Transform.LocalPosition));
         }
         return values;
     }
 
-    static ((FieldInfo, string)[], string) LayoutOf(Type type)
+    /// <summary>Built with arrays and loops: generic code over pairs of fields and keys is not in the precompiled
+    /// images, and the first replay header, just after the main menu appears, would compile it.</summary>
+    static ManagerLayout LayoutOf(Type type)
     {
-        var name = type.Name + ".";
-        return ([.. Plain(type).Select(f => (f, name + f.Name))], name + Position);
+        lock (Layouts)
+        {
+            if (Layouts.TryGetValue(type, out var known)) return known;
+            var fields = Plain(type).ToArray();
+            var keys = new string[fields.Length];
+            for (var i = 0; i < fields.Length; i++) keys[i] = type.Name + "." + fields[i].Name;
+            return Layouts[type] = new ManagerLayout(fields, keys, type.Name + "." + Position);
+        }
     }
 
     public static void Restore(IEnumerable<StoredValue> values)
@@ -60,8 +67,10 @@ public static class ManagerValues
     public static List<StoredTimer> CaptureTimers(World world)
     {
         var managers = SingleInstances.Current().ToHashSet();
-        return world.Timers.Pending().Where(p => managers.Contains(p.Owner))
-            .Select(p => new StoredTimer(p.Owner.GetType().Name, p.State.Name, p.State.DueIn, p.State.Period)).ToList();
+        var timers = new List<StoredTimer>();
+        foreach (var (owner, state) in world.Timers.Pending())
+            if (managers.Contains(owner)) timers.Add(new StoredTimer(owner.GetType().Name, state.Name, state.DueIn, state.Period));
+        return timers;
     }
 
     /// <summary>The managers' timers become those recorded, each as far from its next call as it was.</summary>
@@ -84,9 +93,11 @@ public static class ManagerValues
         int i => new StoredValue(key, "int", i.ToString(CultureInfo.InvariantCulture)),
         float f => new StoredValue(key, "float", f.ToString("R", CultureInfo.InvariantCulture)),
         double d => new StoredValue(key, "double", d.ToString("R", CultureInfo.InvariantCulture)),
-        Vector3 p => new StoredValue(key, "vector3", string.Join(' ', new[] { p.X, p.Y, p.Z }.Select(c => c.ToString("R", CultureInfo.InvariantCulture)))),
+        Vector3 p => new StoredValue(key, "vector3", string.Join(' ', Number(p.X), Number(p.Y), Number(p.Z))),
         _ => new StoredValue(key, "bool", (bool)value ? "true" : "false"),
     };
+
+    static string Number(float f) => f.ToString("R", CultureInfo.InvariantCulture);
 
     static Vector3? Point(string text)
     {
