@@ -354,10 +354,12 @@ public sealed class PhysicsWorld
         var density = c.IsTrigger ? 0f : c.Density;
         var settingsKept = c.BuiltLayer == layer && c.BuiltMask == layerMasks[layer] && c.BuiltTrigger == c.IsTrigger
             && c.BuiltDensity == density;
-        // Nothing moved it and none of its settings changed: the shapes are as they were. A body joining above it
-        // forces a look; a body leaving has taken the collider out already.
+        // Nothing moved it, or only the step moved it with the body on its own object, and none of its settings
+        // changed: the shapes are as they were. A body joining above it forces a look; a body leaving has taken the
+        // collider out already.
         if (!force && c.Owner is { } kept && settingsKept && c.BuiltShapeVersion == c.ShapeVersion
-            && c.SyncedWorldVersion == c.Transform.WorldVersion && (kept.Body is not null || c.StaticOwner == kept))
+            && (c.SyncedWorldVersion == c.Transform.WorldVersion || MovedOnlyByItsBody(c, kept))
+            && (kept.Body is not null || c.StaticOwner == kept))
         {
             ApplyMaterial(c, kept.Body is { ReflectsExactly: true });
             return;
@@ -431,6 +433,12 @@ public sealed class PhysicsWorld
         }
         ApplyMaterial(c, exact);
     }
+
+    /// <summary>The collider's object carries the body, and its transform stands where the last step's write-back put
+    /// it: every change since the collider was last looked at was the body's own motion (a change by the game comes
+    /// before the next step, which looks at it), which leaves the collider's shapes on the body as they are.</summary>
+    static bool MovedOnlyByItsBody(Collider c, PhysicsOwner owner) =>
+        owner.Body is not null && owner.Object == c.Object && c.Transform.WorldVersion == owner.CurrentWorldVersion;
 
     void AddFixture(Collider c, PhysicsOwner owner)
     {

@@ -85,6 +85,53 @@ public class ColliderSyncTests
         }
     }
 
+    public enum MovingChange { None, Scaled, SizeChanged, Friction }
+
+    [Theory]
+    [InlineData(MovingChange.None)]
+    [InlineData(MovingChange.Scaled)]
+    [InlineData(MovingChange.SizeChanged)]
+    [InlineData(MovingChange.Friction)]
+    public void A_collider_moving_with_its_body_keeps_its_fixture_and_still_takes_up_a_change(MovingChange change)
+    {
+        using var w = new TestWorld();
+        var block = w.Scene.Create("block");
+        var body = block.AddComponent<Body>();
+        body.GravityScale = 0f;
+        var box = block.AddComponent<BoxCollider>();
+        box.Size = Vector2.One;
+        w.Frames(2);
+        body.Velocity = new Vector2(3f, 0f);
+        w.Frames(3);
+        var fixture = Assert.Single(box.Fixtures);
+
+        switch (change)
+        {
+            case MovingChange.Scaled: block.Transform.LocalScale = new Vector3(3, 3, 1); break;
+            case MovingChange.SizeChanged: box.Size = new Vector2(3, 3); break;
+            case MovingChange.Friction: box.Friction = 0.9f; break;
+        }
+        w.Frames(2);
+
+        var now = Assert.Single(box.Fixtures);
+        var at = block.Transform.Position;
+        Assert.True(at.X > 0.2f, "the block moved on");
+        var wide = w.World.Physics.OverlapPoint(new Vector2(at.X + 1.2f, at.Y));
+        switch (change)
+        {
+            case MovingChange.None:
+                Assert.Same(fixture, now);
+                Assert.Empty(wide);
+                break;
+            case MovingChange.Friction:
+                Assert.Equal(0.9f, now.Friction);
+                break;
+            default:
+                Assert.Same(box, Assert.Single(wide));
+                break;
+        }
+    }
+
     [Fact]
     public void A_collider_deep_below_a_holder_moved_twice_between_steps_follows_it()
     {
