@@ -34,7 +34,7 @@ public static class SessionReport
             $"{r.SlowFrames} over 16.7 ms");
         Row("update", r.Update);
         Row("draw (render list, calls)", r.Draw);
-        Console.WriteLine($"  start-up (gen 0/1/2)        {r.StartUp.Gen0} / {r.StartUp.Gen1} / {r.StartUp.Gen2}; the heap settled as scenes came live in " +
+        Console.WriteLine($"  start-up (gen 0/1/2)        {r.StartUp.Gen0} / {r.StartUp.Gen1} / {r.StartUp.Gen2}; the heap settled as scenes came live, a collection a frame: " +
             string.Join(", ", r.Settles.Select(ms => ms.ToString("F1", CultureInfo.InvariantCulture) + " ms")));
         Console.WriteLine($"  play (gen 0/1/2)            {end.Gen0} / {end.Gen1} / {end.Gen2}, " +
             $"{PerFrame(end.AllocatedBytes)} KB allocated a frame ({PerFrame(r.BotBytes)} KB by the autoplay bot); {r.Textures} textures at the end");

@@ -34,7 +34,7 @@ public static class SessionRun
     /// <param name="LevelReached">The level in play at the end.</param>
     /// <param name="Textures">Textures the renderer held at the end.</param>
     /// <param name="BotBytes">Bytes the autoplay bot allocated in play, which a player's session would not.</param>
-    /// <param name="Settles">Milliseconds of each settling of the heap as a scene came live.</param>
+    /// <param name="Settles">Milliseconds of each step of the heap's settling as a scene came live, one a frame.</param>
     public sealed record Result(int Width, int Height, FrameSamples Frames, FrameSamples Update, FrameSamples Draw, int SlowFrames, HeapSample StartUp,
         IReadOnlyList<HeapSample> Minutes, int Wins, int LevelReached, int Textures, long BotBytes, IReadOnlyList<double> Settles);
 

@@ -17,13 +17,18 @@ public sealed class HeapSettler
     /// cost the most; the settling on top of one of them would make one long frame.</summary>
     const int FramesLiveFirst = 5;
 
+    /// <summary>The settling, a step a frame: two young collections move what the scene built into the oldest
+    /// generation, then a full one in the background sets the collector's budget for it without stopping the game
+    /// while it marks. Each moves a whole scene's worth; the three in one frame made the longest frame of the start.</summary>
+    static readonly Action[] Steps = [() => GC.Collect(1), () => GC.Collect(1), () => GC.Collect(2, GCCollectionMode.Forced, blocking: false)];
+
     Scene? scene;
     int framesLive;
 
     /// <summary>Whether the scene last seen live has been settled.</summary>
-    public bool Settled => framesLive > FramesLiveFirst;
+    public bool Settled => framesLive >= FramesLiveFirst + Steps.Length;
 
-    /// <summary>Called after each frame; true when it settled.</summary>
+    /// <summary>Called after each frame; true when it took a step of the settling.</summary>
     public bool AfterFrame(World world)
     {
         if (world.Scenes.IsLoading && !world.Scenes.IsWaitingForWork) GC.Collect(1);
@@ -33,13 +38,9 @@ public sealed class HeapSettler
             scene = current;
             framesLive = 0;
         }
-        if (framesLive > FramesLiveFirst) return false;
+        if (Settled) return false;
         if (++framesLive <= FramesLiveFirst) return false;
-        // Two young collections move what the scene built into the oldest generation; a full one in the background then
-        // sets the collector's budget for it, without stopping the game while it marks.
-        GC.Collect(1);
-        GC.Collect(1);
-        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        Steps[framesLive - FramesLiveFirst - 1]();
         return true;
     }
 }

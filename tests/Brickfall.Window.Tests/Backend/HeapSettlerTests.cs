@@ -30,7 +30,8 @@ public sealed class HeapSettlerTests
             if (frame is 6 or 10) Assert.False(settler.Settled);
         }
         Assert.Equal(["First at 0", "Next at 6"], cameLive);
-        Assert.Equal(["First at 5", "Next at 11"], settled);
+        // A step a frame; a scene left half settled is not taken up again.
+        Assert.Equal(["First at 5", "Next at 11", "Next at 12", "Next at 13"], settled);
         Assert.True(settler.Settled);
         Assert.True(GC.CollectionCount(1) - youngCollections >= 4);
     }
@@ -43,11 +44,13 @@ public sealed class HeapSettlerTests
             .AddInStages(1, "Next", Stages);
         using var host = TestHost.Start(scenes, 0);
         var settler = new HeapSettler();
-        for (var frame = 0; frame < 6; frame++)
+        // The first scene is settled before the next one builds.
+        for (var frame = 0; frame < 8; frame++)
         {
             host.Frame();
             settler.AfterFrame(host.World);
         }
+        Assert.True(settler.Settled);
         host.World.Scenes.LoadInBackground(1);
         var loadingFrames = 0;
         var youngCollections = GC.CollectionCount(1);
@@ -78,11 +81,13 @@ public sealed class HeapSettlerTests
         using var host = TestHost.Start(scenes, 0);
         host.World.Scenes.PaceByRealClock(TimeSpan.Zero);
         var settler = new HeapSettler();
-        for (var frame = 0; frame < 6; frame++)
+        // The first scene is settled before the next one builds.
+        for (var frame = 0; frame < 8; frame++)
         {
             host.Frame();
             settler.AfterFrame(host.World);
         }
+        Assert.True(settler.Settled);
         host.World.Scenes.LoadInBackground(1);
         host.Frames(2);
 
