@@ -23,7 +23,8 @@ public sealed class PreferenceStore
     readonly GameLog log;
     readonly Func<TimeSpan> now;
     readonly object gate = new();
-    /// <summary>The values as they stood at the last hand-over, not yet written; the writer makes the file's text from them.</summary>
+    /// <summary>The values in key order as they stood at the last hand-over, not yet written; the writer makes the
+    /// file's text from them.</summary>
     KeyValuePair<string, object>[]? pending;
     bool draining;
     Task writer = Task.CompletedTask;
@@ -94,7 +95,7 @@ public sealed class PreferenceStore
         if (path is null) return;
         // Values are ints, floats and strings, none of which change: a copy of the pairs is the whole snapshot, and
         // making the text is left to the writer.
-        var snapshot = values.ToArray();
+        var snapshot = Entries();
         lock (gate)
         {
             pending = snapshot;
@@ -189,7 +190,7 @@ public sealed class PreferenceStore
     {
         var sb = new StringBuilder("{\n");
         var first = true;
-        foreach (var (key, value) in entries.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        foreach (var (key, value) in entries)
         {
             if (!first) sb.Append(",\n");
             first = false;
