@@ -5,6 +5,19 @@ namespace Brickfall.Window.Tests.Backend;
 
 public sealed class HeapSettlerTests
 {
+    /// <summary>Runs the first scene until its heap is settled, before the next one builds.</summary>
+    static HeapSettler SettledOnFirstScene(Engine.Hosting.HeadlessHost host)
+    {
+        var settler = new HeapSettler();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            host.Frame();
+            settler.AfterFrame(host.World);
+        }
+        Assert.True(settler.Settled);
+        return settler;
+    }
+
     [Fact]
     public void The_heap_is_settled_once_for_each_scene_that_comes_live_a_few_frames_after_its_switch()
     {
@@ -43,14 +56,7 @@ public sealed class HeapSettlerTests
             .Add(0, "First", scene => scene.Create("Thing"))
             .AddInStages(1, "Next", Stages);
         using var host = TestHost.Start(scenes, 0);
-        var settler = new HeapSettler();
-        // The first scene is settled before the next one builds.
-        for (var frame = 0; frame < 8; frame++)
-        {
-            host.Frame();
-            settler.AfterFrame(host.World);
-        }
-        Assert.True(settler.Settled);
+        var settler = SettledOnFirstScene(host);
         host.World.Scenes.LoadInBackground(1);
         var loadingFrames = 0;
         var youngCollections = GC.CollectionCount(1);
@@ -80,14 +86,7 @@ public sealed class HeapSettlerTests
             .AddInStages(1, "Next", WaitingStages);
         using var host = TestHost.Start(scenes, 0);
         host.World.Scenes.PaceByRealClock(TimeSpan.Zero);
-        var settler = new HeapSettler();
-        // The first scene is settled before the next one builds.
-        for (var frame = 0; frame < 8; frame++)
-        {
-            host.Frame();
-            settler.AfterFrame(host.World);
-        }
-        Assert.True(settler.Settled);
+        var settler = SettledOnFirstScene(host);
         host.World.Scenes.LoadInBackground(1);
         host.Frames(2);
 
