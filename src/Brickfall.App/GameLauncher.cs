@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brickfall.Art;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Graphics;
@@ -12,6 +11,7 @@ using Brickfall.Raylib.Audio;
 using Brickfall.Raylib.Hosting;
 using Brickfall.Replays;
 using Brickfall.Scenes;
+using Brickfall.UI;
 
 namespace Brickfall.App;
 
@@ -21,9 +21,7 @@ public static class GameLauncher
     /// <summary>Runs the game; returns the process exit code.</summary>
     public static int Run(AppArguments args)
     {
-        // The splash's pictures are drawn, and the engine's fully optimised methods compiled, while the window opens.
-        _ = Task.Run(() => SplashArt.Shared);
-        _ = Task.Run(() => CodeWarmup.CompileFullyOptimised(typeof(World).Assembly));
+        WindowOpening.StartWork();
         var dataDir = Path.GetFullPath(AppPaths.DataDir(args));
         var settingsPath = AppPaths.SettingsFile(args);
         if (args.SettingsPath is not null && !File.Exists(settingsPath))

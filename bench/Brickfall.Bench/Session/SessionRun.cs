@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using Brickfall.Bench.Stress;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Logging;
 using Brickfall.Play;
 using Brickfall.Raylib.Graphics;
 using Brickfall.Raylib.Hosting;
 using Brickfall.Raylib.Text;
 using Brickfall.Scenes;
+using Brickfall.UI;
 using Rl = Raylib_cs.Raylib;
 
 namespace Brickfall.Bench.Session;
@@ -40,10 +40,8 @@ public static class SessionRun
 
     public static Result Run(int width, int height, double minutes, GcWatch? watch = null)
     {
-        // As the app does: the splash's pictures are drawn, and the engine's fully optimised methods compiled, while the
-        // window opens.
-        _ = Task.Run(() => Art.SplashArt.Shared);
-        _ = Task.Run(() => CodeWarmup.CompileFullyOptimised(typeof(World).Assembly));
+        // As the app does while its window opens.
+        WindowOpening.StartWork();
         var dataDir = Path.Combine(Path.GetTempPath(), "brickfall-session-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         LaunchOptions.Current = new LaunchOptions(Level: 1, Autoplay: true, Seed: 5);

@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using Brickfall.Art;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Logging;
 using Brickfall.Raylib.Graphics;
 using Brickfall.Raylib.Hosting;
@@ -33,10 +31,8 @@ public static class StartupRun
     public static Result Run(int width, int height)
     {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        // As the app does: the splash's pictures are drawn, and the engine's fully optimised methods compiled, while the
-        // window opens.
-        _ = Task.Run(() => SplashArt.Shared);
-        _ = Task.Run(() => CodeWarmup.CompileFullyOptimised(typeof(World).Assembly));
+        // As the app does while its window opens.
+        WindowOpening.StartWork();
         var dataDir = Path.Combine(Path.GetTempPath(), "brickfall-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, "prefs.json"), "{\"TOSStatus\": 1}");
